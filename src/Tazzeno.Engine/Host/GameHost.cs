@@ -1,0 +1,70 @@
+using Tazzeno.Engine.Logging;
+using Tazzeno.Engine.Randomness;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.Storage;
+using Tazzeno.Engine.Time;
+
+namespace Tazzeno.Engine.Host;
+
+/// <summary>
+/// Runs one game on one thread. A frame: drain the main-thread queue, advance the game clock, run due timers,
+/// start new components, update every active component, run fixed updates at 50 per second of game time.
+/// Drawing is the backend's business after <see cref="RunFrame"/>.
+/// </summary>
+public class GameHost
+{
+    public const double FixedStep = 1.0 / 50;
+
+    private double _fixedAccumulator;
+
+    public GameHost(HostServices services)
+    {
+        Services = services;
+        Root = new Node("Root");
+        Root.SetHost(this);
+    }
+
+    public HostServices Services { get; }
+    public Node Root { get; }
+    public GameClock Clock { get; } = new();
+    public TimerScheduler Timers { get; } = new();
+    public MainThreadQueue MainThread { get; } = new();
+
+    public IWallClock WallClock => Services.WallClock;
+    public Logger Log => Services.Log;
+    public GameStorage Storage => Services.Storage;
+    public PreferenceStore Preferences => Services.Preferences;
+    public IRandomSource Random => Services.Random;
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time.</summary>
+    public void RunFrame(double realSeconds)
+    {
+        MainThread.Drain();
+        Clock.Tick(realSeconds);
+        Timers.Update(Clock.Time);
+
+        var dt = Clock.Delta;
+        var live = new List<Component>();
+        Root.Walk(n =>
+        {
+            if (!n.ActiveInHierarchy) return;
+            foreach (var c in n.Components) live.Add(c);
+        });
+        foreach (var c in live)
+        {
+            if (c.Destroyed || !c.Enabled || c.Started) continue;
+            c.Started = true;
+            c.Start();
+        }
+        foreach (var c in live)
+            if (!c.Destroyed && c.Enabled && c.Started) c.Update(dt);
+
+        _fixedAccumulator += dt;
+        while (_fixedAccumulator >= FixedStep)
+        {
+            _fixedAccumulator -= FixedStep;
+            foreach (var c in live)
+                if (!c.Destroyed && c.Enabled && c.Started) c.FixedUpdate(FixedStep);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tazzeno.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,44 @@
+using Tazzeno.Engine.Host;
+
+namespace Tazzeno.Engine.Scene;
+
+/// <summary>
+/// Behaviour attached to a node. Lifecycle: <see cref="Awake"/> when added, <see cref="Start"/> before its first
+/// update (in the first frame after it was added), <see cref="Update"/> every frame while the node is active,
+/// <see cref="FixedUpdate"/> at the fixed rate, <see cref="OnDestroy"/> when it or its node is destroyed.
+/// </summary>
+public abstract class Component
+{
+    private Node? _node;
+
+    public Node Node => _node ?? throw new InvalidOperationException("component is not attached");
+
+    /// <summary>The host that runs the node's tree, or none while the node is outside a host's tree.</summary>
+    public GameHost? Host => _node?.Host;
+
+    public bool Started { get; internal set; }
+    public bool Destroyed { get; private set; }
+    public bool Enabled { get; set; } = true;
+
+    internal void Attach(Node node) => _node = node;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update(double dt) { }
+    protected internal virtual void FixedUpdate(double dt) { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Removes this component from its node, running <see cref="OnDestroy"/>.</summary>
+    public void Destroy()
+    {
+        if (Destroyed) return;
+        _node?.RemoveComponent(this);
+    }
+
+    internal void RunDestroy()
+    {
+        if (Destroyed) return;
+        Destroyed = true;
+        OnDestroy();
+    }
+}

@@ -1,0 +1,55 @@
+using Tazzeno.Engine.Host;
+using Tazzeno.Engine.Logging;
+using Tazzeno.Engine.Randomness;
+using Tazzeno.Engine.Storage;
+using Tazzeno.Engine.Time;
+using Tazzeno.Foundation;
+
+namespace Tazzeno.Tests.Foundation;
+
+public class SingletonTests
+{
+    private sealed class Plain : Singleton<Plain>
+    {
+        private Plain() { }
+    }
+
+    private sealed class Scened : MonoSingleton<Scened> { }
+
+    private static GameHost NewHost(MemoryLogSink sink)
+    {
+        var log = new Logger();
+        log.AddSink(sink);
+        return new GameHost(new HostServices
+        {
+            WallClock = new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0)),
+            Storage = new GameStorage(Path.Combine(Path.GetTempPath(), "tz-" + Guid.NewGuid().ToString("N"))),
+            Preferences = new PreferenceStore(null),
+            Log = log,
+            Random = new SeededRandom(1),
+        });
+    }
+
+    [Fact]
+    public void PlainSingletonIsOnePerScope()
+    {
+        Plain first, second;
+        using (GameScope.Begin(null)) { first = Plain.Instance; Assert.Same(first, Plain.Instance); }
+        using (GameScope.Begin(null)) { second = Plain.Instance; }
+        Assert.NotSame(first, second);
+    }
+
+    [Fact]
+    public void SecondSceneSingletonIsDestroyedAndLogged()
+    {
+        var sink = new MemoryLogSink();
+        var host = NewHost(sink);
+        using var scope = GameScope.Begin(host);
+        Assert.Null(Scened.Instance);
+        var a = host.Root.AddChild("A").AddComponent<Scened>();
+        var b = host.Root.AddChild("B").AddComponent<Scened>();
+        Assert.Same(a, Scened.Instance);
+        Assert.True(b.Destroyed);
+        Assert.True(sink.Contains("Instance already exists, destroying object! Scened"));
+    }
+}
