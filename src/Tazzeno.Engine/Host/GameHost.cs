@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tazzeno.Engine.Drawing;
+using Tazzeno.Engine.Input;
 using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Randomness;
 using Tazzeno.Engine.Scene;
@@ -9,7 +10,7 @@ using Tazzeno.Engine.Time;
 namespace Tazzeno.Engine.Host;
 
 /// <summary>
-/// Runs one game on one thread. A frame: drain the main-thread queue, advance the game clock, run due timers,
+/// Runs one game on one thread. A frame: drain the main-thread queue, dispatch input, advance the game clock, run due timers,
 /// start new components, update every active component, run fixed updates at 50 per second of game time.
 /// The backend draws after <see cref="RunFrame"/> with <see cref="Draw"/>.
 /// </summary>
@@ -24,6 +25,7 @@ public class GameHost
         Services = services;
         Root = new Node("Root") { Pivot = Vector2.Zero, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = DesignSpace.Size };
         Root.SetHost(this);
+        Input = new InputSystem(Root);
     }
 
     public HostServices Services { get; }
@@ -31,6 +33,12 @@ public class GameHost
     public GameClock Clock { get; } = new();
     public TimerScheduler Timers { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
+    public InputSystem Input { get; }
+
+    /// <summary>Where the frame's input comes from (the window, or a test's queue); none for no input.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    private readonly List<InputEvent> _inputEvents = new();
 
     public IWallClock WallClock => Services.WallClock;
     public Logger Log => Services.Log;
@@ -45,6 +53,12 @@ public class GameHost
     public void RunFrame(double realSeconds)
     {
         MainThread.Drain();
+        if (InputSource is not null)
+        {
+            _inputEvents.Clear();
+            InputSource.Poll(_inputEvents);
+            foreach (var e in _inputEvents) Input.Dispatch(e);
+        }
         Clock.Tick(realSeconds);
         Timers.Update(Clock.Time);
 
