@@ -86,8 +86,8 @@ public static class Shapes
         }
     }
 
-    /// <summary>Drops consecutive points closer than a hundredth of a unit, including the last against the first.</summary>
-    public static void RemoveDuplicates(List<Vector2> points)
+    /// <summary>Drops consecutive points closer than a hundredth of a unit, and the last when it repeats the first of a closed outline.</summary>
+    public static void RemoveDuplicates(List<Vector2> points, bool closed = true)
     {
         var w = 0;
         for (var i = 0; i < points.Count; i++)
@@ -96,7 +96,7 @@ public static class Shapes
             points[w++] = points[i];
         }
         points.RemoveRange(w, points.Count - w);
-        while (points.Count > 1 && Vector2.DistanceSquared(points[0], points[^1]) < 1e-4f) points.RemoveAt(points.Count - 1);
+        while (closed && points.Count > 1 && Vector2.DistanceSquared(points[0], points[^1]) < 1e-4f) points.RemoveAt(points.Count - 1);
     }
 
     /// <summary>Twice the signed area; positive when the points run clockwise on a y-down screen.</summary>

@@ -85,11 +85,11 @@ public sealed class DesktopWindow : IDisposable
     /// <paramref name="overlay"/>. With <paramref name="capture"/> it also returns the frame as an image (RGB,
     /// exactly the pixels the window shows), for the caller to unload.
     /// </summary>
-    public Image? Present(RaylibCanvas canvas, Action<RaylibCanvas> draw, Action<RaylibCanvas>? overlay = null, bool capture = false)
+    public Image? Present(RaylibPainter painter, Action<RaylibPainter> draw, Action<RaylibPainter>? overlay = null, bool capture = false)
     {
         RL.BeginDrawing();
         RL.ClearBackground(BarColour);
-        DrawScene(canvas, Box, draw, overlay);
+        DrawScene(painter, Box, draw, overlay);
         Image? image = capture ? ResolveBackBuffer() : null;
         RL.EndDrawing();
         return image;
@@ -134,15 +134,12 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    private static void DrawScene(RaylibCanvas canvas, Letterbox box, Action<RaylibCanvas> draw, Action<RaylibCanvas>? overlay)
+    private static void DrawScene(RaylibPainter painter, Letterbox box, Action<RaylibPainter> draw, Action<RaylibPainter>? overlay)
     {
-        canvas.Begin(box);
-        canvas.Save();
-        canvas.ClipRect(0, 0, Letterbox.DesignWidth, Letterbox.DesignHeight);
-        draw(canvas);
-        canvas.Restore();
-        overlay?.Invoke(canvas);
-        canvas.End();
+        painter.Begin(box);
+        draw(painter);
+        overlay?.Invoke(painter);
+        painter.End();
     }
 
     public void Dispose()
