@@ -3,6 +3,7 @@ using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Input;
 using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Randomness;
+using Tazzeno.Engine.Resources;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Storage;
 using Tazzeno.Engine.Time;
@@ -26,6 +27,7 @@ public class GameHost
         Root = new Node("Root") { Pivot = Vector2.Zero, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = DesignSpace.Size };
         Root.SetHost(this);
         Input = new InputSystem(Root);
+        Resources = new ResourceRegistry(services.Log);
     }
 
     public HostServices Services { get; }
@@ -34,6 +36,10 @@ public class GameHost
     public TimerScheduler Timers { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public InputSystem Input { get; }
+    public ResourceRegistry Resources { get; }
+
+    /// <summary>Text metrics for layout; the backend sets its font's, headless runs use an approximation.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
 
     /// <summary>Where the frame's input comes from (the window, or a test's queue); none for no input.</summary>
     public IInputSource? InputSource { get; set; }

@@ -6,6 +6,9 @@ namespace Tazzeno.Engine.Input;
 /// </summary>
 public interface IDragHandler
 {
+    /// <summary>Whether this handler takes a drag starting in <paramref name="direction"/>; if not, the next handler up the tree is asked.</summary>
+    bool AcceptsDrag(System.Numerics.Vector2 direction) => true;
+
     void OnBeginDrag(PointerEvent e) { }
     void OnDrag(PointerEvent e);
     void OnEndDrag(PointerEvent e) { }

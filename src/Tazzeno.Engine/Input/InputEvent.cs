@@ -4,7 +4,7 @@ namespace Tazzeno.Engine.Input;
 
 /// <summary>
 /// One raw input event from the backend. Positions are in design units (the backend undoes its letterboxing);
-/// <see cref="Wheel"/> is the scroll amount in design units (positive y scrolls content up, as a wheel turned toward the user).
+/// <see cref="Wheel"/> is the wheel turn in notches: positive y is the wheel turned up (away from the user), which moves the view toward the top.
 /// </summary>
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Vector2 Wheel = default, string? Text = null, Key Key = Key.None)
 {

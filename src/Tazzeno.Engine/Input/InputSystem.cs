@@ -17,7 +17,7 @@ public sealed class InputSystem
     private readonly Node _root;
     private Node? _pressHit, _downNode, _upNode, _clickNode, _dragNode, _exitNode;
     private Vector2 _pressPosition;
-    private bool _dragging, _inside;
+    private bool _dragging, _dragStarting, _inside;
 
     public InputSystem(Node root) => _root = root;
 
@@ -77,6 +77,7 @@ public sealed class InputSystem
         IsPressed = true;
         _pressPosition = p;
         _dragging = false;
+        _dragStarting = true;
         _pressHit = TopAt(p);
         _downNode = Find<IPointerDownHandler>(_pressHit);
         _upNode = Find<IPointerUpHandler>(_pressHit);
@@ -96,7 +97,12 @@ public sealed class InputSystem
         if (!IsPressed) return;
         if (!_dragging && _dragNode is not null && Vector2.Distance(p, _pressPosition) > DragThreshold)
         {
-            _dragging = true;
+            _dragNode = DragTaker(_dragNode, p - _pressPosition);
+            _dragging = _dragNode is not null;
+        }
+        if (_dragging && _dragStarting)
+        {
+            _dragStarting = false;
             var begin = Event(p, p - _pressPosition);
             Send<IDragHandler>(_dragNode, h => h.OnBeginDrag(begin));
         }
@@ -130,6 +136,15 @@ public sealed class InputSystem
             Send<IPointerClickHandler>(cn, h => h.OnPointerClick(ev));
         _pressHit = _downNode = _upNode = _clickNode = _dragNode = _exitNode = null;
         _dragging = false;
+    }
+
+    /// <summary>The first node from <paramref name="n"/> up with a drag handler that accepts a drag in <paramref name="direction"/>.</summary>
+    private static Node? DragTaker(Node? n, Vector2 direction)
+    {
+        for (; n is not null; n = Find<IDragHandler>(n.Parent))
+            foreach (var c in n.Components)
+                if (c is IDragHandler h && c.Enabled && !c.Destroyed && h.AcceptsDrag(direction)) return n;
+        return null;
     }
 
     private Node? TopAt(Vector2 p)
