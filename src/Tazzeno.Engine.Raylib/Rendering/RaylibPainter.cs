@@ -79,11 +79,7 @@ public sealed class RaylibPainter : Painter
 
     // ---- text ---------------------------------------------------------------------------------------------
 
-    public override Vector2 MeasureText(string text, FontWeight weight, float size)
-    {
-        var m = Fonts.Metrics((FontFace)weight);
-        return new Vector2(m.MeasurePerEm(text) * size, m.LineHeightPerEm * size);
-    }
+    public override Vector2 MeasureText(string text, FontWeight weight, float size) => Fonts.Measurer.MeasureText(text, weight, size);
 
     public override void DrawText(string text, Vector2 topLeft, FontWeight weight, float size, Color color, float outlineWidth, Color outlineColor)
     {

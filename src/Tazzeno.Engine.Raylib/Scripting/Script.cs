@@ -59,7 +59,7 @@ public static class Script
                 return new ScriptStep(n, StepKind.Type, line, Text: rest);
             case "key":
                 Need(1, "key NAME");
-                if (!KeyNames.TryParse(args[0], out _)) throw new ScriptException(n, $"'{line}': unknown key '{args[0]}'");
+                if (!KeyNames.TryParse(args[0], out _)) throw new ScriptException(n, $"'{line}': unknown key '{args[0]}' (known: {KeyNames.Known})");
                 return new ScriptStep(n, StepKind.Key, line, Text: args[0]);
             case "shot" or "dump":
                 if (rest.Length == 0) throw new ScriptException(n, $"'{line}': expected '{word} FILE'");

@@ -32,7 +32,11 @@ public sealed class FontLibrary : IDisposable
             _data[i] = File.ReadAllBytes(path);
             _metrics[i] = FontMetrics.Read(_data[i]);
         }
+        Measurer = new OpenSansMeasurer(_metrics);
     }
+
+    /// <summary>Measures text as this library draws it; needs no window.</summary>
+    public OpenSansMeasurer Measurer { get; }
 
     public GlyphSet Glyphs { get; } = new();
 

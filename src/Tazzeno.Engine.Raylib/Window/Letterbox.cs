@@ -26,6 +26,9 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
     public Letterbox Scaled(int factor) =>
         new(Scale * factor, OffsetX * factor, OffsetY * factor, WindowWidth * factor, WindowHeight * factor);
 
+    /// <summary>Design units to window pixels.</summary>
+    public Matrix3x2 DesignToWindow => Matrix3x2.CreateScale(Scale) * Matrix3x2.CreateTranslation(OffsetX, OffsetY);
+
     public Vector2 ToWindow(Vector2 design) => new(OffsetX + design.X * Scale, OffsetY + design.Y * Scale);
 
     public Vector2 ToDesign(Vector2 window) => new((window.X - OffsetX) / Scale, (window.Y - OffsetY) / Scale);
