@@ -1,5 +1,9 @@
+using System.Numerics;
+using Tazzeno.Engine.Drawing;
+using Tazzeno.Engine.Input;
 using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Randomness;
+using Tazzeno.Engine.Resources;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Storage;
 using Tazzeno.Engine.Time;
@@ -7,9 +11,9 @@ using Tazzeno.Engine.Time;
 namespace Tazzeno.Engine.Host;
 
 /// <summary>
-/// Runs one game on one thread. A frame: drain the main-thread queue, advance the game clock, run due timers,
+/// Runs one game on one thread. A frame: drain the main-thread queue, dispatch input, advance the game clock, run due timers,
 /// start new components, update every active component, run fixed updates at 50 per second of game time.
-/// Drawing is the backend's business after <see cref="RunFrame"/>.
+/// The backend draws after <see cref="RunFrame"/> with <see cref="Draw"/>.
 /// </summary>
 public class GameHost
 {
@@ -20,8 +24,10 @@ public class GameHost
     public GameHost(HostServices services)
     {
         Services = services;
-        Root = new Node("Root");
+        Root = new Node("Root") { Pivot = Vector2.Zero, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = DesignSpace.Size };
         Root.SetHost(this);
+        Input = new InputSystem(Root);
+        Resources = new ResourceRegistry(services.Log);
     }
 
     public HostServices Services { get; }
@@ -29,6 +35,16 @@ public class GameHost
     public GameClock Clock { get; } = new();
     public TimerScheduler Timers { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
+    public InputSystem Input { get; }
+    public ResourceRegistry Resources { get; }
+
+    /// <summary>Text metrics for layout; the backend sets its font's, headless runs use an approximation.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>Where the frame's input comes from (the window, or a test's queue); none for no input.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    private readonly List<InputEvent> _inputEvents = new();
 
     public IWallClock WallClock => Services.WallClock;
     public Logger Log => Services.Log;
@@ -36,10 +52,19 @@ public class GameHost
     public PreferenceStore Preferences => Services.Preferences;
     public IRandomSource Random => Services.Random;
 
+    /// <summary>Draws the whole tree in design units; the painter's starting transform maps them to the target.</summary>
+    public void Draw(IPainter painter) => Root.Draw(painter);
+
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time.</summary>
     public void RunFrame(double realSeconds)
     {
         MainThread.Drain();
+        if (InputSource is not null)
+        {
+            _inputEvents.Clear();
+            InputSource.Poll(_inputEvents);
+            foreach (var e in _inputEvents) Input.Dispatch(e);
+        }
         Clock.Tick(realSeconds);
         Timers.Update(Clock.Time);
 

@@ -1,0 +1,193 @@
+using Tazzeno.Foundation;
+
+namespace Tazzeno.Tests.Foundation;
+
+public class EventMgrTests
+{
+    private sealed class Owner
+    {
+        public Owner(string tag, List<string> calls) { Tag = tag; Calls = calls; }
+        public string Tag { get; }
+        public List<string> Calls { get; }
+        public void On(object? payload) => Calls.Add($"{Tag}:{payload}");
+    }
+
+    [Fact]
+    public void SendCallsListenersInOrderWithThePayload()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var calls = new List<string>();
+        var a = new Owner("a", calls);
+        var b = new Owner("b", calls);
+        bus.Register(EventNames.EventUpdateCoin, a.On);
+        bus.Register(EventNames.EventUpdateCoin, b.On);
+        bus.Register("eventupdatecoin", a.On);
+
+        bus.Send(EventNames.EventUpdateCoin, 1200L);
+
+        Assert.Equal(["a:1200", "b:1200"], calls);
+    }
+
+    [Fact]
+    public void UnknownNamesAndEmptyEntriesDoNothing()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var calls = new List<string>();
+        var a = new Owner("a", calls);
+
+        bus.Send("Nobody");
+        bus.UnRegister("Nobody", a.On);
+        bus.UnRegisterAll("Nobody");
+        bus.Register("X", a.On);
+        bus.UnRegister("X", new Owner("other", calls).On);
+        bus.UnRegister("X", a.On);
+        bus.Send("X", 1);
+
+        Assert.Empty(calls);
+        Assert.True(bus.mRegisterdMsg.ContainsKey("X"));
+        Assert.Empty(bus.mRegisterdMsg["X"]);
+        Assert.False(bus.mRegisterdMsg.ContainsKey("Nobody"));
+    }
+
+    [Fact]
+    public void DoubleRegistrationCallsTwiceAndOneUnRegisterRemovesTheLastOccurrence()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var calls = new List<string>();
+        var a = new Owner("a", calls);
+        var b = new Owner("b", calls);
+        bus.Register("X", a.On);
+        bus.Register("X", b.On);
+        bus.Register("X", a.On);
+
+        bus.Send("X", 1);
+        bus.UnRegister("X", a.On);
+        bus.Send("X", 2);
+
+        Assert.Equal(["a:1", "b:1", "a:1", "a:2", "b:2"], calls);
+    }
+
+    [Fact]
+    public void EqualityIsOwnerAndHandler()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var calls = new List<string>();
+        Action<object?> handler = p => calls.Add($"h:{p}");
+        var owner1 = new object();
+        var owner2 = new object();
+        bus.Register("X", owner1, handler);
+        bus.Register("X", owner2, handler);
+
+        bus.UnRegister("X", owner1, handler);
+        bus.Send("X", 1);
+        bus.UnRegister("X", owner1, handler);
+        bus.Send("X", 2);
+        bus.UnRegister("X", owner2, handler);
+        bus.Send("X", 3);
+
+        Assert.Equal(["h:1", "h:2"], calls);
+    }
+
+    [Fact]
+    public void UnRegisterDuringSendTakesEffectFromTheNextSend()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var calls = new List<string>();
+        var later = new Owner("later", calls);
+        Action<object?> remover = p => { calls.Add($"remover:{p}"); bus.UnRegister("X", later.On); };
+        bus.Register("X", remover);
+        bus.Register("X", later.On);
+
+        bus.Send("X", 1);
+        bus.Send("X", 2);
+
+        Assert.Equal(["remover:1", "later:1", "remover:2"], calls);
+    }
+
+    [Fact]
+    public void RegisterDuringSendIsCalledFromTheNextSend()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var calls = new List<string>();
+        var added = new Owner("added", calls);
+        var once = false;
+        Action<object?> adder = p =>
+        {
+            calls.Add($"adder:{p}");
+            if (!once) { once = true; bus.Register("X", added.On); }
+        };
+        bus.Register("X", adder);
+
+        bus.Send("X", 1);
+        bus.Send("X", 2);
+
+        Assert.Equal(["adder:1", "adder:2", "added:2"], calls);
+    }
+
+    [Fact]
+    public void NestedSendRunsToCompletionBeforeTheRestOfTheOuterSend()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var calls = new List<string>();
+        bus.Register("A", new object(), p => { calls.Add("a1"); bus.Send("B", "from a1"); });
+        bus.Register("A", new object(), p => calls.Add("a2"));
+        bus.Register("B", new object(), p => calls.Add($"b1:{p}"));
+        bus.Register("B", new object(), p => calls.Add($"b2:{p}"));
+
+        bus.Send("A");
+
+        Assert.Equal(["a1", "b1:from a1", "b2:from a1", "a2"], calls);
+    }
+
+    [Fact]
+    public void UnRegisterAllRemovesTheEntryAndALaterRegisterStartsAfresh()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var calls = new List<string>();
+        var a = new Owner("a", calls);
+        var b = new Owner("b", calls);
+        bus.Register(EventNames.FlushTask, a.On);
+        bus.Register(EventNames.FlushTask, b.On);
+
+        bus.UnRegisterAll(EventNames.FlushTask);
+        bus.Send(EventNames.FlushTask, 0);
+        Assert.False(bus.mRegisterdMsg.ContainsKey(EventNames.FlushTask));
+
+        bus.Register(EventNames.FlushTask, b.On);
+        bus.Send(EventNames.FlushTask, 1);
+        Assert.Equal(["b:1"], calls);
+    }
+
+    [Fact]
+    public void AFailingListenerEndsTheSendAndTheFailureReachesTheSender()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var calls = new List<string>();
+        bus.Register("X", new object(), _ => calls.Add("first"));
+        bus.Register("X", new object(), _ => throw new InvalidOperationException("boom"));
+        bus.Register("X", new object(), _ => calls.Add("third"));
+
+        var e = Assert.Throws<InvalidOperationException>(() => bus.Send("X"));
+
+        Assert.Equal("boom", e.Message);
+        Assert.Equal(["first"], calls);
+    }
+
+    [Fact]
+    public void EachGameHasItsOwnBus()
+    {
+        var calls = new List<string>();
+        using (GameScope.Begin(null)) EventMgr.Instance.Register("X", new Owner("a", calls).On);
+        using (GameScope.Begin(null)) EventMgr.Instance.Send("X", 1);
+        Assert.Empty(calls);
+    }
+}
