@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Randomness;
 using Tazzeno.Engine.Scene;
@@ -9,7 +11,7 @@ namespace Tazzeno.Engine.Host;
 /// <summary>
 /// Runs one game on one thread. A frame: drain the main-thread queue, advance the game clock, run due timers,
 /// start new components, update every active component, run fixed updates at 50 per second of game time.
-/// Drawing is the backend's business after <see cref="RunFrame"/>.
+/// The backend draws after <see cref="RunFrame"/> with <see cref="Draw"/>.
 /// </summary>
 public class GameHost
 {
@@ -20,7 +22,7 @@ public class GameHost
     public GameHost(HostServices services)
     {
         Services = services;
-        Root = new Node("Root");
+        Root = new Node("Root") { Pivot = Vector2.Zero, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = DesignSpace.Size };
         Root.SetHost(this);
     }
 
@@ -35,6 +37,9 @@ public class GameHost
     public GameStorage Storage => Services.Storage;
     public PreferenceStore Preferences => Services.Preferences;
     public IRandomSource Random => Services.Random;
+
+    /// <summary>Draws the whole tree in design units; the painter's starting transform maps them to the target.</summary>
+    public void Draw(IPainter painter) => Root.Draw(painter);
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time.</summary>
     public void RunFrame(double realSeconds)

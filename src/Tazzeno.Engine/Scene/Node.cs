@@ -1,10 +1,25 @@
+using System.Numerics;
+using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Host;
 
 namespace Tazzeno.Engine.Scene;
 
-/// <summary>A named node of the scene tree. Children are kept in draw order (first drawn first).</summary>
+/// <summary>
+/// A named node of the scene tree. Children are kept in draw order (first drawn first, so later ones are in front).
+/// <para>
+/// Layout: each node has a rectangle inside its parent's rectangle. On an axis where the anchors coincide
+/// (<see cref="AnchorMin"/> = <see cref="AnchorMax"/>, the default is the parent's centre), the node's
+/// <see cref="Pivot"/> sits at the anchor point plus <see cref="Position"/> and its extent is <see cref="Size"/>.
+/// On an axis where they differ the node stretches between the anchors, inset by <see cref="Edges"/> (and shifted
+/// by <see cref="Position"/>). Scale (negative x mirrors) and rotation (degrees, clockwise on screen) turn about the
+/// pivot. Coordinates are design units with y growing downward; a node's own coordinates have (0, 0) at the top
+/// left of its rectangle.
+/// </para>
+/// </summary>
 public class Node
 {
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     private readonly List<Node> _children = new();
     private readonly List<Component> _components = new();
     private GameHost? _host;
@@ -15,8 +30,134 @@ public class Node
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => _children;
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>Inactive nodes and everything under them are neither drawn, updated nor hit.</summary>
     public bool Active { get; set; } = true;
     public bool IsDestroyed { get; private set; }
+
+    public Vector2 Position { get; set; }
+    public Vector2 Size { get; set; }
+    public Vector2 Pivot { get; set; } = Centre;
+    public Vector2 AnchorMin { get; set; } = Centre;
+    public Vector2 AnchorMax { get; set; } = Centre;
+    public Insets Edges { get; set; }
+    public Vector2 Scale { get; set; } = Vector2.One;
+
+    /// <summary>Degrees, clockwise on screen.</summary>
+    public float Rotation { get; set; }
+
+    /// <summary>Opacity of the node and its subtree, multiplied down the tree.</summary>
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>Cut the children's drawing (and hits) to this node's rectangle.</summary>
+    public bool ClipChildren { get; set; }
+
+    public float X { get => Position.X; set => Position = new Vector2(value, Position.Y); }
+    public float Y { get => Position.Y; set => Position = new Vector2(Position.X, value); }
+
+    /// <summary>The node's rectangle in its parent's coordinates, before scale and rotation.</summary>
+    public Rect Bounds => ComputeBounds(Parent?.Bounds.Size ?? Vector2.Zero);
+
+    public float Width => Bounds.W;
+    public float Height => Bounds.H;
+
+    /// <summary>The node's own coordinates to its parent's.</summary>
+    public Matrix3x2 LocalMatrix => MatrixFor(Bounds);
+
+    /// <summary>The node's own coordinates to design units.</summary>
+    public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+
+    /// <summary>The bounds of the node's rectangle in design units.</summary>
+    public Rect WorldRect => new Rect(Vector2.Zero, Bounds.Size).Transform(WorldMatrix);
+
+    public float WorldAlpha => Alpha * (Parent?.WorldAlpha ?? 1);
+
+    /// <summary>A point in design units in this node's own coordinates (none when the node is scaled to nothing).</summary>
+    public Vector2? ToLocal(Vector2 world) =>
+        Matrix3x2.Invert(WorldMatrix, out var inv) ? Vector2.Transform(world, inv) : null;
+
+    public Vector2 ToWorld(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+
+    /// <summary>Anchors both corners at one point of the parent (0..1 on each axis).</summary>
+    public void SetAnchor(Vector2 anchor)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+    }
+
+    /// <summary>Fills the parent's rectangle, inset by <paramref name="edges"/>.</summary>
+    public void StretchToParent(Insets edges = default)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Edges = edges;
+        Position = Vector2.Zero;
+    }
+
+    internal Rect ComputeBounds(Vector2 parentSize)
+    {
+        var (x, w) = Axis(parentSize.X, AnchorMin.X, AnchorMax.X, Edges.Left, Edges.Right, Position.X, Size.X, Pivot.X);
+        var (y, h) = Axis(parentSize.Y, AnchorMin.Y, AnchorMax.Y, Edges.Top, Edges.Bottom, Position.Y, Size.Y, Pivot.Y);
+        return new Rect(x, y, w, h);
+
+        static (float Start, float Length) Axis(float parent, float aMin, float aMax, float insetMin, float insetMax, float pos, float size, float pivot)
+        {
+            if (aMin == aMax) return (parent * aMin + pos - pivot * size, size);
+            var start = parent * aMin + insetMin;
+            var end = parent * aMax - insetMax;
+            return (start + pos, Math.Max(0, end - start));
+        }
+    }
+
+    internal Matrix3x2 MatrixFor(Rect bounds)
+    {
+        if (Scale == Vector2.One && Rotation == 0) return Matrix3x2.CreateTranslation(bounds.X, bounds.Y);
+        var pivot = Pivot * bounds.Size;
+        return Matrix3x2.CreateTranslation(-pivot)
+               * Matrix3x2.CreateScale(Scale)
+               * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180)
+               * Matrix3x2.CreateTranslation(bounds.Position + pivot);
+    }
+
+    /// <summary>Draws this node and its subtree: its local transform, alpha, drawing components, then the children in order.</summary>
+    public void Draw(IPainter painter) => DrawIn(painter, Parent?.Bounds.Size ?? Vector2.Zero);
+
+    internal void DrawIn(IPainter p, Vector2 parentSize)
+    {
+        if (!Active || IsDestroyed || Alpha <= 0) return;
+        var b = ComputeBounds(parentSize);
+        p.PushTransform(MatrixFor(b));
+        var faded = Alpha < 1;
+        if (faded) p.PushTint(Color.White.WithAlpha(Alpha));
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is IDrawable d && _components[i].Enabled) d.Draw(p);
+        OnDraw(p);
+        if (_children.Count > 0)
+        {
+            if (ClipChildren) p.PushClip(new Rect(Vector2.Zero, b.Size));
+            for (var i = 0; i < _children.Count; i++) _children[i].DrawIn(p, b.Size);
+            if (ClipChildren) p.PopClip();
+        }
+        if (faded) p.PopTint();
+        p.PopTransform();
+    }
+
+    /// <summary>Drawing of a node subclass, in its own coordinates, after its components and before its children.</summary>
+    protected virtual void OnDraw(IPainter painter) { }
+
+    /// <summary>Place among the parent's children (0 is drawn first, at the back).</summary>
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is not { } p) return;
+        p._children.Remove(this);
+        p._children.Insert(Math.Clamp(index, 0, p._children.Count), this);
+    }
+
+    /// <summary>Moves the node to the end of its parent's children, in front of its siblings.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>The host whose tree holds this node.</summary>
     public GameHost? Host => _host ?? Parent?.Host;
@@ -35,6 +176,14 @@ public class Node
     }
 
     public Node AddChild(string name) => AddChild(new Node(name));
+
+    /// <summary>Adds <paramref name="child"/> at <paramref name="index"/> among the children (clamped).</summary>
+    public T InsertChild<T>(int index, T child) where T : Node
+    {
+        AddChild(child);
+        child.SetSiblingIndex(index);
+        return child;
+    }
 
     public T AddComponent<T>(T component) where T : Component
     {

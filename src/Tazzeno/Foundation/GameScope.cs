@@ -18,6 +18,7 @@ public sealed class GameScope : IDisposable
     private readonly IWallClock _wallClock;
     private readonly Logger _log;
     private readonly IRandomSource _random;
+    private IHostBridge _hostBridge;
     private bool _disposed;
 
     private GameScope(GameHost? host, GameScope? previous)
@@ -27,6 +28,7 @@ public sealed class GameScope : IDisposable
         _wallClock = host?.WallClock ?? new SystemWallClock();
         _log = host?.Log ?? new Logger();
         _random = host?.Random ?? new SeededRandom();
+        _hostBridge = host is null ? NullHostBridge.Instance : new LogFileHostBridge(host.Storage, host.WallClock);
     }
 
     /// <summary>The scope of the game running on this execution context; made on first use when none was begun.</summary>
@@ -44,6 +46,13 @@ public sealed class GameScope : IDisposable
     public IWallClock WallClock => _wallClock;
     public Logger Log => _log;
     public IRandomSource Random => _random;
+
+    /// <summary>Where calls into the hosting platform go: the host's call log by default, nowhere without a host.</summary>
+    public IHostBridge HostBridge
+    {
+        get => _hostBridge;
+        set => _hostBridge = value ?? NullHostBridge.Instance;
+    }
 
     internal T GetOrCreate<T>(Func<T> create) where T : class
     {

@@ -52,4 +52,24 @@ public class SingletonTests
         Assert.True(b.Destroyed);
         Assert.True(sink.Contains("Instance already exists, destroying object! Scened"));
     }
+
+    [Fact]
+    public void TheNewcomerLogsOneLineAndLeavesTheFirstInChargeUntilItIsDestroyed()
+    {
+        var sink = new MemoryLogSink();
+        var host = NewHost(sink);
+        using var scope = GameScope.Begin(host);
+        var a = host.Root.AddChild("A").AddComponent<Scened>();
+        var node = host.Root.AddChild("B");
+        node.AddComponent<Scened>();
+
+        Assert.Equal([(LogLevel.Info, "Instance already exists, destroying object! Scened")], sink.Lines);
+        Assert.Null(node.GetComponent<Scened>());
+        Assert.Same(a, Scened.Instance);
+
+        a.Node.Destroy();
+        Assert.Null(Scened.Instance);
+        var c = host.Root.AddChild("C").AddComponent<Scened>();
+        Assert.Same(c, Scened.Instance);
+    }
 }

@@ -1,0 +1,8 @@
+namespace Tazzeno.Engine.Drawing;
+
+public enum BrushKind
+{
+    Solid,
+    LinearGradient,
+    RadialGradient,
+}

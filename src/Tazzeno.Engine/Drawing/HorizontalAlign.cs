@@ -1,0 +1,8 @@
+namespace Tazzeno.Engine.Drawing;
+
+public enum HorizontalAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace Tazzeno.Engine.Drawing;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
