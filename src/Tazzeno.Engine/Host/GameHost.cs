@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tazzeno.Engine.Drawing;
+using Tazzeno.Engine.Input;
 using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Randomness;
+using Tazzeno.Engine.Resources;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Storage;
 using Tazzeno.Engine.Time;
@@ -9,7 +11,7 @@ using Tazzeno.Engine.Time;
 namespace Tazzeno.Engine.Host;
 
 /// <summary>
-/// Runs one game on one thread. A frame: drain the main-thread queue, advance the game clock, run due timers,
+/// Runs one game on one thread. A frame: drain the main-thread queue, dispatch input, advance the game clock, run due timers,
 /// start new components, update every active component, run fixed updates at 50 per second of game time.
 /// The backend draws after <see cref="RunFrame"/> with <see cref="Draw"/>.
 /// </summary>
@@ -24,6 +26,8 @@ public class GameHost
         Services = services;
         Root = new Node("Root") { Pivot = Vector2.Zero, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = DesignSpace.Size };
         Root.SetHost(this);
+        Input = new InputSystem(Root);
+        Resources = new ResourceRegistry(services.Log);
     }
 
     public HostServices Services { get; }
@@ -31,6 +35,16 @@ public class GameHost
     public GameClock Clock { get; } = new();
     public TimerScheduler Timers { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
+    public InputSystem Input { get; }
+    public ResourceRegistry Resources { get; }
+
+    /// <summary>Text metrics for layout; the backend sets its font's, headless runs use an approximation.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>Where the frame's input comes from (the window, or a test's queue); none for no input.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    private readonly List<InputEvent> _inputEvents = new();
 
     public IWallClock WallClock => Services.WallClock;
     public Logger Log => Services.Log;
@@ -45,6 +59,12 @@ public class GameHost
     public void RunFrame(double realSeconds)
     {
         MainThread.Drain();
+        if (InputSource is not null)
+        {
+            _inputEvents.Clear();
+            InputSource.Poll(_inputEvents);
+            foreach (var e in _inputEvents) Input.Dispatch(e);
+        }
         Clock.Tick(realSeconds);
         Timers.Update(Clock.Time);
 

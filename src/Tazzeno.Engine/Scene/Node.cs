@@ -48,6 +48,12 @@ public class Node
     /// <summary>Opacity of the node and its subtree, multiplied down the tree.</summary>
     public float Alpha { get; set; } = 1;
 
+    /// <summary>The node's rectangle catches the pointer (buttons, backdrops, scroll views, input fields).</summary>
+    public bool Interactive { get; set; }
+
+    /// <summary>The node and its subtree let the pointer through to whatever lies behind them.</summary>
+    public bool PassThrough { get; set; }
+
     /// <summary>Cut the children's drawing (and hits) to this node's rectangle.</summary>
     public bool ClipChildren { get; set; }
 

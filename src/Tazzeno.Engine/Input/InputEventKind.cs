@@ -1,0 +1,11 @@
+namespace Tazzeno.Engine.Input;
+
+public enum InputEventKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    Wheel,
+    Text,
+    KeyDown,
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Tazzeno.Engine.Scene;
+
+namespace Tazzeno.Engine.Input;
+
+/// <summary>
+/// Turns raw input into handler calls on the scene. A press goes to the frontmost interactive node under the
+/// pointer; each notice goes to every handler component of the nearest node, from the hit up the tree, that has one.
+/// A release over the node whose handler took the press is a click unless a drag began. The focused text handler
+/// takes typed text and keys; other keys are announced through <see cref="KeyDown"/>.
+/// </summary>
+public sealed class InputSystem
+{
+    /// <summary>How far (design units) a press must move before it becomes a drag.</summary>
+    public const float DragThreshold = 10;
+
+    private readonly Node _root;
+    private Node? _pressHit, _downNode, _upNode, _clickNode, _dragNode, _exitNode;
+    private Vector2 _pressPosition;
+    private bool _dragging, _dragStarting, _inside;
+
+    public InputSystem(Node root) => _root = root;
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool IsPressed { get; private set; }
+
+    /// <summary>The component that takes typed text, or none.</summary>
+    public ITextInputHandler? Focus { get; private set; }
+
+    /// <summary>Keys pressed while no text field has the focus.</summary>
+    public event Action<Key>? KeyDown;
+
+    public List<Node> RaycastAll(Vector2 point) => HitTest.All(_root, point);
+
+    public void SetFocus(ITextInputHandler? handler)
+    {
+        if (ReferenceEquals(Focus, handler)) return;
+        var old = Focus;
+        Focus = handler;
+        old?.OnFocusChanged(false);
+        handler?.OnFocusChanged(true);
+    }
+
+    /// <summary>Runs the click handlers that a click on <paramref name="hit"/> would run (used to pass a click on to what lies below).</summary>
+    public bool SendClick(Node hit, PointerEvent e) => Deliver<IPointerClickHandler>(hit, h => h.OnPointerClick(e)) is not null;
+
+    public void Dispatch(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown: Press(e.Position); break;
+            case InputEventKind.PointerMove: Move(e.Position); break;
+            case InputEventKind.PointerUp: Release(e.Position); break;
+            case InputEventKind.Wheel:
+                PointerPosition = e.Position;
+                var top = TopAt(e.Position);
+                if (top is not null) Deliver<IScrollHandler>(top, h => h.OnScroll(Event(e.Position, Vector2.Zero, e.Wheel)));
+                break;
+            case InputEventKind.Text:
+                if (e.Text is { Length: > 0 } t) Focus?.OnText(t);
+                break;
+            case InputEventKind.KeyDown:
+                if (Focus is { } f)
+                {
+                    if (e.Key == Key.Escape) SetFocus(null);
+                    else f.OnKey(e.Key);
+                }
+                else KeyDown?.Invoke(e.Key);
+                break;
+        }
+    }
+
+    private void Press(Vector2 p)
+    {
+        if (IsPressed) Release(PointerPosition);
+        PointerPosition = p;
+        IsPressed = true;
+        _pressPosition = p;
+        _dragging = false;
+        _dragStarting = true;
+        _pressHit = TopAt(p);
+        _downNode = Find<IPointerDownHandler>(_pressHit);
+        _upNode = Find<IPointerUpHandler>(_pressHit);
+        _clickNode = Find<IPointerClickHandler>(_pressHit);
+        _dragNode = Find<IDragHandler>(_pressHit);
+        _exitNode = Find<IPointerExitHandler>(_pressHit) ?? Find<IPointerEnterHandler>(_pressHit);
+        _inside = true;
+        if (Focus is Component fc && !IsWithin(_pressHit, fc.Node)) SetFocus(null);
+        var ev = Event(p, Vector2.Zero);
+        Send<IPointerDownHandler>(_downNode, h => h.OnPointerDown(ev));
+    }
+
+    private void Move(Vector2 p)
+    {
+        var delta = p - PointerPosition;
+        PointerPosition = p;
+        if (!IsPressed) return;
+        if (!_dragging && _dragNode is not null && Vector2.Distance(p, _pressPosition) > DragThreshold)
+        {
+            _dragNode = DragTaker(_dragNode, p - _pressPosition);
+            _dragging = _dragNode is not null;
+        }
+        if (_dragging && _dragStarting)
+        {
+            _dragStarting = false;
+            var begin = Event(p, p - _pressPosition);
+            Send<IDragHandler>(_dragNode, h => h.OnBeginDrag(begin));
+        }
+        if (_dragging)
+        {
+            var ev = Event(p, delta);
+            Send<IDragHandler>(_dragNode, h => h.OnDrag(ev));
+        }
+        if (_exitNode is { IsDestroyed: false } en)
+        {
+            var inside = HitTest.Contains(en, p);
+            if (inside != _inside)
+            {
+                _inside = inside;
+                var ev = Event(p, delta);
+                if (inside) Send<IPointerEnterHandler>(en, h => h.OnPointerEnter(ev));
+                else Send<IPointerExitHandler>(en, h => h.OnPointerExit(ev));
+            }
+        }
+    }
+
+    private void Release(Vector2 p)
+    {
+        if (!IsPressed) return;
+        if (p != PointerPosition) Move(p);
+        IsPressed = false;
+        var ev = Event(p, Vector2.Zero);
+        Send<IPointerUpHandler>(_upNode, h => h.OnPointerUp(ev));
+        if (_dragging) Send<IDragHandler>(_dragNode, h => h.OnEndDrag(ev));
+        else if (_clickNode is { IsDestroyed: false } cn && Find<IPointerClickHandler>(TopAt(p)) == cn)
+            Send<IPointerClickHandler>(cn, h => h.OnPointerClick(ev));
+        _pressHit = _downNode = _upNode = _clickNode = _dragNode = _exitNode = null;
+        _dragging = false;
+    }
+
+    /// <summary>The first node from <paramref name="n"/> up with a drag handler that accepts a drag in <paramref name="direction"/>.</summary>
+    private static Node? DragTaker(Node? n, Vector2 direction)
+    {
+        for (; n is not null; n = Find<IDragHandler>(n.Parent))
+            foreach (var c in n.Components)
+                if (c is IDragHandler h && c.Enabled && !c.Destroyed && h.AcceptsDrag(direction)) return n;
+        return null;
+    }
+
+    private Node? TopAt(Vector2 p)
+    {
+        var hits = HitTest.All(_root, p);
+        return hits.Count > 0 ? hits[0] : null;
+    }
+
+    private PointerEvent Event(Vector2 p, Vector2 delta, Vector2 scroll = default) => new()
+    {
+        Position = p,
+        PressPosition = _pressPosition,
+        Delta = delta,
+        ScrollDelta = scroll,
+        Hit = _pressHit,
+        Dragging = _dragging,
+    };
+
+    private static bool IsWithin(Node? n, Node ancestor)
+    {
+        for (; n is not null; n = n.Parent)
+            if (n == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>The nearest node from <paramref name="n"/> up whose enabled components include a <typeparamref name="T"/>.</summary>
+    public static Node? Find<T>(Node? n) where T : class
+    {
+        for (; n is not null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c is T && c.Enabled && !c.Destroyed) return n;
+        return null;
+    }
+
+    private static Node? Deliver<T>(Node hit, Action<T> call) where T : class
+    {
+        var n = Find<T>(hit);
+        Send(n, call);
+        return n;
+    }
+
+    private static void Send<T>(Node? n, Action<T> call) where T : class
+    {
+        if (n is null || n.IsDestroyed) return;
+        foreach (var c in n.Components.ToArray())
+            if (c is T h && c.Enabled && !c.Destroyed) call(h);
+    }
+}

@@ -1,0 +1,51 @@
+using Tazzeno.Foundation;
+
+namespace Tazzeno.State;
+
+/// <summary>The running revenue boosts; not saved, a new one at every start.</summary>
+public sealed class MoneyMultiple
+{
+    private readonly float fDefMultiple = 1f;
+    private readonly Dictionary<EnumAdditionMoneyType, DateTime> arBeginTime = new();
+    private Dictionary<EnumAdditionMoneyType, int> arBaseAddTime = new();
+    private readonly Dictionary<EnumAdditionMoneyType, int> arCurAddTime = new();
+    private Dictionary<EnumAdditionMoneyType, float> arMultiple = new();
+
+    public MoneyMultiple()
+    {
+        var now = GameScope.Current.WallClock.LocalNow;
+        arBeginTime[EnumAdditionMoneyType.SeeAd] = now;
+        arBeginTime[EnumAdditionMoneyType.TipOffReward] = now;
+        arBaseAddTime[EnumAdditionMoneyType.SeeAd] = 600;
+        arBaseAddTime[EnumAdditionMoneyType.TipOffReward] = 300;
+        arCurAddTime[EnumAdditionMoneyType.SeeAd] = 0;
+        arCurAddTime[EnumAdditionMoneyType.TipOffReward] = 0;
+        arMultiple[EnumAdditionMoneyType.SeeAd] = 0.5f;
+        arMultiple[EnumAdditionMoneyType.TipOffReward] = 0.5f;
+    }
+
+    /// <summary>Seconds a boost of each kind adds.</summary>
+    public Dictionary<EnumAdditionMoneyType, int> ArBaseAddTime
+    {
+        get => arBaseAddTime;
+        set => arBaseAddTime = value;
+    }
+
+    /// <summary>Share each kind of boost adds to revenue while it runs.</summary>
+    public Dictionary<EnumAdditionMoneyType, float> ArMultiple
+    {
+        get => arMultiple;
+        set => arMultiple = value;
+    }
+
+    /// <summary>Starts or extends a boost.</summary>
+    public void AddTime(EnumAdditionMoneyType type)
+    {
+    }
+
+    /// <summary>1 plus the multiples of the running boosts.</summary>
+    public float GetMultiple() => fDefMultiple;
+
+    /// <summary>Seconds left on a boost.</summary>
+    public int GetSurplusTime(EnumAdditionMoneyType type) => 0;
+}

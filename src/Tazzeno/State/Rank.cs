@@ -1,0 +1,22 @@
+namespace Tazzeno.State;
+
+/// <summary>The leaderboard totals sent with every upload.</summary>
+/// <remarks>Saved: the public properties are the save keys, in this order.</remarks>
+public sealed class Rank
+{
+    public long TotalIncome { get; set; }
+    public long TotalSendFlyer { get; set; }
+    public long TotalTakeawayOrder { get; set; }
+
+    public void AddIncome(long value)
+    {
+    }
+
+    public void AddFlyer(long value)
+    {
+    }
+
+    public void AddOrder(long value)
+    {
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Tazzeno.State;
+
+/// <summary>
+/// The JSON form of the save record, also used for the server bodies: compact text, public properties in
+/// declaration order followed by public fields, date-times as "MM/dd/yyyy HH:mm:ss", absent values as null,
+/// byte arrays as arrays of numbers, maps with text keys as objects in insertion order. Reading starts from a
+/// new record, sets the keys present, skips unknown keys and replaces nested records, lists and maps whole.
+/// </summary>
+public static class SaveJson
+{
+    /// <summary>
+    /// Shared, read-only options. The default encoder escapes every character outside printable ASCII (and the
+    /// HTML-sensitive ones) as \uXXXX, so the text is pure ASCII: any JSON reader reads it back unchanged, and
+    /// the save's change hash, taken over ASCII, sees every change to a name.
+    /// </summary>
+    public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+            IncludeFields = true,
+            WriteIndented = false,
+            PropertyNamingPolicy = null,
+            DictionaryKeyPolicy = null,
+            PropertyNameCaseInsensitive = false,
+            Encoder = JavaScriptEncoder.Default,
+        };
+        options.Converters.Add(new SaveDateTimeConverter());
+        options.Converters.Add(new ByteArrayJsonConverter());
+        options.MakeReadOnly();
+        return options;
+    }
+
+    public static string Serialize(GameData data) => JsonSerializer.Serialize(data, Options);
+
+    /// <summary>The record in <paramref name="text"/>, or null when the text is not a JSON object of that form.</summary>
+    public static GameData? Parse(string? text) => Parse<GameData>(text);
+
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>The value in <paramref name="text"/>, or null when the text is not JSON of that form.</summary>
+    public static T? Parse<T>(string? text) where T : class
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}
