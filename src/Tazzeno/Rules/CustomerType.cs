@@ -1,6 +1,6 @@
 namespace Tazzeno.Rules;
 
-/// <summary>Kinds of customer; the value is the "type" column of the customer table.</summary>
+/// <summary>Kinds of customer; the values are those of the customer table's "type" column.</summary>
 public enum CustomerType
 {
     Cost = 1,

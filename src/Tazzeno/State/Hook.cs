@@ -59,7 +59,7 @@ public sealed class Hook
     public void AddTotalIncome()
     {
         var now = Util.unixtime();
-        long max = CfgMgr.Instance.ConstV<int>(CfgConst.MaxHookTime);
+        long max = MaxHookSeconds();
         long minutes;
         if (now - LastClaimTime <= max)
         {
@@ -74,6 +74,10 @@ public sealed class Hook
         if (Total < 0) Total = 0;
         LastAddTime = now;
     }
+
+    // Without the constant (tables not loaded) nothing accrues after the last claim.
+    private static long MaxHookSeconds() =>
+        CfgMgr.Instance.arConst.TryGetValue((int)CfgConst.MaxHookTime, out var c) && c.V is int max ? max : 0;
 
     /// <summary>Claims the waiting coins: returns them and empties <see cref="Total"/>.</summary>
     public long GetHookIncome()
