@@ -7,11 +7,12 @@ using Tazzeno.Engine.Resources;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Storage;
 using Tazzeno.Engine.Time;
+using Tazzeno.Engine.Tweening;
 
 namespace Tazzeno.Engine.Host;
 
 /// <summary>
-/// Runs one game on one thread. A frame: drain the main-thread queue, dispatch input, advance the game clock, run due timers,
+/// Runs one game on one thread. A frame: drain the main-thread queue, dispatch input, advance the game clock, run due timers, advance tweens and sequences,
 /// start new components, update every active component, run fixed updates at 50 per second of game time.
 /// The backend draws after <see cref="RunFrame"/> with <see cref="Draw"/>.
 /// </summary>
@@ -34,6 +35,7 @@ public class GameHost
     public Node Root { get; }
     public GameClock Clock { get; } = new();
     public TimerScheduler Timers { get; } = new();
+    public TweenManager Tweens { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public InputSystem Input { get; }
     public ResourceRegistry Resources { get; }
@@ -67,6 +69,7 @@ public class GameHost
         }
         Clock.Tick(realSeconds);
         Timers.Update(Clock.Time);
+        Tweens.Update(Clock.Delta, Clock.RealDelta);
 
         var dt = Clock.Delta;
         var live = new List<Component>();
