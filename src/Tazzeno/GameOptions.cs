@@ -8,4 +8,7 @@ public sealed class GameOptions
 
     /// <summary>Turns the novice guide off, so a new game is playable before the guide's screens exist.</summary>
     public bool NoGuide { get; init; }
+
+    /// <summary>Scheme and host of the game server; none means the game plays offline.</summary>
+    public string? ServerUrl { get; init; }
 }

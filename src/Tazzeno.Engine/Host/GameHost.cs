@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tazzeno.Engine.Audio;
 using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Input;
 using Tazzeno.Engine.Logging;
@@ -7,12 +8,14 @@ using Tazzeno.Engine.Resources;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Storage;
 using Tazzeno.Engine.Time;
+using Tazzeno.Engine.Tweening;
 
 namespace Tazzeno.Engine.Host;
 
 /// <summary>
-/// Runs one game on one thread. A frame: drain the main-thread queue, dispatch input, advance the game clock, run due timers,
-/// start new components, update every active component, run fixed updates at 50 per second of game time.
+/// Runs one game on one thread. A frame: drain the main-thread queue, dispatch input, advance the game clock, run due timers, advance tweens and sequences,
+/// update the sound output, start new components, update every active component, run fixed updates at 50 per
+/// second of game time.
 /// The backend draws after <see cref="RunFrame"/> with <see cref="Draw"/>.
 /// </summary>
 public class GameHost
@@ -34,9 +37,13 @@ public class GameHost
     public Node Root { get; }
     public GameClock Clock { get; } = new();
     public TimerScheduler Timers { get; } = new();
+    public TweenManager Tweens { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public InputSystem Input { get; }
     public ResourceRegistry Resources { get; }
+
+    /// <summary>The sound device; silent until the backend opens a real one.</summary>
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 
     /// <summary>Text metrics for layout; the backend sets its font's, headless runs use an approximation.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
@@ -67,6 +74,8 @@ public class GameHost
         }
         Clock.Tick(realSeconds);
         Timers.Update(Clock.Time);
+        Tweens.Update(Clock.Delta, Clock.RealDelta);
+        Audio.Update(Clock.RealDelta);
 
         var dt = Clock.Delta;
         var live = new List<Component>();

@@ -24,10 +24,20 @@ public sealed class PreferenceStore
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values[key] is JsonValue v && v.TryGetValue(out double d) ? (int)d : defaultValue;
+        TryGetNumber(key, out var d) ? (int)d : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0) =>
-        _values[key] is JsonValue v && v.TryGetValue(out double d) ? (float)d : defaultValue;
+        TryGetNumber(key, out var d) ? (float)d : defaultValue;
+
+    // A value set in this run holds the CLR number it was given; one read from the file holds JSON text.
+    private bool TryGetNumber(string key, out double value)
+    {
+        value = 0;
+        if (_values[key] is not JsonValue v) return false;
+        if (v.TryGetValue(out int i)) { value = i; return true; }
+        if (v.TryGetValue(out float f)) { value = f; return true; }
+        return v.TryGetValue(out value);
+    }
 
     public string GetString(string key, string defaultValue = "") =>
         _values[key] is JsonValue v && v.TryGetValue(out string? s) ? s : defaultValue;

@@ -1,0 +1,158 @@
+using Tazzeno.Engine.Scene;
+
+namespace Tazzeno.Engine.Tweening;
+
+/// <summary>
+/// Steps run one after another by the frame loop: <see cref="Append"/> adds a step after the others,
+/// <see cref="Join"/> runs a step alongside the last appended one. Time left over when a step ends goes to the
+/// next, so timings stay exact at any frame rate. A sequence can carry a <see cref="Label"/> to stop it by,
+/// loop, and report completion. Stopping leaves every value where it stands and runs no later step.
+/// </summary>
+public sealed class Sequence
+{
+    private readonly List<List<TweenStep>> _groups = new();
+    private Action? _onComplete;
+    private int _group;
+    private double _groupStart;
+    private double _time;
+    private int _loopsDone;
+
+    internal Sequence(object? label, Node? target)
+    {
+        Label = label;
+        Target = target;
+    }
+
+    /// <summary>What <see cref="TweenManager.Stop"/> finds this sequence by (a number, a text), or none.</summary>
+    public object? Label { get; }
+
+    /// <summary>The node the sequence animates; it stops by itself when the node is destroyed.</summary>
+    public Node? Target { get; }
+
+    /// <summary>Times to play; -1 for ever.</summary>
+    public int Loops { get; private set; } = 1;
+
+    /// <summary>Advance on real time instead of game time (runs while paused and ignores the speed-up).</summary>
+    public bool UseRealTime { get; private set; }
+
+    public bool IsComplete { get; private set; }
+    public bool IsStopped { get; private set; }
+    public bool IsActive => !IsComplete && !IsStopped;
+
+    /// <summary>Seconds of one loop.</summary>
+    public double Duration
+    {
+        get
+        {
+            double d = 0;
+            foreach (var g in _groups) d += GroupDuration(g);
+            return d;
+        }
+    }
+
+    public Sequence Append(TweenStep step)
+    {
+        _groups.Add(new List<TweenStep> { step });
+        return this;
+    }
+
+    /// <summary>Runs <paramref name="step"/> together with the last appended step (starting when it starts).</summary>
+    public Sequence Join(TweenStep step)
+    {
+        if (_groups.Count == 0) return Append(step);
+        _groups[^1].Add(step);
+        return this;
+    }
+
+    public Sequence AppendInterval(double seconds) => Append(TweenStep.Wait(seconds));
+
+    public Sequence AppendCallback(Action action) => Append(TweenStep.Call(action));
+
+    public Sequence SetLoops(int loops)
+    {
+        Loops = loops < 0 ? -1 : Math.Max(1, loops);
+        return this;
+    }
+
+    public Sequence SetRealTime(bool realTime = true)
+    {
+        UseRealTime = realTime;
+        return this;
+    }
+
+    /// <summary>Runs <paramref name="action"/> once, after the last loop (never for endless loops or a stopped sequence).</summary>
+    public Sequence OnComplete(Action action)
+    {
+        _onComplete += action;
+        return this;
+    }
+
+    /// <summary>Stops where it stands: no later step and no completion runs.</summary>
+    public void Stop() => IsStopped = true;
+
+    /// <summary>Runs the sequence straight to its end (all loops for a finite sequence), then completes it.</summary>
+    public void Complete()
+    {
+        if (!IsActive) return;
+        if (Loops < 0) { Stop(); return; }
+        Advance(Duration * (Loops - _loopsDone) + 1);
+    }
+
+    internal void Advance(double dt)
+    {
+        if (!IsActive) return;
+        if (Target is { IsDestroyed: true }) { Stop(); return; }
+        _time += dt;
+        while (IsActive)
+        {
+            if (_group >= _groups.Count)
+            {
+                _loopsDone++;
+                if (Loops >= 0 && _loopsDone >= Loops)
+                {
+                    IsComplete = true;
+                    _onComplete?.Invoke();
+                    return;
+                }
+                var loopLength = _groupStart;
+                _time = loopLength > 0 ? _time - loopLength : 0;
+                _groupStart = 0;
+                _group = 0;
+                foreach (var g in _groups)
+                    foreach (var s in g) s.Finished = false;
+                if (loopLength <= 0) return; // a loop that takes no time runs once per frame
+                continue;
+            }
+            var group = _groups[_group];
+            var local = _time - _groupStart;
+            var groupDone = true;
+            foreach (var step in group)
+            {
+                if (!IsActive) return;
+                if (step.Finished) continue;
+                step.Begin();
+                var p = step.Duration > 0 ? local / step.Duration : 1;
+                if (p >= 1)
+                {
+                    step.Finished = true;
+                    step.Apply(1);
+                }
+                else
+                {
+                    step.Apply((float)Math.Max(0, p));
+                    groupDone = false;
+                }
+            }
+            if (!groupDone || !IsActive) return;
+            _groupStart += GroupDuration(group);
+            _group++;
+        }
+    }
+
+    private static double GroupDuration(List<TweenStep> g)
+    {
+        double d = 0;
+        foreach (var s in g) d = Math.Max(d, s.Duration);
+        return d;
+    }
+}

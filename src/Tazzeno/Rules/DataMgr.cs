@@ -1,0 +1,367 @@
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Tazzeno.Config;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.Storage;
+using Tazzeno.Foundation;
+using Tazzeno.Net;
+using Tazzeno.State;
+
+namespace Tazzeno.Rules;
+
+/// <summary>
+/// The game manager: owns the live save record <see cref="gd"/>, joins it with the tables at start-up, runs the
+/// periodic checks, saves the record every few seconds and uploads it once a minute while signed in.
+/// This file holds the lifecycle and persistence; the rule operations live in the other DataMgr.*.cs files.
+/// </summary>
+public partial class DataMgr : MonoSingleton<DataMgr>
+{
+    public const string SaveFileName = "/gamedata.json";
+    public const string PrefLastSaveGDTime = "lastSaveGDTime";
+
+    /// <summary>Seconds of game time between save ticks (strictly more than this fires).</summary>
+    public const float SaveInterval = 3;
+
+    /// <summary>Seconds of game time between minute ticks (strictly more than this fires).</summary>
+    public const float MinuteInterval = 60;
+
+    public Dictionary<int, Wine> arWineConf = new();
+    public Dictionary<int, Staff> arStaffConf = new();
+    public Dictionary<CustomerType, List<int>> openCustomer = new();
+    public List<Wine> arOpenWine = new();
+    public bool isOpenSave;
+    public bool isOpenGuide;
+    public bool isOpenCG;
+    public bool isCompleteGuideTask;
+    public GameData gd = null!;
+    public string? gdJsonMd5;
+    public float gdSaveTick;
+    public bool bNeedSpecialTaskListener;
+    public int nOpenWineTotalPrice;
+    public Node? guideGo;
+    public Node? guideFuncComm;
+    public Node? goOrderCoffee;
+    public MoneyMultiple moneyMultiple = null!;
+    public DateTime lastUpLoadTime;
+    public Vector3 CoinImgPos;
+    public Dictionary<int, VipCardIncomeplus> arCardConf = new();
+    public float minTick;
+    public const int nOpenTakewaayNeedVIP = 15;
+    public string DebugLog = "";
+    public JsonObject? AdCfg;
+    public bool isCheckingDelivery;
+    public int nDeliveryCountDown;
+    public TakeawayOrder? newOrder;
+    public TipOffResult? curResult;
+
+    /// <summary>Address of the local test server of the developer diagnostics.</summary>
+    public string TestServerUrl { get; set; } = "http://127.0.0.1:8080";
+
+    /// <summary>Account id the developer download diagnostic asks for.</summary>
+    public string TestAccountId { get; set; } = "test";
+
+    public DataMgr()
+    {
+        isOpenSave = true;
+        isOpenGuide = true;
+        bNeedSpecialTaskListener = true;
+        arCardConf[1] = new VipCardIncomeplus { OffLineAdd = 0.5f, CustomerAdd = 0.5f, TakeawayCount = 4, ReportCount = 4, Duration = 7 };
+        arCardConf[2] = new VipCardIncomeplus { OffLineAdd = 0.4f, CustomerAdd = 0.4f, TakeawayCount = 3, ReportCount = 3, Duration = 4 };
+        arCardConf[3] = new VipCardIncomeplus { OffLineAdd = 0.3f, CustomerAdd = 0.3f, TakeawayCount = 2, ReportCount = 2, Duration = 2 };
+    }
+
+    public DateTime LastUpLoadTime => lastUpLoadTime;
+    public bool IsCompleteGuideTask { get => isCompleteGuideTask; set => isCompleteGuideTask = value; }
+    public bool IsOpenGuide { get => isOpenGuide; set => isOpenGuide = value; }
+    public Node? GuideGo { get => guideGo; set => guideGo = value; }
+    public Node? GuideFuncComm { get => guideFuncComm; set => guideFuncComm = value; }
+    public MoneyMultiple MoneyMultiple => moneyMultiple;
+    public int NOpenWineTotalPrice { get => nOpenWineTotalPrice; set => nOpenWineTotalPrice = value; }
+    public bool IsOpenCG { get => isOpenCG; set => isOpenCG = value; }
+    public Node? GoOrderCoffee { get => goOrderCoffee; set => goOrderCoffee = value; }
+
+    /// <summary>True once the start hook has run; <see cref="Init"/> runs the hook first when called earlier.</summary>
+    public bool HasStarted { get; private set; }
+
+    /// <summary>True once <see cref="Init"/> has run; the frame ticks wait for it.</summary>
+    public bool IsInitialised { get; private set; }
+
+    private string SavePath => (Host?.Storage.Directory ?? GameStorage.DefaultDirectory()) + SaveFileName;
+
+    private PreferenceStore? Preferences => Host?.Preferences;
+
+    /// <summary>The display text stored under <paramref name="key"/> in the text table, or "".</summary>
+    public static string GetString(string key) => CfgMgr.Instance.GetText(key);
+
+    protected override void Start() => RunStartHook();
+
+    private void RunStartHook()
+    {
+        if (HasStarted) return;
+        HasStarted = true;
+        isOpenCG = true;
+        isCompleteGuideTask = false;
+        goOrderCoffee = null;
+    }
+
+    /// <summary>Loads the record and brings every run-time lookup, timer and day record up to date.</summary>
+    public void Init()
+    {
+        // The start-up sequence reads the start hook's values right after Init, so they are in place first.
+        RunStartHook();
+
+        LoadGameData();
+
+        moneyMultiple = new MoneyMultiple();
+        var result2 = CfgMgr.Instance.GetResultById(2);
+        if (result2?.Reward is { Count: > 0 } reward)
+        {
+            moneyMultiple.ArBaseAddTime[EnumAdditionMoneyType.TipOffReward] = result2.Duration;
+            moneyMultiple.ArMultiple[EnumAdditionMoneyType.TipOffReward] = reward[0].Num / 100f;
+        }
+        else
+        {
+            GameScope.Current.Log.Warning("tip-off result 2 has no reward: the tip-off boost keeps its defaults");
+        }
+
+        arWineConf = new Dictionary<int, Wine>();
+        arStaffConf = new Dictionary<int, Staff>();
+        openCustomer = new Dictionary<CustomerType, List<int>>();
+        arOpenWine = new List<Wine>();
+
+        InitGoodsInfo();
+        InitWineInfo();
+        InitCustomer();
+        InitStaffInfo();
+        InitAchievement();
+        CreateDailyTask();
+        InitItemArray();
+
+        var timers = Host?.Timers;
+        if (timers is not null)
+        {
+            timers.Repeat("StaffStatusListener", 0.2, StaffStatusListener, runAtOnce: true);
+            timers.Repeat("SpecialTaskListener", 1, SpecialTaskListener, runAtOnce: true);
+            timers.Repeat("CheckTakeawayOrders", 0.3, CheckTakeawayOrders, runAtOnce: true);
+        }
+
+        StartCheckDelivery();
+        InitGuideTask();
+        CheckGuideTask(false, 0);
+        GetSolicitCountDown();
+        CheckAchievement();
+        gd.HookObject.Init();
+        InitSpecialItemInfo();
+        InitDailyReset();
+        IsInitialised = true;
+    }
+
+    protected override void Update(double dt) => Tick((float)dt);
+
+    /// <summary>One frame of the manager: the minute tick and the save tick, <paramref name="dt"/> in game seconds.</summary>
+    public void Tick(float dt)
+    {
+        if (!IsInitialised) return;
+        if (!isOpenGuide) gd.GuideInfo.BMandatoryQuidance = false;
+
+        minTick += dt;
+        gdSaveTick += dt;
+
+        if (minTick > MinuteInterval)
+        {
+            gd.HookObject.MinTick();
+            minTick -= MinuteInterval;
+            UpLoadGameData();
+        }
+
+        if (gdSaveTick > SaveInterval)
+        {
+            gdSaveTick = 0;
+            SaveGameData();
+            if (!CommFunc.Instance.IsSameDay(gd.GameDate.DtShowDay, GameScope.Current.WallClock.LocalNow))
+                InitDailyReset();
+        }
+    }
+
+    /// <summary>Chooses the record: the local one, or the server copy when signed in and it is the newer one.</summary>
+    public void LoadGameData()
+    {
+        var account = AccountMgr.Instance;
+        LoadGameDataFromLocal();
+        if (account.Status != 1) return;
+
+        var server = account.GameData;
+        if (server is null) return;
+        if (!string.Equals(gd.Uid, server.Uid, StringComparison.Ordinal))
+            gd = server;
+        else if (gd.LastSaveTime < server.LastSaveTime)
+            gd = server;
+    }
+
+    /// <summary>
+    /// Reads the save file. A file that does not parse is moved aside (never overwritten) and the backup of the
+    /// previous save is tried before a new record is made.
+    /// </summary>
+    public void LoadGameDataFromLocal()
+    {
+        var path = SavePath;
+        var log = GameScope.Current.Log;
+        log.Info("GameData " + path);
+
+        if (isOpenSave)
+        {
+            var loaded = TryLoad(path, setAsideWhenBad: true) ?? TryLoad(path + ".bak", setAsideWhenBad: false);
+            if (loaded is not null)
+            {
+                gd = loaded;
+                return;
+            }
+        }
+        gd = new GameData();
+    }
+
+    private static GameData? TryLoad(string path, bool setAsideWhenBad)
+    {
+        if (!File.Exists(path)) return null;
+        var log = GameScope.Current.Log;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (IOException e)
+        {
+            log.Warning($"save file {path} could not be read: {e.Message}");
+            return null;
+        }
+        var record = SaveJson.Parse(text);
+        if (record is not null) return record;
+
+        if (setAsideWhenBad)
+        {
+            var aside = SetAside(path);
+            log.Warning(aside is null
+                ? $"save file {path} does not parse and could not be set aside"
+                : $"save file {path} does not parse; set aside as {aside}");
+        }
+        else
+        {
+            log.Warning($"backup save {path} does not parse either");
+        }
+        return null;
+    }
+
+    /// <summary>Moves a damaged save to "NAME.corrupt-UNIXSECONDS" (with a counter when that name is taken).</summary>
+    private static string? SetAside(string path)
+    {
+        var stamp = Util.unixtime();
+        var target = $"{path}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes the record when its JSON text changed since the last write.</summary>
+    public void SaveGameData()
+    {
+        gd.LastSaveTime = Util.unixtime();
+        var json = SaveJson.Serialize(gd);
+        var md5 = Util.CreateMD5(json);
+        if (md5 == gdJsonMd5) return;
+        gdJsonMd5 = md5;
+        try
+        {
+            AtomicFile.WriteAllText(SavePath, json, keepBackup: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next save tick tries again with the (changed) record.
+            gdJsonMd5 = null;
+            GameScope.Current.Log.Error("save failed: " + e.Message);
+            return;
+        }
+        Preferences?.SetInt(PrefLastSaveGDTime, (int)Util.unixtime());
+    }
+
+    /// <summary>The upload body of the current record (also stamps its save time).</summary>
+    public ReqSaveGameData BuildUploadRequest(string? token)
+    {
+        gd.LastSaveTime = Util.unixtime();
+        return new ReqSaveGameData
+        {
+            Token = token,
+            Data = Util.CompressZlib(SaveJson.Serialize(gd), Encoding.Unicode),
+            ShopName = gd.ShopName,
+            RankData = gd.RankObject,
+        };
+    }
+
+    /// <summary>Sends the record to the game server while signed in.</summary>
+    public void UpLoadGameData()
+    {
+        var account = AccountMgr.Instance;
+        if (account.Status != 1) return;
+        var body = JsonSerializer.Serialize(BuildUploadRequest(account.Token), SaveJson.Options);
+        NetMgr.Instance.Post(this, NetMgr.Instance.BaseUrl + "/upload", body, (_, _) =>
+            lastUpLoadTime = GameScope.Current.WallClock.UtcNow);
+    }
+
+    /// <summary>Brings the day-bound records up to date; the VIP card first, so an expired card no longer adds to the day's counts.</summary>
+    public void InitDailyReset()
+    {
+        gd.VipCard.CheckTime();
+        gd.TakeawayToday.CheckTime();
+        gd.TipOffToday.CheckTime();
+        gd.GameDate.CheckTime();
+    }
+
+    /// <summary>Appends a line to the diagnostic text the settings screen shows.</summary>
+    public void PushDebugLog(string log) => DebugLog += "\n" + log;
+
+    /// <summary>Developer diagnostic: posts the upload body to the local test server.</summary>
+    public void testUpload()
+    {
+        var body = JsonSerializer.Serialize(BuildUploadRequest("token"), SaveJson.Options);
+        var log = GameScope.Current.Log;
+        log.Info("upload json " + body);
+        NetMgr.Instance.Post(this, TestServerUrl + "/test_upload", body, (_, _) => log.Info("test upload ok"));
+    }
+
+    /// <summary>Developer diagnostic: signs in against the local test server and keeps its save as the server copy.</summary>
+    public void testDownload()
+    {
+        var log = GameScope.Current.Log;
+        NetMgr.Instance.Get(this, $"{TestServerUrl}/test_download/{TestAccountId}/", (ok, answer) =>
+        {
+            RspLoadGameData? rsp = null;
+            if (ok)
+            {
+                try { rsp = JsonSerializer.Deserialize<RspLoadGameData>(answer, SaveJson.Options); }
+                catch (JsonException) { rsp = null; }
+            }
+            if (rsp is null)
+            {
+                log.Info("Login Failure");
+                return;
+            }
+            log.Info("Login Successful");
+            var account = AccountMgr.Instance;
+            account.Status = 1;
+            account.Token = rsp.Token;
+            if (rsp.Data is { Length: > 0 } data)
+            {
+                try { account.GameData = SaveJson.Parse(Util.DecompressZlib(data, Encoding.Unicode)); }
+                catch (InvalidDataException) { log.Warning("test download: the save in the answer is not a zlib stream"); }
+            }
+        });
+    }
+}

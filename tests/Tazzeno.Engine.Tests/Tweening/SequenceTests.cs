@@ -1,0 +1,154 @@
+using System.Numerics;
+using Tazzeno.Engine.Host;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.Tweening;
+
+namespace Tazzeno.Engine.Tests.Tweening;
+
+public class SequenceTests
+{
+    private static (HeadlessHost Host, Node Actor) Fixture()
+    {
+        var host = HeadlessHost.Create();
+        host.DrawFrames = false;
+        var actor = host.Root.AddChild(new Node("actor") { Size = new Vector2(50, 50) });
+        return (host, actor);
+    }
+
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.3)]
+    [InlineData(5.0)] // one long frame
+    public void TweensLandExactlyOnTheirEndValuesAndCompleteOnce(double frame)
+    {
+        var (host, actor) = Fixture();
+        using var _ = host;
+        var completions = 0;
+        actor.Play(actor.MoveTo(new Vector2(300, -200), 1.5, Ease.OutBack)).OnComplete(() => completions++);
+        actor.Play(actor.ScaleTo(0.1f, 0.4));
+        actor.Play(actor.FadeTo(0.2f, 0.5, Ease.Linear));
+        host.Advance(3, frame);
+        Assert.Equal(new Vector2(300, -200), actor.Position);
+        Assert.Equal(new Vector2(0.1f, 0.1f), actor.Scale);
+        Assert.Equal(0.2f, actor.Alpha);
+        Assert.Equal(1, completions);
+        Assert.Equal(0, host.Tweens.Count);
+    }
+
+    [Fact]
+    public void EasedValueMidwayAndJumpRisesAboveTheLine()
+    {
+        var (host, actor) = Fixture();
+        using var _ = host;
+        actor.Play(actor.MoveTo(new Vector2(100, 0), 1, Ease.OutQuad));
+        host.Advance(0.5, 0.25);
+        Assert.Equal(75, actor.X, 3);
+
+        var (host2, jumper) = Fixture();
+        using var __ = host2;
+        jumper.Play(jumper.JumpTo(new Vector2(100, 0), 40, 2, 1));
+        host2.Advance(0.25, 0.25); // top of the first hop
+        Assert.Equal(new Vector2(25, -40), jumper.Position);
+        host2.Advance(1, 0.25);
+        Assert.Equal(new Vector2(100, 0), jumper.Position);
+    }
+
+    [Fact]
+    public void StepsRunInOrderWithLeftoverTimeCarriedAndJoinedStepsTogether()
+    {
+        var (host, actor) = Fixture();
+        using var _ = host;
+        var log = new List<string>();
+        actor.Sequence()
+            .AppendCallback(() => log.Add($"start@{host.Clock.Time:0.00}"))
+            .AppendInterval(1.1)
+            .AppendCallback(() => log.Add($"after wait@{host.Clock.Time:0.00}"))
+            .Append(actor.MoveTo(new Vector2(0, -100), 1, Ease.Linear))
+            .Join(actor.FadeTo(0, 0.5, Ease.Linear))
+            .AppendCallback(() => log.Add("end"));
+        host.Advance(1.5, 0.5);
+        // 0.4 s of the frame that ended the wait went into the move.
+        Assert.Equal(-40, actor.Y, 3);
+        Assert.Equal(0.2f, actor.Alpha, 3);
+        Assert.Equal(new[] { "start@0.50", "after wait@1.50" }, log);
+        host.Advance(1, 0.5);
+        Assert.Equal(new[] { "start@0.50", "after wait@1.50", "end" }, log);
+    }
+
+    [Fact]
+    public void StoppingByLabelLeavesTheNodeWhereItStandsAndRunsNoLaterStep()
+    {
+        var (host, actor) = Fixture();
+        using var _ = host;
+        var log = new List<string>();
+        const int label = 123456;
+        actor.Sequence(label)
+            .Append(actor.MoveTo(new Vector2(200, 0), 2, Ease.Linear))
+            .AppendCallback(() => log.Add("stand"))
+            .OnComplete(() => log.Add("complete"));
+        var other = actor.Sequence(label + 1).AppendInterval(1).AppendCallback(() => log.Add("other"));
+        host.Advance(1, 0.25);
+        var where = actor.Position;
+        Assert.Equal(100, where.X, 3);
+
+        Assert.Equal(1, host.Tweens.Stop(label));
+        Assert.False(host.Tweens.IsRunning(label));
+        host.Advance(3, 0.25);
+        Assert.Equal(where, actor.Position);
+        Assert.Equal(new[] { "other" }, log);
+        Assert.True(other.IsComplete);
+        Assert.Equal(0, host.Tweens.Stop(label));
+    }
+
+    [Fact]
+    public void StoppingFromInsideAStepEndsTheSequenceAtOnce()
+    {
+        var (host, actor) = Fixture();
+        using var _ = host;
+        var log = new List<string>();
+        actor.Sequence("walk")
+            .AppendCallback(() => { log.Add("hit"); host.Tweens.Stop("walk"); })
+            .AppendCallback(() => log.Add("later"));
+        host.Advance(1);
+        Assert.Equal(new[] { "hit" }, log);
+    }
+
+    [Fact]
+    public void LoopsReplayFromTheStartAndEndlessLoopsNeverComplete()
+    {
+        var (host, actor) = Fixture();
+        using var _ = host;
+        var ticks = 0;
+        var done = 0;
+        actor.Sequence().AppendInterval(0.8).AppendCallback(() => ticks++).SetLoops(4).OnComplete(() => done++);
+        var blink = 0;
+        actor.Sequence("blink").Append(actor.FadeTo(0, 1.3, Ease.Linear)).AppendInterval(0.1).Append(actor.FadeTo(1, 0.9, Ease.Linear))
+            .AppendCallback(() => blink++).SetLoops(-1).OnComplete(() => done += 100);
+        host.Advance(10, 0.1);
+        Assert.Equal(4, ticks);
+        Assert.Equal(1, done);
+        Assert.Equal(4, blink); // 2.3 s a loop
+        Assert.True(host.Tweens.IsRunning("blink"));
+    }
+
+    [Fact]
+    public void SequencesFollowTheTimeScaleUnlessOnRealTimeAndStopWithTheirNode()
+    {
+        var (host, actor) = Fixture();
+        using var _ = host;
+        var game = 0;
+        var real = 0;
+        actor.Sequence().AppendInterval(1).AppendCallback(() => game++).SetLoops(-1);
+        actor.Sequence().AppendInterval(1).AppendCallback(() => real++).SetLoops(-1).SetRealTime();
+        host.Clock.TimeScale = 2;
+        host.Advance(2.05, 0.1);
+        host.Clock.TimeScale = 0;
+        host.Advance(2, 0.1);
+        Assert.Equal(4, game);
+        Assert.Equal(4, real);
+
+        actor.Destroy();
+        host.Advance(0.1);
+        Assert.Equal(0, host.Tweens.Count);
+    }
+}

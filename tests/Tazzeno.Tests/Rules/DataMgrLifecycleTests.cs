@@ -1,0 +1,228 @@
+using System.Text;
+using System.Text.Json;
+using Tazzeno.Foundation;
+using Tazzeno.Net;
+using Tazzeno.Rules;
+using Tazzeno.State;
+using Tazzeno.Tests.Support;
+
+namespace Tazzeno.Tests.Rules;
+
+public class DataMgrLifecycleTests
+{
+    private static DataMgr StartManager(TestGame game)
+    {
+        var mgr = game.Host.Root.AddChild("DataMgr").AddComponent<DataMgr>();
+        mgr.Init();
+        return mgr;
+    }
+
+    [Fact]
+    public void NewGameSavesAfterThreeSecondsAndStampsThePreference()
+    {
+        using var game = new TestGame();
+        var mgr = StartManager(game);
+        Assert.Equal(1000, mgr.gd.ArItem["1"]);
+        Assert.Equal(4, mgr.gd.ArItem["2"]);
+
+        mgr.Tick(3f);
+        Assert.False(File.Exists(game.SavePath)); // exactly 3 s does not fire
+        mgr.Tick(0.01f);
+        Assert.True(File.Exists(game.SavePath));
+        Assert.Equal(0, mgr.gdSaveTick);
+
+        var unix = (int)new DateTimeOffset(game.Clock.UtcNow).ToUnixTimeSeconds();
+        Assert.Equal(unix, game.Host.Preferences.GetInt(DataMgr.PrefLastSaveGDTime));
+        var saved = SaveJson.Parse(File.ReadAllText(game.SavePath));
+        Assert.NotNull(saved);
+        Assert.Equal(unix, saved!.LastSaveTime);
+    }
+
+    [Fact]
+    public void FirstSaveComesOnTheFirstFrameAfterThreeSecondsOfGameTime()
+    {
+        using var game = new TestGame();
+        game.Host.Root.AddChild("DataMgr").AddComponent<DataMgr>().Init();
+        game.Run(3.0);
+        Assert.False(File.Exists(game.SavePath));
+        game.Run(2.0 / 60);
+        Assert.True(File.Exists(game.SavePath));
+    }
+
+    [Fact]
+    public void LongFrameRunsOneMinuteTickPerFrame()
+    {
+        using var game = new TestGame();
+        var mgr = StartManager(game);
+        mgr.Tick(130);
+        Assert.Equal(70, mgr.minTick, 3);
+        mgr.Tick(0);
+        Assert.Equal(10, mgr.minTick, 3);
+        mgr.Tick(0);
+        Assert.Equal(10, mgr.minTick, 3);
+    }
+
+    [Fact]
+    public void SecondSaveInTheSameSecondWithoutChangeWritesNothing()
+    {
+        using var game = new TestGame();
+        var mgr = StartManager(game);
+        mgr.SaveGameData();
+        File.Delete(game.SavePath);
+        mgr.SaveGameData();
+        Assert.False(File.Exists(game.SavePath));
+
+        game.Clock.Advance(TimeSpan.FromSeconds(1));
+        mgr.SaveGameData();
+        Assert.True(File.Exists(game.SavePath));
+    }
+
+    [Fact]
+    public void RestartKeepsTheRecordAndTheSaveKeepsABackup()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tazzeno-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var game = new TestGame(dataDir: dir))
+            {
+                var mgr = StartManager(game);
+                mgr.gd.ShopName = "Bean There";
+                mgr.SaveGameData();
+                game.Clock.Advance(TimeSpan.FromSeconds(5));
+                mgr.gd.ArItem["1"] = 1234;
+                mgr.SaveGameData();
+                Assert.True(File.Exists(game.SavePath + ".bak"));
+            }
+            using (var game = new TestGame(dataDir: dir))
+            {
+                var mgr = StartManager(game);
+                Assert.Equal("Bean There", mgr.gd.ShopName);
+                Assert.Equal(1234, mgr.gd.ArItem["1"]);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TruncatedSaveIsSetAsideAndTheBackupIsLoaded()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tazzeno-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string savePath;
+            using (var game = new TestGame(dataDir: dir))
+            {
+                var mgr = StartManager(game);
+                mgr.gd.ArItem["1"] = 500;
+                mgr.SaveGameData();
+                game.Clock.Advance(TimeSpan.FromSeconds(5));
+                mgr.gd.ArItem["1"] = 600;
+                mgr.SaveGameData();
+                savePath = game.SavePath;
+            }
+            var text = File.ReadAllText(savePath);
+            File.WriteAllText(savePath, text[..(text.Length / 2)]);
+
+            using (var game = new TestGame(dataDir: dir))
+            {
+                var mgr = StartManager(game);
+                Assert.Equal(500, mgr.gd.ArItem["1"]); // the backup holds the save before the last
+                var aside = Directory.GetFiles(dir, "gamedata.json.corrupt-*");
+                Assert.Single(aside);
+                Assert.Equal(text[..(text.Length / 2)], File.ReadAllText(aside[0]));
+                Assert.True(game.Log.Contains("set aside as " + aside[0]));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void UnreadableSaveWithoutBackupStartsANewRecord()
+    {
+        using var game = new TestGame();
+        File.WriteAllText(game.SavePath, "{not json");
+        var mgr = StartManager(game);
+        Assert.Equal(1000, mgr.gd.ArItem["1"]);
+        Assert.Single(Directory.GetFiles(game.DataDir, "gamedata.json.corrupt-*"));
+    }
+
+    public static TheoryData<int, string?, long, bool, string?, long, bool> ServerChoiceCases => new()
+    {
+        // status, local uid, local time, server copy?, server uid, server time, server wins
+        { 0, null, 100, true, "u1", 200, false },
+        { 1, null, 100, false, null, 0, false },
+        { 1, "u1", 100, true, "u1", 200, true },
+        { 1, "u1", 200, true, "u1", 200, false },
+        { 1, "u1", 300, true, "u1", 200, false },
+        { 1, null, 999, true, "u1", 1, true },
+        { 1, null, 100, true, null, 200, true },
+        { 1, "u1", 100, true, "u2", 50, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ServerChoiceCases))]
+    public void ChoosesBetweenTheLocalAndTheServerCopy(int status, string? localUid, long localTime, bool hasServer, string? serverUid, long serverTime, bool serverWins)
+    {
+        using var game = new TestGame();
+        var local = new GameData { Uid = localUid, LastSaveTime = localTime, ShopName = "local" };
+        File.WriteAllText(game.SavePath, SaveJson.Serialize(local));
+        AccountMgr.Instance.Status = status;
+        if (hasServer) AccountMgr.Instance.GameData = new GameData { Uid = serverUid, LastSaveTime = serverTime, ShopName = "server" };
+
+        var mgr = StartManager(game);
+        Assert.Equal(serverWins ? "server" : "local", mgr.gd.ShopName);
+    }
+
+    [Fact]
+    public void UploadBodyCarriesTheSaveAsZlibOfUtf16()
+    {
+        using var game = new TestGame();
+        var mgr = StartManager(game);
+        mgr.gd.ShopName = null;
+        var req = mgr.BuildUploadRequest("tok");
+        var body = JsonSerializer.Serialize(req, SaveJson.Options);
+
+        Assert.StartsWith("{\"Token\":\"tok\",\"Data\":[120,156,", body);
+        Assert.Contains("\"ShopName\":null,\"RankData\":{\"TotalIncome\":0,\"TotalSendFlyer\":0,\"TotalTakeawayOrder\":0}}", body);
+        Assert.Equal(SaveJson.Serialize(mgr.gd), Util.DecompressZlib(req.Data!, Encoding.Unicode));
+    }
+
+    [Fact]
+    public void NotSignedInUploadsNothing()
+    {
+        using var game = new TestGame();
+        var mgr = StartManager(game);
+        mgr.gd.LastSaveTime = 7;
+        mgr.UpLoadGameData();
+        Assert.Equal(7, mgr.gd.LastSaveTime);
+        Assert.False(game.Log.Contains("HTTP POST"));
+    }
+
+    [Fact]
+    public void StartHookValuesAreInPlaceAfterInit()
+    {
+        using var game = new TestGame();
+        var mgr = StartManager(game);
+        Assert.True(mgr.IsOpenCG);
+        Assert.False(mgr.IsCompleteGuideTask);
+        Assert.True(mgr.isOpenSave);
+        Assert.Equal(new[] { 1, 2, 3 }, mgr.arCardConf.Keys.Order());
+        Assert.Equal(7, mgr.arCardConf[1].Duration);
+    }
+
+    [Fact]
+    public void DebugLogCollectsLines()
+    {
+        using var game = new TestGame();
+        var mgr = game.Host.Root.AddChild("DataMgr").AddComponent<DataMgr>();
+        mgr.PushDebugLog("a");
+        mgr.PushDebugLog("b");
+        Assert.Equal("\na\nb", mgr.DebugLog);
+    }
+}
