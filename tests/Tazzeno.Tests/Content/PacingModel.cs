@@ -13,7 +13,9 @@ internal sealed class PacingModel
     /// <summary>How the modelled player plays.</summary>
     /// <param name="HardestDaily">The day's draw picks the hardest task of each type instead of the easiest.</param>
     /// <param name="Slow">Serves orders after 8 s instead of 4 s and visits the street every 4 minutes instead of 2.</param>
-    internal sealed record Player(bool HardestDaily, bool Slow);
+    /// <param name="SpendsSpareCoins">Every 30 s also buys the cheapest fitment on sale when the coins cover it twice over
+    /// besides what the current guide task costs.</param>
+    internal sealed record Player(bool HardestDaily, bool Slow, bool SpendsSpareCoins = false);
 
     /// <summary>Minutes at which a milestone was first reached; null when it was not reached in the hour.</summary>
     internal sealed record Result(double? ShopLevel2, double? ShopLevel3, double? Vip15, IReadOnlyList<string> Log);
@@ -131,6 +133,12 @@ internal sealed class PacingModel
             CollectTasks();
             GuideProgress();
             for (int i = 0; i < 3 && ActOnGuide(); i++) GuideProgress();
+            if (player.SpendsSpareCoins && second % 30 == 0)
+            {
+                var cheapest = cfg.arGoodsConf.Values.Where(g => status[g.Id] == 1 && vip >= g.Condition![0].Num)
+                    .OrderBy(g => g.NBuyMoney).FirstOrDefault();
+                if (cheapest != null && coins - 2 * cheapest.NBuyMoney >= GuideCost()) BuyGood(cheapest);
+            }
         }
         return new Result(level2, level3, vip15, log);
     }
@@ -268,6 +276,21 @@ internal sealed class PacingModel
         Pay(g.Rewards);
         guide = g.NextGuideId;
         guideCount = 0;
+    }
+
+    private double GuideCost()
+    {
+        if (!cfg.arGuideTaskConf.TryGetValue(guide, out var g)) return 0;
+        int o = g.OperateObjId;
+        return g.TaskType switch
+        {
+            1 => status[o] == 1 ? cfg.arGoodsConf[o].NBuyMoney : 0,
+            2 => menu.Contains(o) ? 0 : wines[o].StokPrice![0].Num,
+            3 => hired.ContainsKey(o) ? 0 : staffConf[o].UnlockItem![0].Num,
+            4 => hired.TryGetValue(o, out var h) ? cfg.GetStaffLevelInfo(o, h.Level)!.LevelUpCost : staffConf[o].UnlockItem![0].Num,
+            8 => cfg.arStoreConf[level].UnlockCost,
+            _ => 0,
+        };
     }
 
     private bool ActOnGuide()
