@@ -1,3 +1,5 @@
+using Tazzeno.Art.Sound;
+using Tazzeno.Audio;
 using Tazzeno.Engine.Host;
 using Tazzeno.Net;
 using Tazzeno.Rules;
@@ -15,6 +17,8 @@ public static class GameApp
     {
         host.Log.Info("Tazzeno starting in " + host.Storage.Directory);
         if (options.ServerUrl is { Length: > 0 } url) NetMgr.Instance.BaseUrl = url.TrimEnd('/');
+        SoundLibrary.Register(host.Resources);
+        host.Root.AddChild("AudioManager").AddComponent<AudioManager>();
         host.Root.AddChild("DataMgr").AddComponent<DataMgr>();
         host.Root.AddChild("Game").AddComponent(new Game(options));
     }

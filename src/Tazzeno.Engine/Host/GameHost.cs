@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tazzeno.Engine.Audio;
 using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Input;
 using Tazzeno.Engine.Logging;
@@ -13,7 +14,8 @@ namespace Tazzeno.Engine.Host;
 
 /// <summary>
 /// Runs one game on one thread. A frame: drain the main-thread queue, dispatch input, advance the game clock, run due timers, advance tweens and sequences,
-/// start new components, update every active component, run fixed updates at 50 per second of game time.
+/// update the sound output, start new components, update every active component, run fixed updates at 50 per
+/// second of game time.
 /// The backend draws after <see cref="RunFrame"/> with <see cref="Draw"/>.
 /// </summary>
 public class GameHost
@@ -39,6 +41,9 @@ public class GameHost
     public MainThreadQueue MainThread { get; } = new();
     public InputSystem Input { get; }
     public ResourceRegistry Resources { get; }
+
+    /// <summary>The sound device; silent until the backend opens a real one.</summary>
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 
     /// <summary>Text metrics for layout; the backend sets its font's, headless runs use an approximation.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
@@ -70,6 +75,7 @@ public class GameHost
         Clock.Tick(realSeconds);
         Timers.Update(Clock.Time);
         Tweens.Update(Clock.Delta, Clock.RealDelta);
+        Audio.Update(Clock.RealDelta);
 
         var dt = Clock.Delta;
         var live = new List<Component>();

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tazzeno.Engine.Audio;
 using Tazzeno.Engine.Drawing;
+using Tazzeno.Engine.Figures;
 using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Scene;
 
@@ -35,6 +37,18 @@ public sealed class ResourceRegistry
         return p;
     }
 
+    public FigureDefinition RegisterFigure(FigureDefinition figure)
+    {
+        Register(figure.Path, figure);
+        return figure;
+    }
+
+    public SoundClip RegisterSound(SoundClip clip)
+    {
+        Register(clip.Path, clip);
+        return clip;
+    }
+
     public void RegisterText(string path, Func<string> read) => Register(path, new TextResource(path, read));
 
     /// <summary>Registers every "*.json" file of <paramref name="directory"/> as a text under <paramref name="prefix"/> + its name without extension.</summary>
@@ -65,6 +79,8 @@ public sealed class ResourceRegistry
 
     public Picture? Picture(string path) => Get<Picture>(path);
     public Prefab? Prefab(string path) => Get<Prefab>(path);
+    public FigureDefinition? Figure(string path) => Get<FigureDefinition>(path);
+    public SoundClip? Sound(string path) => Get<SoundClip>(path);
     public string? Text(string path) => Get<TextResource>(path)?.Text;
 
     /// <summary>A new instance of the screen or dialog builder at the path, or none.</summary>

@@ -1,7 +1,11 @@
 using System.Numerics;
 using System.Text;
 using Tazzeno.Engine.Randomness;
+using Tazzeno.Engine.Drawing;
+using Tazzeno.Engine.Figures;
 using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.Tweening;
+using Tazzeno.Engine.UI;
 
 namespace Tazzeno.Foundation;
 
@@ -144,6 +148,56 @@ public sealed class CommFunc : Singleton<CommFunc>
 
     /// <summary>Reports an analytics event through the host.</summary>
     public void AddFirebaseEvent(string eventName) => CallJavaFunc("DoFireBaseReport", eventName);
+
+    /// <summary>
+    /// Plays a clip of a figure on a track, once or looping; with <paramref name="reset"/> the figure first goes
+    /// back to its rest pose with every track cleared.
+    /// </summary>
+    public void PlayAnimation(Figure? figure, string name, bool loop, bool reset = false, int track = 0) =>
+        figure?.Play(name, loop, track, reset);
+
+    /// <summary>Replaces a track's clip by the empty animation, blending back over <paramref name="mix"/> seconds.</summary>
+    public void StopAnimation(Figure? figure, int track, float mix) => figure?.Stop(track, mix);
+
+    /// <summary>Colour of the blink highlight around an image.</summary>
+    public static readonly Color BlinkOutlineColor = new(255, 255, 0, 255);
+
+    /// <summary>Width of the blink highlight, in design units.</summary>
+    public const float BlinkOutlineWidth = 8;
+
+    /// <summary>
+    /// Draws attention to an image: its outline blinks on and off four times (0.8 s each way) while the image
+    /// pulses between scale 1 and 0.995, then the image is left at scale 1 without the outline.
+    /// </summary>
+    public void ImageBlinkOutLine(Image image)
+    {
+        var node = image.Node;
+        GameScope.Current.Log.Info("ImageBlinkOutLine " + (image.Path ?? node.Name));
+        var label = (node, "blink");
+        node.Host?.Tweens.Stop(label);
+        image.HighlightWidth = BlinkOutlineWidth;
+
+        void Outline(bool on, float scale)
+        {
+            image.Highlight = on ? BlinkOutlineColor : Color.Transparent;
+            node.Host?.Tweens.Stop((node, "blink-scale"));
+            node.Play(node.ScaleTo(scale, 0.2), (node, "blink-scale"));
+        }
+
+        Outline(true, 0.995f);
+        var seq = node.Sequence(label);
+        for (var i = 0; i < 4; i++)
+        {
+            seq.AppendInterval(0.8).AppendCallback(() => Outline(false, 1f))
+               .AppendInterval(0.8).AppendCallback(() => Outline(true, 0.995f));
+        }
+        seq.OnComplete(() =>
+        {
+            node.Host?.Tweens.Stop((node, "blink-scale"));
+            node.Scale = Vector2.One;
+            image.Highlight = Color.Transparent;
+        });
+    }
 
     private static string TwoDigits(long v) => v <= 9 ? "0" + v : v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

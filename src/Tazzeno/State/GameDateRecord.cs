@@ -23,10 +23,15 @@ public sealed class GameDateRecord
     /// <summary>Counts a new play day when <see cref="DtShowDay"/> is not today.</summary>
     public void CheckTime()
     {
+        if (!CommFunc.Instance.IsSameDay(DtShowDay, GameScope.Current.WallClock.LocalNow)) Reset();
     }
 
+    /// <summary>Counts today as a play day whose dialog has not been shown yet.</summary>
     public void Reset()
     {
+        DtShowDay = GameScope.Current.WallClock.LocalNow;
+        BShowInToday = false;
+        NPlayDays += 1;
     }
 
     public int GetDay() => NPlayDays;

@@ -39,13 +39,43 @@ public sealed class MoneyMultiple
     }
 
     /// <summary>Starts or extends a boost.</summary>
+    /// <remarks>A running boost is lengthened by its base time; an ended one starts afresh now.</remarks>
     public void AddTime(EnumAdditionMoneyType type)
     {
+        var now = GameScope.Current.WallClock.LocalNow;
+        var baseTime = arBaseAddTime.GetValueOrDefault(type);
+        if (IsRunning(type, now))
+        {
+            arCurAddTime[type] += baseTime;
+        }
+        else
+        {
+            arBeginTime[type] = now;
+            arCurAddTime[type] = baseTime;
+        }
     }
 
     /// <summary>1 plus the multiples of the running boosts.</summary>
-    public float GetMultiple() => fDefMultiple;
+    public float GetMultiple()
+    {
+        var now = GameScope.Current.WallClock.LocalNow;
+        var multiple = fDefMultiple;
+        foreach (var type in Kinds)
+            if (IsRunning(type, now)) multiple += arMultiple.GetValueOrDefault(type);
+        return multiple;
+    }
 
     /// <summary>Seconds left on a boost.</summary>
-    public int GetSurplusTime(EnumAdditionMoneyType type) => 0;
+    public int GetSurplusTime(EnumAdditionMoneyType type)
+    {
+        var cur = arCurAddTime.GetValueOrDefault(type);
+        var end = arBeginTime.GetValueOrDefault(type).AddSeconds(cur);
+        var left = Math.Floor((end - GameScope.Current.WallClock.LocalNow).TotalSeconds);
+        return (int)Math.Clamp(left, 0, cur);
+    }
+
+    private static readonly EnumAdditionMoneyType[] Kinds = [EnumAdditionMoneyType.SeeAd, EnumAdditionMoneyType.TipOffReward];
+
+    private bool IsRunning(EnumAdditionMoneyType type, DateTime now) =>
+        arBeginTime.GetValueOrDefault(type).AddSeconds(arCurAddTime.GetValueOrDefault(type)) > now;
 }

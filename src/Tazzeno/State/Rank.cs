@@ -8,15 +8,9 @@ public sealed class Rank
     public long TotalSendFlyer { get; set; }
     public long TotalTakeawayOrder { get; set; }
 
-    public void AddIncome(long value)
-    {
-    }
+    public void AddIncome(long value) => TotalIncome += value;
 
-    public void AddFlyer(long value)
-    {
-    }
+    public void AddFlyer(long value) => TotalSendFlyer += value;
 
-    public void AddOrder(long value)
-    {
-    }
+    public void AddOrder(long value) => TotalTakeawayOrder += value;
 }

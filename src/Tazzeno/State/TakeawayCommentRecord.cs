@@ -13,5 +13,8 @@ public sealed class TakeawayCommentRecord
     /// <summary>Adds a comment at the front, keeping at most <see cref="nMaxCount"/>.</summary>
     public void AddComment(CustomerComment comment)
     {
+        NAllFabulousCount += comment.FabulousCount;
+        ArComment.Insert(0, comment);
+        if (ArComment.Count > nMaxCount) ArComment.RemoveAt(ArComment.Count - 1);
     }
 }

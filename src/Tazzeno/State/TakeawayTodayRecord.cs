@@ -25,9 +25,17 @@ public sealed class TakeawayTodayRecord
     /// <summary>Renews the allowance when <see cref="TdDate"/> is not today.</summary>
     public void CheckTime()
     {
+        if (!CommFunc.Instance.IsSameDay(TdDate, GameScope.Current.WallClock.LocalNow)) Reset();
     }
 
+    /// <summary>Today's allowance: 3 grabs plus the valid VIP card's bonus.</summary>
     public void Reset()
     {
+        NMaxCount = BaseCount + (Rules.DataMgr.Instance?.gd.VipCard.VipAddTakeawayCount() ?? 0);
+        NCurCount = NMaxCount;
+        TdDate = GameScope.Current.WallClock.LocalNow;
     }
+
+    /// <summary>Grabs a day without a VIP card.</summary>
+    public const int BaseCount = 3;
 }

@@ -20,15 +20,27 @@ public sealed class TipOffTodayRecord : BaseModel
     /// <summary>The day of the allowance.</summary>
     public DateTime DtTodayTime { get; set; }
     /// <summary>Searches left today.</summary>
-    public int NCurCount { get; set; } = nMaxCount;
+    /// <remarks>Every write, the save's included, is held to 0 .. <see cref="nMaxCount"/>; only the daily reset goes above.</remarks>
+    public int NCurCount
+    {
+        get => nCurCount;
+        set => nCurCount = Math.Clamp(value, 0, nMaxCount);
+    }
+
+    private int nCurCount = nMaxCount;
     public int NSeeAdAddCount { get; set; }
 
     /// <summary>Renews the allowance when <see cref="DtTodayTime"/> is not today.</summary>
     public void CheckTime()
     {
+        if (!CommFunc.Instance.IsSameDay(DtTodayTime, GameScope.Current.WallClock.LocalNow)) Reset();
     }
 
+    /// <summary>Today's allowance: 3 searches plus the valid VIP card's bonus, written past the clamp.</summary>
     public void Reset()
     {
+        DtTodayTime = GameScope.Current.WallClock.LocalNow;
+        nCurCount = nMaxCount + (Rules.DataMgr.Instance?.gd.VipCard.VipAddReportCount() ?? 0);
+        NSeeAdAddCount = 0;
     }
 }

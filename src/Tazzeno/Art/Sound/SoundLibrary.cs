@@ -1,0 +1,45 @@
+using Tazzeno.Audio;
+using Tazzeno.Engine.Resources;
+
+namespace Tazzeno.Art.Sound;
+
+/// <summary>
+/// The game's music and effects, synthesised on first use and kept for the whole process (they never change),
+/// and registered under the resource paths the audio manager loads them from.
+/// </summary>
+public static class SoundLibrary
+{
+    public const string DefaultMusic = "Audio/Bgm/defaultbg";
+    public const string StreetMusic = "Audio/Bgm/barfront";
+    public const string Button = "Audio/Se/button";
+    public const string Flyer = "Audio/Se/flyers";
+    public const string Coin = "Audio/Se/getcoin";
+    public const string SpeedUp = "Audio/Se/speedup";
+
+    private static readonly (string Path, Func<float[]> Render)[] s_sources =
+    [
+        (DefaultMusic, MusicLoops.Cafe),
+        (StreetMusic, MusicLoops.Street),
+        (Button, SoundEffects.Click),
+        (Flyer, SoundEffects.Flyer),
+        (Coin, SoundEffects.Coin),
+        (SpeedUp, SoundEffects.Whoosh),
+    ];
+
+    private static readonly Dictionary<string, AudioClip> s_clips = s_sources.ToDictionary(
+        s => s.Path,
+        s => new AudioClip(s.Path[(s.Path.LastIndexOf('/') + 1)..], SoundSynth.SampleRate, s.Render),
+        StringComparer.Ordinal);
+
+    /// <summary>Every path of the library, music first.</summary>
+    public static IReadOnlyList<string> Paths { get; } = s_sources.Select(s => s.Path).ToArray();
+
+    /// <summary>The clip at <paramref name="path"/>, or none; its samples are made on first read.</summary>
+    public static AudioClip? Get(string path) => s_clips.GetValueOrDefault(path);
+
+    /// <summary>Registers every clip in <paramref name="resources"/> (cheap: nothing is rendered until played).</summary>
+    public static void Register(ResourceRegistry resources)
+    {
+        foreach (var (path, clip) in s_clips) resources.Register(path, clip);
+    }
+}

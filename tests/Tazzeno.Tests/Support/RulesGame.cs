@@ -1,0 +1,118 @@
+using Tazzeno.Config;
+using Tazzeno.Engine.Host;
+using Tazzeno.Engine.Logging;
+using Tazzeno.Engine.Randomness;
+using Tazzeno.Engine.Storage;
+using Tazzeno.Engine.Time;
+using Tazzeno.Foundation;
+using Tazzeno.Rules;
+using Tazzeno.State;
+
+namespace Tazzeno.Tests.Support;
+
+/// <summary>
+/// One headless game for rule tests: a host with a manual wall clock, a given random source, a temporary
+/// storage folder and an in-memory log; fixture tables in <see cref="CfgMgr"/>; a started <see cref="DataMgr"/>.
+/// <see cref="Restart"/> ends this game and starts another on the same storage folder.
+/// </summary>
+internal sealed class RulesGame : IDisposable
+{
+    private readonly GameScope _scope;
+    private readonly Dictionary<string, string> _tables;
+    private bool _ownsDir;
+    private bool _disposed;
+
+    public RulesGame(DateTime localNow, IRandomSource? random = null, Dictionary<string, string>? tables = null,
+        string? dataDir = null, bool init = true)
+    {
+        Clock = new ManualWallClock(localNow);
+        _ownsDir = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "tz-rules-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        _tables = tables ?? RuleTables.Default();
+        var storage = new GameStorage(DataDir);
+        var log = new Logger();
+        log.AddSink(Log);
+        Host = new GameHost(new HostServices
+        {
+            WallClock = Clock,
+            Storage = storage,
+            Preferences = new PreferenceStore(storage),
+            Log = log,
+            Random = random ?? new SeededRandom(7),
+        });
+        _scope = GameScope.Begin(Host);
+        CfgMgr.Instance.Init(_tables);
+        Dm = Host.Root.AddChild("DataMgr").AddComponent<DataMgr>();
+        if (init) Dm.Init();
+    }
+
+    public ManualWallClock Clock { get; }
+    public string DataDir { get; }
+    public GameHost Host { get; }
+    public MemoryLogSink Log { get; } = new();
+    public DataMgr Dm { get; }
+    public GameData Gd => Dm.gd;
+
+    /// <summary>The names and payloads of the events sent since <see cref="Record"/>, in order.</summary>
+    public List<(string Name, object? Payload)> Events { get; } = new();
+
+    /// <summary>Starts recording the sends of the given event names.</summary>
+    public RulesGame Record(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            var n = name;
+            EventMgr.Instance.Register(n, this, p => Events.Add((n, p)));
+        }
+        return this;
+    }
+
+    public int Count(string name) => Events.Count(e => e.Name == name);
+
+    /// <summary>Runs frames of <paramref name="step"/> seconds, moving the wall clock with the game clock.</summary>
+    public void Run(double seconds, double step = 0.25)
+    {
+        var left = seconds;
+        while (left > 1e-9)
+        {
+            var dt = Math.Min(step, left);
+            Clock.Advance(TimeSpan.FromSeconds(dt));
+            Host.RunFrame(dt);
+            left -= dt;
+        }
+    }
+
+    /// <summary>Moves the wall clock only (time spent with the game closed or in the background).</summary>
+    public void Wait(TimeSpan span) => Clock.Advance(span);
+
+    /// <summary>
+    /// Saves, ends this game and starts a new one on the same storage folder at the given time (default: now);
+    /// the new game removes the folder when it ends.
+    /// </summary>
+    public RulesGame Restart(DateTime? localNow = null, IRandomSource? random = null)
+    {
+        Dm.SaveGameData();
+        var at = localNow ?? Clock.LocalNow;
+        var owns = _ownsDir;
+        _ownsDir = false;
+        Dispose();
+        return new RulesGame(at, random, _tables, DataDir) { _ownsDir = owns };
+    }
+
+    /// <summary>Ends the game's scope; the folder it made goes with it.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _scope.Dispose();
+        if (!_ownsDir) return;
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
