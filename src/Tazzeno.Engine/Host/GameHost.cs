@@ -52,6 +52,7 @@ public class GameHost
     public IInputSource? InputSource { get; set; }
 
     private readonly List<InputEvent> _inputEvents = new();
+    private readonly List<Component> _live = new();
 
     public IWallClock WallClock => Services.WallClock;
     public Logger Log => Services.Log;
@@ -78,12 +79,9 @@ public class GameHost
         Audio.Update(Clock.RealDelta);
 
         var dt = Clock.Delta;
-        var live = new List<Component>();
-        Root.Walk(n =>
-        {
-            if (!n.ActiveInHierarchy) return;
-            foreach (var c in n.Components) live.Add(c);
-        });
+        var live = _live;
+        live.Clear();
+        Root.CollectActiveComponents(live);
         foreach (var c in live)
         {
             if (c.Destroyed || !c.Enabled || c.Started) continue;
