@@ -60,6 +60,20 @@ public class GameHost
     public PreferenceStore Preferences => Services.Preferences;
     public IRandomSource Random => Services.Random;
 
+    /// <summary>True while the app is in the background (the window minimised or hidden).</summary>
+    public bool IsApplicationPaused { get; private set; }
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    public event Action<bool>? ApplicationPauseChanged;
+
+    /// <summary>Called by the backend when the app goes to the background or comes back; announces changes only.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsApplicationPaused == paused) return;
+        IsApplicationPaused = paused;
+        ApplicationPauseChanged?.Invoke(paused);
+    }
+
     /// <summary>Draws the whole tree in design units; the painter's starting transform maps them to the target.</summary>
     public void Draw(IPainter painter) => Root.Draw(painter);
 
