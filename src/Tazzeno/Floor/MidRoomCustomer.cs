@@ -47,6 +47,9 @@ public sealed partial class MidRoomCustomer : Component
     public int Tick => tick;
     public MidRoom Room => midRoom;
 
+    /// <summary>Whether the floor brings in its own batches of customers and strollers (on unless a scene turns it off before the floor starts).</summary>
+    public bool AutoArrivals { get; set; } = true;
+
     /// <summary>A coin has been placed on the floor for a seat (−1: dropped by the rich customer); the coin's own logic starts on it.</summary>
     public event Action<Node, int>? CoinPlaced;
 
@@ -72,7 +75,7 @@ public sealed partial class MidRoomCustomer : Component
         manualCallQueue.Clear();
         Host!.Timers.Delay(TickTimer, 1, SecondTick);
         InitSeatStatus();
-        RandCustomerSeq();
+        if (AutoArrivals) RandCustomerSeq();
         Listen(EventNames.EventLeaveSeat, p => { if (p is Customer c) LeaveSeat(c); });
         Listen(EventNames.EventNewCustomer, p => { if (p is Customer c) ManualCallCustomer(c); });
         Listen(EventNames.EventCallCustomer, p => EventCallCustomer(Convert.ToInt32(p, CultureInfo.InvariantCulture)));
@@ -131,7 +134,7 @@ public sealed partial class MidRoomCustomer : Component
         ProcessManualQueue();
         BroadcastSpecialPos();
         SpecialArrivals();
-        if (tick % 60 == 5) RandCustomerSeq();
+        if (tick % 60 == 5 && AutoArrivals) RandCustomerSeq();
     }
 
     public Vector2 P(int point) => midRoom.PointPos(point);
