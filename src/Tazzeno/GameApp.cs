@@ -1,3 +1,4 @@
+using Tazzeno.Art.Floor;
 using Tazzeno.Art.Sound;
 using Tazzeno.Audio;
 using Tazzeno.Engine.Host;
@@ -18,6 +19,7 @@ public static class GameApp
         host.Log.Info("Tazzeno starting in " + host.Storage.Directory);
         if (options.ServerUrl is { Length: > 0 } url) NetMgr.Instance.BaseUrl = url.TrimEnd('/');
         SoundLibrary.Register(host.Resources);
+        FloorArt.Register(host.Resources);
         host.Root.AddChild("AudioManager").AddComponent<AudioManager>();
         host.Root.AddChild("DataMgr").AddComponent<DataMgr>();
         host.Root.AddChild("Game").AddComponent(new Game(options));
