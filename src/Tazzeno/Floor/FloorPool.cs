@@ -1,12 +1,13 @@
 using System.Numerics;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Foundation;
+using Tazzeno.UI.Shell;
 
 namespace Tazzeno.Floor;
 
 /// <summary>
-/// Where coins, litter and income pop-ups come from and go back to. Until the scene's object pool is in
-/// place, a copy is made from the tag's resource each time and a returned one is hidden and detached.
+/// Where coins, litter and income pop-ups come from and go back to: the scene's object pool, or, in a scene
+/// without one, idle copies kept under "FloorPool" at the root.
 /// Also the small position helpers the floor objects share.
 /// </summary>
 public static class FloorPool
@@ -18,15 +19,16 @@ public static class FloorPool
     /// <summary>Resource of each pooled kind.</summary>
     public static string PrefabOf(string tag) => tag switch
     {
-        Coin => "Prefab/Floor/Coin",
-        Garbage => "Prefab/Floor/Garbage",
-        IncomeTips => "Prefab/Floor/IncomeTips",
+        Coin => "Prefab/MainScene/Coin",
+        Garbage => "Prefab/MainScene/Garbage",
+        IncomeTips => "Prefab/MainScene/IncomeTips",
         _ => "",
     };
 
     /// <summary>A hidden copy for the tag (an idle one when there is one), or none.</summary>
     public static Node? Get(string tag)
     {
+        if (PoolMgr.Instance is { } pools) return pools.GetFromPool(tag);
         var host = GameScope.Current.Host;
         if (host is null) return null;
         var holder = Holder(host.Root);
@@ -47,6 +49,11 @@ public static class FloorPool
     public static void Return(string tag, Node node)
     {
         node.Active = false;
+        if (PoolMgr.Instance is { } pools)
+        {
+            pools.ReturnToPool(tag, node);
+            return;
+        }
         var host = node.Host ?? GameScope.Current.Host;
         if (host is null) return;
         node.Name = tag + "(idle)";
