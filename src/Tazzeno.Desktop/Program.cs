@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tazzeno.Engine.Host;
+using Tazzeno.Engine.Raylib.Audio;
 using Tazzeno.Engine.Raylib.Gallery;
 using Tazzeno.Engine.Raylib.Launch;
 using Tazzeno.Engine.Raylib.Platform;
@@ -81,17 +82,38 @@ public static class Program
 
         var host = new GameHost(HostServices.Create(dataDir, console: Console.Error));
         using var scope = GameScope.Begin(host);
-        var fonts = new FontLibrary(log: host.Log);
-        using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
-        using (fonts)
+
+        // Opening the window takes a few hundred milliseconds on a software renderer; the game's start-up and
+        // first frame run meanwhile on a worker (nothing else touches the host until it is done), then every
+        // later frame runs on this thread.
+        FontLibrary? fonts = null;
+        var startup = Task.Run(() =>
         {
-            var runner = new DesktopRunner(host, window, fonts);
+            fonts = new FontLibrary(log: host.Log);
+            host.TextMeasurer = fonts.Measurer;
+            host.Audio = RaylibAudioOutput.Open(host.Log);
             GameApp.Start(host, Game(options, headless: false));
             if (host.Root.Find(Canvas.NodeName) is null) Canvas.Create(host.Root);
             if (options.Gallery) GalleryScreen.Show(host);
+            host.RunFrame(0);
+        });
+        DesktopWindow? window = null;
+        try
+        {
+            window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
+            startup.GetAwaiter().GetResult();
+            var runner = new DesktopRunner(host, window, fonts!);
             return runner.Run(start, options.Screenshot, options.DumpTree, options.After ?? 0, options.RunFor, script);
+        }
+        finally
+        {
+            // A failed start-up is reported by its exception once the worker has stopped.
+            if (!startup.IsCompleted) startup.Wait();
+            (host.Audio as IDisposable)?.Dispose();
+            fonts?.Dispose();
+            window?.Dispose();
         }
     }
 
-    private static GameOptions Game(DesktopOptions o, bool headless) => new() { Headless = headless, NoGuide = o.NoGuide };
+    private static GameOptions Game(DesktopOptions o, bool headless) => new() { Headless = headless, NoGuide = o.NoGuide, ServerUrl = o.Server };
 }

@@ -103,6 +103,7 @@ public sealed class DesktopRunner
                 if (runner.QuitRequested && _shots.Count == 0) return failed ? 1 : 0;
             }
 
+            _host.SetApplicationPaused(_window.IsInBackground);
             _host.RunFrame(first ? 0 : DesktopWindow.FrameSeconds);
             HandleKeys();
 
@@ -165,13 +166,14 @@ public sealed class DesktopRunner
     }
 
     private static readonly TextStyle PausedTitle = TextStyle.Title with { Size = 96, Color = Palette.Cream, OutlineWidth = 4 };
-    private static readonly TextStyle PausedHint = TextStyle.Body with { Size = 40, Color = Palette.Cream };
+    private static readonly TextStyle PausedHint = TextStyle.Body with { Size = 38, Color = Palette.Cream, ShrinkToFit = true };
 
     private void DrawOverlay(RaylibPainter p)
     {
         if (!Paused) return;
-        p.FillRect(DesignSpace.Rect, new Color(0x2B, 0x1B, 0x14, 0xB0));
+        p.FillRect(DesignSpace.Rect, new Color(0x2B, 0x1B, 0x14, 0x90));
+        p.OutlinedRect(new Rect(140, 780, DesignSpace.Width - 280, 300), 48, Palette.Espresso);
         p.Text("Paused", new Rect(0, 820, DesignSpace.Width, 140), PausedTitle);
-        p.Text("Press Esc or P, or click, to carry on", new Rect(0, 960, DesignSpace.Width, 80), PausedHint);
+        p.Text("Press Esc or P, or click, to carry on", new Rect(160, 960, DesignSpace.Width - 320, 80), PausedHint);
     }
 }

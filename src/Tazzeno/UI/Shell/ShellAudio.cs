@@ -1,6 +1,8 @@
+using Tazzeno.Audio;
+
 namespace Tazzeno.UI.Shell;
 
-/// <summary>The screens' way to the audio manager: button sounds and the music switches.</summary>
+/// <summary>The names of the sounds and music the screens play, and the calls that play them (nothing without an audio manager).</summary>
 public static class ShellAudio
 {
     public const string Button = "button";
@@ -8,15 +10,7 @@ public static class ShellAudio
     public const string MusicDefault = "bgDef";
     public const string MusicStreet = "bgBarFront";
 
-    public static void PlaySound(string name)
-    {
-        // Sounds are silent until the audio manager is part of the game.
-        _ = name;
-    }
+    public static void PlaySound(string name) => AudioManager.Instance?.PlaySound(name);
 
-    public static void PlayMusic(string name, bool loop = true)
-    {
-        _ = name;
-        _ = loop;
-    }
+    public static void PlayMusic(string name, bool loop = true) => AudioManager.Instance?.PlayMusic(name, loop);
 }
