@@ -96,7 +96,7 @@ public sealed class CoinLogic : Component
             {
                 isSendMsg = true;
                 if (DataMgr.Instance is { } dm) dm.GuideFuncComm = Node;
-                var at = FloorPool.WorldPos(Node);
+                var at = FloorObjects.WorldPos(Node);
                 EventMgr.Instance.Send(EventNames.FirstCollectMoney, new Vector3(at, 0));
             }
             return;
@@ -106,7 +106,7 @@ public sealed class CoinLogic : Component
             moveTime -= d;
             var f = Math.Min(1, (FlyTime - Math.Max(0, moveTime)) / FlyTime);
             var target = DataMgr.Instance is { } dm ? new Vector2(dm.CoinImgPos.X, dm.CoinImgPos.Y) : initPos;
-            FloorPool.SetWorldPos(Node, initPos + f * (target - initPos));
+            FloorObjects.SetWorldPos(Node, initPos + f * (target - initPos));
             if (moveTime > 0) return;
         }
         Close();
@@ -127,7 +127,7 @@ public sealed class CoinLogic : Component
         if (payload is Vector2 v2) tap = v2;
         else if (payload is Vector3 v3) tap = new Vector2(v3.X, v3.Y);
         else return;
-        if (Vector2.Distance(FloorPool.WorldPos(Node), tap) < PickUpRadius)
+        if (Vector2.Distance(FloorObjects.WorldPos(Node), tap) < PickUpRadius)
             EventMgr.Instance.Send(EventNames.EventPickUpCoinWithSeatNum, seatNum);
     }
 
@@ -141,8 +141,8 @@ public sealed class CoinLogic : Component
         if (!listening || status == 1 || !IsAdjacent(seatNum, s)) return;
         status = 1;
         moveTime = FlyTime;
-        initPos = FloorPool.WorldPos(Node);
-        if (Node.Host?.Root.Find("Canvas/UILayer/MainRoom") is { } layer) FloorPool.Reparent(Node, layer);
+        initPos = FloorObjects.WorldPos(Node);
+        if (Node.Host?.Root.Find("Canvas/UILayer/MainRoom") is { } layer) FloorObjects.Reparent(Node, layer);
         if (s == -1) PayRichCoin();
     }
 
@@ -169,7 +169,7 @@ public sealed class CoinLogic : Component
         EventMgr.Instance.UnRegister(EventNames.EventPickUpCoinWithPosition, this, onPosition);
         EventMgr.Instance.UnRegister(EventNames.EventPickUpCoinWithSeatNum, this, onSeat);
         EventMgr.Instance.UnRegister(EventNames.EventThiefPickUpCoin, this, onThief);
-        FloorPool.Return(FloorPool.Coin, Node);
+        FloorObjects.Return(FloorObjects.Coin, Node);
     }
 
     protected override void OnDestroy()

@@ -116,7 +116,7 @@ public sealed class GarbageCtl : Component
         if (image is not null) image.Active = false;
         Node.Active = false;
         Disconnect();
-        FloorPool.Return(FloorPool.Garbage, Node);
+        FloorObjects.Return(FloorObjects.Garbage, Node);
         EventMgr.Instance.Send(EventNames.EventCleanGarbage, pos);
     }
 

@@ -27,7 +27,7 @@ public sealed class IncomeTips : Component
         var dm = DataMgr.Instance;
         var multiple = dm?.GetMoneyMultiple() ?? 1f;
         var paid = (long)(multiple * (float)amount);
-        var node = FloorPool.Get(FloorPool.IncomeTips);
+        var node = FloorObjects.Get(FloorObjects.IncomeTips);
         if (node is null)
         {
             dm?.AddCoin(paid);
@@ -36,7 +36,7 @@ public sealed class IncomeTips : Component
         parent.AddChild(node);
         node.Scale = Vector2.One;
         node.Alpha = 1;
-        FloorPool.SetWorldPos(node, worldPos);
+        FloorObjects.SetWorldPos(node, worldPos);
         node.Active = true;
         node.SetAsLastSibling();
         var tips = node.GetComponent<IncomeTips>();
@@ -48,7 +48,7 @@ public sealed class IncomeTips : Component
             {
                 node.Active = false;
                 DataMgr.Instance?.AddCoin(paid);
-                FloorPool.Return(FloorPool.IncomeTips, node);
+                FloorObjects.Return(FloorObjects.IncomeTips, node);
             });
         return paid;
     }

@@ -70,7 +70,7 @@ public sealed class MidRoomObjects : Component
 
     private void Build()
     {
-        Room = Node.Find("RoomLayer") ?? Node.InsertChild(0, new Node("RoomLayer"));
+        Room = Node.Find("Room") ?? Node.InsertChild(0, new Node("Room"));
         Room.StretchToParent();
         ObjectsLayer = Node.Find("ObjectsLayer1") ?? Node.AddChild("ObjectsLayer1");
         ObjectsLayer.StretchToParent();
@@ -78,23 +78,23 @@ public sealed class MidRoomObjects : Component
         bg.StretchToParent();
 
         // Back layer, back to front.
-        wall = Fit(Room, "wall", FloorLayout.Wall);
-        floor = Fit(Room, "floor", FloorLayout.FloorArea);
-        carpet = Fit(Room, "carpet", FloorLayout.Carpet);
-        door = Fit(Room, "door", FloorLayout.Door);
-        blackBoard = Fit(Room, "blackBoard", FloorLayout.BlackBoard);
-        sign = Fit(Room, "sign", FloorLayout.Sign, figure: true);
-        fan = Fit(Room, "fan", FloorLayout.Fan, figure: true);
-        for (var i = 0; i < FloorLayout.Lights.Length; i++) lights.Add(Fit(Room, "light" + i, FloorLayout.Lights[i], figure: true));
+        wall = Fit(Room, "wall", FitmentLayout.Wall);
+        floor = Fit(Room, "floor", FitmentLayout.FloorArea);
+        carpet = Fit(Room, "carpet", FitmentLayout.Carpet);
+        door = Fit(Room, "door", FitmentLayout.Door);
+        blackBoard = Fit(Room, "blackBoard", FitmentLayout.BlackBoard);
+        sign = Fit(Room, "sign", FitmentLayout.Sign, figure: true);
+        fan = Fit(Room, "fan", FitmentLayout.Fan, figure: true);
+        for (var i = 0; i < FitmentLayout.Lights.Length; i++) lights.Add(Fit(Room, "light" + i, FitmentLayout.Lights[i], figure: true));
 
         // Standing fitments.
-        drink = Fit(ObjectsLayer, "drink", FloorLayout.Drink);
-        plant = Fit(ObjectsLayer, "plant", FloorLayout.Plant);
-        voice = Fit(ObjectsLayer, "voice", FloorLayout.Voice);
-        game = Fit(ObjectsLayer, "game", FloorLayout.Game);
-        tableTennis = Fit(ObjectsLayer, "tableTennis", FloorLayout.TableTennis);
+        drink = Fit(ObjectsLayer, "drink", FitmentLayout.Drink);
+        plant = Fit(ObjectsLayer, "plant", FitmentLayout.Plant);
+        voice = Fit(ObjectsLayer, "voice", FitmentLayout.Voice);
+        game = Fit(ObjectsLayer, "game", FitmentLayout.Game);
+        tableTennis = Fit(ObjectsLayer, "tableTennis", FitmentLayout.TableTennis);
         for (var k = 0; k < 6; k++) tables[k] = MakeTable(k);
-        bar = Fit(ObjectsLayer, "bar", FloorLayout.Bar);
+        bar = Fit(ObjectsLayer, "bar", FitmentLayout.Bar);
     }
 
     private static Node Fit(Node layer, string name, Rect r, bool figure = false)
@@ -111,18 +111,18 @@ public sealed class MidRoomObjects : Component
         return n;
     }
 
-    /// <summary>Places a node by a rectangle given in fractions of the floor (x, y of the centre; w, h).</summary>
+    /// <summary>Places a node by its bottom centre (x, y in the floor's frame) and size.</summary>
     private static void Place(Node n, Rect r)
     {
         n.Pivot = new Vector2(0.5f, 1);
-        n.SetAnchor(new Vector2(r.X, r.Y));
-        n.Position = Vector2.Zero;
+        n.SetAnchor(Vector2.Zero);
+        n.Position = new Vector2(r.X, r.Y);
         n.Size = new Vector2(r.W, r.H);
     }
 
     private Node MakeTable(int k)
     {
-        var t = Fit(ObjectsLayer, "table" + (k + 1), FloorLayout.Table(k));
+        var t = Fit(ObjectsLayer, "table" + (k + 1), FitmentLayout.Table(k));
         var size = t.Size;
         Child(t, "leftCup", CupPicture, new Vector2(size.X * 0.3f, size.Y * 0.18f), new Vector2(48, 52));
         Child(t, "rightCup", CupPicture, new Vector2(size.X * 0.7f, size.Y * 0.18f), new Vector2(48, 52));
@@ -148,13 +148,13 @@ public sealed class MidRoomObjects : Component
         if (Node.Find("Pos") is not { } posRoot || posRoot.Children.Count < 16) return;
         for (var k = 0; k < 6; k++)
         {
-            var a = FloorPool.WorldPos(posRoot.Children[2 * k + 4]);
-            var b = FloorPool.WorldPos(posRoot.Children[2 * k + 5]);
+            var a = FloorObjects.WorldPos(posRoot.Children[2 * k + 4]);
+            var b = FloorObjects.WorldPos(posRoot.Children[2 * k + 5]);
             var t = tables[k];
             if (t.Parent is null) continue;
             var mid = (a + b) / 2;
             // The table top stands between the two seats; its feet a little below their points.
-            FloorPool.SetWorldPos(t, mid + new Vector2(0, FloorLayout.TableFootBelowSeat));
+            FloorObjects.SetWorldPos(t, mid + new Vector2(0, FitmentLayout.TableFootBelowSeat));
         }
     }
 

@@ -18,7 +18,7 @@ public class CoinTests
         var c = f.Coin(seat, new Vector2(500, 800));
         f.Run(1.2);
         Assert.True(c.IsLanded);
-        var at = FloorPool.WorldPos(c.Node);
+        var at = FloorObjects.WorldPos(c.Node);
         Assert.Equal(direction, Math.Sign(at.X - 500));
         Assert.True(at.Y > 800 + 59 && at.Y < 800 + 100, $"fell to {at}");
         Assert.Equal(Math.Abs(at.X - 500), at.Y - 800, 0.01);
@@ -35,7 +35,7 @@ public class CoinTests
         f.Run(1);
         var landed = Assert.Single(f.Game.Events, e => e.Name == EventNames.FirstCollectMoney);
         var pos = Assert.IsType<Vector3>(landed.Payload);
-        Assert.Equal(FloorPool.WorldPos(c.Node), new Vector2(pos.X, pos.Y));
+        Assert.Equal(FloorObjects.WorldPos(c.Node), new Vector2(pos.X, pos.Y));
         Assert.Same(c.Node, f.Game.Dm.GuideFuncComm);
 
         // Picked up, flown, back in the pool; the same object used again lands without a second notice.
@@ -63,7 +63,7 @@ public class CoinTests
         Assert.Equal(0, seven.Status);
         Assert.Equal("MainRoom", five.Node.Parent!.Name);
         f.Run(0.25);
-        var mid = FloorPool.WorldPos(five.Node);
+        var mid = FloorObjects.WorldPos(five.Node);
         Assert.True(mid.X > 300 && mid.X < 900 && mid.Y < 960 && mid.Y > 100, $"half way at {mid}");
         f.Run(0.3);
         Assert.False(five.Node.Active);
@@ -72,7 +72,7 @@ public class CoinTests
 
         // A returned coin no longer listens.
         f.Game.Record(EventNames.EventPickUpCoinWithSeatNum);
-        EventMgr.Instance.Send(EventNames.EventPickUpCoinWithPosition, FloorPool.WorldPos(five.Node));
+        EventMgr.Instance.Send(EventNames.EventPickUpCoinWithPosition, FloorObjects.WorldPos(five.Node));
         EventMgr.Instance.Send(EventNames.EventPickUpCoinWithPosition, new Vector2(300, 960));
         five.OnClick();
         Assert.Equal(0, f.Game.Count(EventNames.EventPickUpCoinWithSeatNum));
@@ -87,7 +87,7 @@ public class CoinTests
         var c = f.Coin(2, new Vector2(500, 800));
         f.Run(1.1);
         f.Game.Record(EventNames.EventPickUpCoinWithSeatNum);
-        EventMgr.Instance.Send(EventNames.EventPickUpCoinWithPosition, FloorPool.WorldPos(c.Node) + new Vector2(0, distance));
+        EventMgr.Instance.Send(EventNames.EventPickUpCoinWithPosition, FloorObjects.WorldPos(c.Node) + new Vector2(0, distance));
         Assert.Equal(sends, f.Game.Count(EventNames.EventPickUpCoinWithSeatNum));
     }
 
@@ -137,10 +137,10 @@ public class CoinTests
         var paid = IncomeTips.PickUpCoinTips(f.Floor, new Vector2(500, 900), 44);
         Assert.Equal((long)(dm.GetMoneyMultiple() * 44f), paid);
         var tips = f.Floor.Find("incomeTips")!;
-        var start = FloorPool.WorldPos(tips);
+        var start = FloorObjects.WorldPos(tips);
         f.Run(0.25);
         Assert.Equal(before, dm.GetCoinNum());
-        Assert.Equal(start.Y - 50, FloorPool.WorldPos(tips).Y, 6);
+        Assert.Equal(start.Y - 50, FloorObjects.WorldPos(tips).Y, 6);
         f.Run(0.3);
         Assert.Equal(before + paid, dm.GetCoinNum());
         Assert.False(tips.Active);

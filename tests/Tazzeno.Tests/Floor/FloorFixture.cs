@@ -35,9 +35,9 @@ internal sealed class FloorFixture : IDisposable
     /// <summary>A coin for the seat, placed at a point of the floor (design units) and started.</summary>
     public CoinLogic Coin(int seat, Vector2 at)
     {
-        var node = FloorPool.Get(FloorPool.Coin)!;
+        var node = FloorObjects.Get(FloorObjects.Coin)!;
         Layer.AddChild(node);
-        FloorPool.SetWorldPos(node, at);
+        FloorObjects.SetWorldPos(node, at);
         var coin = node.GetComponent<CoinLogic>()!;
         coin.Init(seat, null);
         node.Active = true;

@@ -10,9 +10,9 @@ public class GarbageTests
 {
     private static GarbageCtl Drop(FloorFixture f, int point)
     {
-        var node = FloorPool.Get(FloorPool.Garbage)!;
+        var node = FloorObjects.Get(FloorObjects.Garbage)!;
         f.Floor.AddChild(node);
-        FloorPool.SetWorldPos(node, new Vector2(200 + point * 20, 1000));
+        FloorObjects.SetWorldPos(node, new Vector2(200 + point * 20, 1000));
         var g = node.GetComponent<GarbageCtl>()!;
         g.Init(point);
         return g;

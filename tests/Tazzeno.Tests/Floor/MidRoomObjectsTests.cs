@@ -30,8 +30,8 @@ public class MidRoomObjectsTests
         Assert.Equal(Tazzeno.Engine.Drawing.Color.Transparent, o.bar.GetComponent<Image>()!.Highlight);
         foreach (var t in Enum.GetValues<EnumGoodsType>().Where(t => t != EnumGoodsType.Bar))
             Assert.False(o.IsUsed(t), t.ToString());
-        Assert.True(f.Floor.Find("RoomLayer/room")!.Active);
-        Assert.Equal(0, f.Floor.Find("RoomLayer")!.SiblingIndex);
+        Assert.True(f.Floor.Find("Room/room")!.Active);
+        Assert.Equal(0, f.Floor.Find("Room")!.SiblingIndex);
     }
 
     [Fact]

@@ -42,15 +42,16 @@ public static class FloorArt
         r.RegisterFigure(FloorFigures.MakeRepair());
         r.RegisterFigure(FloorFigures.MakeHit());
 
-        r.RegisterPrefab(FloorPool.PrefabOf(FloorPool.Coin), BuildCoin);
-        r.RegisterPrefab(FloorPool.PrefabOf(FloorPool.Garbage), BuildGarbage);
-        r.RegisterPrefab(FloorPool.PrefabOf(FloorPool.IncomeTips), BuildIncomeTips);
+        r.RegisterPrefab(FloorObjects.PrefabOf(FloorObjects.Coin), BuildCoin);
+        r.RegisterPrefab(FloorObjects.PrefabOf(FloorObjects.Garbage), BuildGarbage);
+        r.RegisterPrefab(FloorObjects.PrefabOf(FloorObjects.IncomeTips), BuildIncomeTips);
         r.RegisterPrefab(RepairAni, BuildRepairAni);
     }
 
     private static Node BuildCoin()
     {
         var n = Image.Create("coin", Coin, new Vector2(56, 56));
+        n.SetAnchor(Vector2.Zero);
         n.AddComponent<Button>();
         n.AddComponent<CoinLogic>();
         return n;
@@ -59,6 +60,7 @@ public static class FloorArt
     private static Node BuildGarbage()
     {
         var n = new Node("garbage") { Size = new Vector2(90, 70), Pivot = new Vector2(0.5f, 0.8f) };
+        n.SetAnchor(Vector2.Zero);
         var ani = n.AddChild(new Node("ani") { Size = n.Size, Pivot = n.Pivot });
         ani.AddComponent(new Figure { Path = FloorFigures.Garbage });
         var image = n.AddChild(Image.Create("image", GarbageCtl.PicturePrefix + "1", new Vector2(80, 60)));
@@ -72,6 +74,7 @@ public static class FloorArt
     private static Node BuildIncomeTips()
     {
         var n = new Node("incomeTips") { Size = new Vector2(240, 84) };
+        n.SetAnchor(Vector2.Zero);
         n.AddComponent(new Image { Path = IncomePlate });
         var text = n.AddChild(new Node("Text") { Size = new Vector2(160, 70) });
         text.SetAnchor(new Vector2(0, 0.5f));
@@ -85,6 +88,7 @@ public static class FloorArt
     private static Node BuildRepairAni()
     {
         var n = new Node("RepairAni") { Size = new Vector2(180, 180), Pivot = new Vector2(0.5f, 0.8f) };
+        n.SetAnchor(Vector2.Zero);
         var spine = n.AddChild(new Node("spine") { Size = n.Size, Pivot = n.Pivot });
         spine.AddComponent(new Figure { Path = FloorFigures.Repair });
         return n;

@@ -6,12 +6,13 @@ namespace Tazzeno.Art.Floor;
 /// <summary>
 /// The empty café: ceiling, plain back wall with a wainscot, a big street window, the door frame, bare boards
 /// and a plain counter. Fitments drawn over it make it richer; on its own it is a bright, clean shell.
-/// Drawn for the whole floor (1080 × 1920), with the wall from y 246 to 806 and the floor below.
+/// Drawn for the whole floor (1080 × 1920): the wall from y 246 to 806 with the counter at its left end and the
+/// door at its right end, the floor below down to y 1800.
 /// </summary>
 public static class RoomPainter
 {
     public static readonly Vector2 Size = new(1080, 1920);
-    public const float WallTop = 246, WallBottom = 806, FloorBottom = 1690;
+    public const float WallTop = 246, WallBottom = 806, FloorBottom = 1800;
 
     private static readonly Color WallColor = Color.FromHex("#F6E6CC");
     private static readonly Color WallShade = Color.FromHex("#EBD4B0");
@@ -35,8 +36,8 @@ public static class RoomPainter
         for (var x = 60f; x < Size.X; x += 120)
             p.StrokeRect(new Rect(x - 40, wainscot.Y + 22, 80, 100), Palette.Latte.Shade(-0.18f), 3, 8);
 
-        Window(p, new Rect(260, 330, 420, 300));
-        DoorFrame(p, new Rect(18, 452, 200, 354));
+        Window(p, new Rect(440, 400, 340, 240));
+        DoorFrame(p, new Rect(880, 466, 190, 340));
 
         // Floor: bare boards in perspective rows.
         var floor = new Rect(0, WallBottom, Size.X, FloorBottom - WallBottom);
@@ -60,7 +61,7 @@ public static class RoomPainter
         p.FillRect(new Rect(0, FloorBottom, Size.X, Size.Y - FloorBottom), Palette.Espresso);
         p.Line(new Vector2(0, FloorBottom), new Vector2(Size.X, FloorBottom), Palette.Outline, Palette.OutlineWidth);
 
-        Counter(p, new Rect(560, 640, 420, 170));
+        Counter(p, new Rect(50, 720, 370, 170));
     }
 
     private static void Window(IPainter p, Rect r)
@@ -100,7 +101,7 @@ public static class RoomPainter
         p.FillRect(r, Brush.Vertical(r, Palette.Sky.Shade(0.2f), Palette.Latte.Shade(-0.1f)), 8);
         p.StrokeRect(r, Palette.Outline, Palette.OutlineWidth, 8);
         // A doormat in front of it.
-        p.OutlinedRect(new Rect(r.X - 6, r.Bottom + 20, r.W + 40, 34), 12, Palette.Berry.Shade(-0.1f), shadow: false);
+        p.OutlinedRect(new Rect(r.X - 30, r.Bottom + 30, r.W + 20, 34), 12, Palette.Berry.Shade(-0.1f), shadow: false);
     }
 
     /// <summary>A plain wooden counter with a till: the shop's starting bar.</summary>

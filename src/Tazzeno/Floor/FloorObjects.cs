@@ -10,7 +10,7 @@ namespace Tazzeno.Floor;
 /// without one, idle copies kept under "FloorPool" at the root.
 /// Also the small position helpers the floor objects share.
 /// </summary>
-public static class FloorPool
+public static class FloorObjects
 {
     public const string Coin = "coin";
     public const string Garbage = "garbage";
