@@ -40,7 +40,9 @@ public static class GameApp
     {
         SoundLibrary.Register(host.Resources);
         ShellPrefabs.Register(host.Resources);
+        MainRoomPrefab.Register(host.Resources);
         LoadingPrefab.Register(host.Resources);
+        ShellArt.Register(host.Resources);
     }
 
     /// <summary>The main scene: the game manager, the screen, dialog and pool managers, and the start-up.</summary>
