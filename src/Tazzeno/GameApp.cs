@@ -1,3 +1,4 @@
+using Tazzeno.Art.Floor;
 using Tazzeno.Art.Sound;
 using Tazzeno.Audio;
 using Tazzeno.Engine.Host;
@@ -42,6 +43,8 @@ public static class GameApp
         ShellPrefabs.Register(host.Resources);
         MainRoomPrefab.Register(host.Resources);
         LoadingPrefab.Register(host.Resources);
+        FloorArt.Register(host.Resources);
+        // Last: the shell's own icons fill only paths the art set leaves empty.
         ShellArt.Register(host.Resources);
     }
 

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tazzeno.Engine.Audio;
 using Tazzeno.Engine.Logging;
+using Tazzeno.Engine.Raylib.Platform;
 using RL = Raylib_cs.Raylib;
 
 namespace Tazzeno.Engine.Raylib.Audio;
@@ -20,6 +21,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the audio device; when none opens (no sound card), the silent output is used instead.</summary>
     public static IAudioOutput Open(Logger? log = null)
     {
+        if (!AudioCheck.MayHaveDevice())
+        {
+            log?.Info("no sound card or sound server: sounds are silent");
+            return new SilentAudioOutput();
+        }
         RL.InitAudioDevice();
         if (RL.IsAudioDeviceReady()) return new RaylibAudioOutput();
         log?.Info("no audio device: sounds are silent");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tazzeno.Engine.Drawing;
+using Tazzeno.Engine.Figures;
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Input;
 using Tazzeno.Engine.Scene;
@@ -8,9 +9,9 @@ using Tazzeno.Engine.UI;
 namespace Tazzeno.Engine.Raylib.Gallery;
 
 /// <summary>
-/// The place art is reviewed: every registered picture on a paged grid, each on a card labelled with its
-/// resource path. Prev and Next (or the Left and Right keys) turn the pages. When nothing is registered yet
-/// the painter's own samples are shown.
+/// The place art is reviewed: every registered picture, and every figure playing each of its clips, on a paged
+/// grid, each on a card labelled with its resource path (and clip). Prev and Next (or the Left and Right keys)
+/// turn the pages. When nothing is registered yet the painter's own samples are shown.
 /// </summary>
 public sealed class GalleryScreen : Component
 {
@@ -30,20 +31,27 @@ public sealed class GalleryScreen : Component
     private static readonly TextStyle PathStyle = TextStyle.Body with { Size = 24, MinSize = 12, Color = Palette.Espresso };
     private static readonly TextStyle ButtonStyle = TextStyle.Title with { Size = 44, Color = Palette.White, OutlineWidth = 3 };
 
-    private IReadOnlyList<string> _paths = [];
+    /// <summary>One card: a picture (no clip) or a figure playing one clip.</summary>
+    public readonly record struct Entry(string Path, string? Clip)
+    {
+        public string Label => Clip is null ? Path : $"{Path} · {Clip}";
+    }
+
+    private List<Entry> _entries = new();
     private Node? _grid;
     private Label? _pageLabel;
 
     public int Page { get; private set; }
 
-    public int PageCount => Math.Max(1, (_paths.Count + PerPage - 1) / PerPage);
+    public int PageCount => Math.Max(1, (_entries.Count + PerPage - 1) / PerPage);
 
-    public IReadOnlyList<string> Paths => _paths;
+    public IReadOnlyList<Entry> Entries => _entries;
 
     /// <summary>Puts the gallery in front of everything on <paramref name="host"/>.</summary>
     public static GalleryScreen Show(GameHost host)
     {
         if (host.Resources.PathsOf<Picture>().Count == 0) PainterSamples.Register(host.Resources);
+        if (host.Resources.PathsOf<FigureDefinition>().Count == 0) PainterSamples.RegisterFigure(host.Resources);
         var node = host.Root.AddChild(NodeName);
         node.StretchToParent();
         node.Interactive = true; // nothing behind the gallery takes the pointer
@@ -54,13 +62,25 @@ public sealed class GalleryScreen : Component
 
     private void Build(GameHost host)
     {
-        _paths = host.Resources.PathsOf<Picture>();
+        var pictures = host.Resources.PathsOf<Picture>();
+        var figures = host.Resources.PathsOf<FigureDefinition>();
+        _entries = pictures.Select(p => new Entry(p, null)).ToList();
+        var clips = 0;
+        foreach (var f in figures)
+        {
+            var def = host.Resources.Figure(f);
+            if (def is null) continue;
+            var names = def.ClipNames.OrderBy(n => n, StringComparer.Ordinal).ToList();
+            if (names.Count == 0) _entries.Add(new Entry(f, ""));
+            foreach (var clip in names) _entries.Add(new Entry(f, clip));
+            clips += names.Count;
+        }
         Node.AddComponent(new DrawCallback((p, n) => p.FillRect(new Rect(0, 0, n.Width, n.Height), Brush.Vertical(new Rect(0, 0, n.Width, n.Height), Palette.Cream, Palette.Latte))));
 
         var title = Place(Node.AddChild(new Node("Title")), Margin, 40, DesignSpace.Width - 2 * Margin, 90);
         title.AddComponent(new Label("Gallery", TitleStyle with { Align = HorizontalAlign.Left }));
         var info = Place(Node.AddChild(new Node("Info")), Margin, 128, DesignSpace.Width - 2 * Margin, 50);
-        info.AddComponent(new Label($"{_paths.Count} pictures · art drawn in code, by resource path", InfoStyle with { Align = HorizontalAlign.Left }));
+        info.AddComponent(new Label($"{Count(pictures.Count, "picture")} · {Count(figures.Count, "figure")}, {Count(clips, "clip")} · drawn in code", InfoStyle with { Align = HorizontalAlign.Left }));
 
         _grid = Place(Node.AddChild(new Node("Grid")), 0, GridTop, DesignSpace.Width, GridBottom - GridTop);
 
@@ -100,18 +120,42 @@ public sealed class GalleryScreen : Component
         for (var i = 0; i < PerPage; i++)
         {
             var index = Page * PerPage + i;
-            if (index >= _paths.Count) break;
-            var path = _paths[index];
-            var picture = host.Resources.Picture(path);
+            if (index >= _entries.Count) break;
+            var entry = _entries[index];
             var col = i % Columns;
             var row = i / Columns;
             var cell = Place(grid.AddChild(new Node("Cell")), Margin + col * (cellW + Gap), row * (cellH + Gap), cellW, cellH);
             cell.AddComponent(new DrawCallback((p, n) => p.OutlinedRect(new Rect(0, 0, n.Width, n.Height), 24, Palette.White)));
-            var art = Place(cell.AddChild(new Node("Art")), 16, 16, cellW - 32, cellH - LabelHeight - 24);
-            art.AddComponent(new Image { Picture = picture, PreserveAspect = true });
+            var area = new Rect(16, 16, cellW - 32, cellH - LabelHeight - 24);
+            if (entry.Clip is null) AddPicture(cell, area, host.Resources.Picture(entry.Path));
+            else AddFigure(cell, area, host.Resources.Figure(entry.Path), entry.Clip);
             var label = Place(cell.AddChild(new Node("Path")), 12, cellH - LabelHeight - 4, cellW - 24, LabelHeight);
-            label.AddComponent(new PathLabel(path, PathStyle));
+            label.AddComponent(new PathLabel(entry.Label, PathStyle));
         }
+    }
+
+    private static void AddPicture(Node cell, Rect area, Picture? picture)
+    {
+        var art = Place(cell.AddChild(new Node("Art")), area.X, area.Y, area.W, area.H);
+        art.AddComponent(new Image { Picture = picture, PreserveAspect = true });
+    }
+
+    /// <summary>The figure fitted into <paramref name="area"/>, its origin where its box puts it, playing the clip over and over.</summary>
+    private static void AddFigure(Node cell, Rect area, FigureDefinition? def, string clip)
+    {
+        if (def is null || def.Size.X <= 0 || def.Size.Y <= 0) return;
+        var k = MathF.Min(area.W / def.Size.X, area.H / def.Size.Y);
+        var box = new Vector2(def.Size.X * k, def.Size.Y * k);
+        var topLeft = area.Position + (area.Size - box) / 2;
+        var node = cell.AddChild(new Node("Figure"));
+        node.AnchorMin = Vector2.Zero;
+        node.AnchorMax = Vector2.Zero;
+        node.Size = def.Size;
+        node.Pivot = def.Origin / def.Size;
+        node.Scale = new Vector2(k, k);
+        node.Position = topLeft + def.Origin * k;
+        var figure = node.AddComponent(new Figure(def));
+        if (clip.Length > 0) figure.Play(clip, loop: true);
     }
 
     private Button AddButton(string name, float x, string text)
@@ -126,6 +170,8 @@ public sealed class GalleryScreen : Component
         node.AddComponent(new PressShrink());
         return node.AddComponent(new Button());
     }
+
+    private static string Count(int n, string noun) => n == 1 ? $"1 {noun}" : $"{n} {noun}s";
 
     private static Node Place(Node n, float x, float y, float w, float h)
     {

@@ -1,17 +1,56 @@
 using System.Numerics;
 using Tazzeno.Engine.Drawing;
+using Tazzeno.Engine.Figures;
 using Tazzeno.Engine.Resources;
 
 namespace Tazzeno.Engine.Raylib.Gallery;
 
 /// <summary>
 /// Pictures that exercise the painter (gradients, outlines, shadows, Bézier paths, concave fills, clipping,
-/// transforms, every font cut), registered under "Sample/Painter/..." so the gallery has something to show
-/// before the game's own art is registered.
+/// transforms, every font cut) and a small figure with two clips, registered under "Sample/..." so the gallery
+/// has something to show before the game's own art is registered.
 /// </summary>
 public static class PainterSamples
 {
     public const string Prefix = "Sample/Painter/";
+    public const string FigurePath = "Sample/Figure/Bean";
+
+    /// <summary>A coffee bean on legs: "bob" (a looping idle) and "wave" (a greeting).</summary>
+    public static void RegisterFigure(ResourceRegistry r)
+    {
+        var bean = new FigureDefinition(FigurePath, new Vector2(200, 240), new Vector2(100, 230));
+        bean.Bone("hips", null, new Vector2(0, -70))
+            .Bone("body", "hips", new Vector2(0, -10))
+            .Bone("arm", "body", new Vector2(46, -70))
+            .Bone("legL", "hips", new Vector2(-22, 0))
+            .Bone("legR", "hips", new Vector2(22, 0));
+        void Leg(IPainter p) => p.Line(Vector2.Zero, new Vector2(0, 62), Palette.Outline, 12);
+        bean.Part("legL", Leg).Part("legR", Leg);
+        bean.Part("body", p =>
+        {
+            var c = new Vector2(0, -70);
+            p.OutlinedEllipse(c, new Vector2(58, 78), Brush.Radial(c - new Vector2(18, 30), 110, Palette.Caramel.Shade(0.2f), Palette.Espresso), shadow: false);
+            var crease = new VectorPath().MoveTo(-6, -140).CubicTo(18, -100, -18, -40, 6, 2);
+            p.StrokePath(crease, Palette.Outline, 5);
+            p.FillCircle(new Vector2(-22, -92), 8, Palette.White);
+            p.FillCircle(new Vector2(22, -92), 8, Palette.White);
+            p.FillCircle(new Vector2(-20, -90), 4, Palette.Outline);
+            p.FillCircle(new Vector2(24, -90), 4, Palette.Outline);
+        });
+        bean.Part("arm", p =>
+        {
+            p.Line(Vector2.Zero, new Vector2(34, -30), Palette.Outline, 10);
+            p.OutlinedCircle(new Vector2(38, -34), 10, Palette.Latte);
+        });
+        bean.Clip("bob", 1.2f)
+            .Move("hips", (0, Vector2.Zero), (0.6f, new Vector2(0, 8)), (1.2f, Vector2.Zero))
+            .Scale("body", (0, new Vector2(1, 1)), (0.6f, new Vector2(1.04f, 0.96f)), (1.2f, new Vector2(1, 1)))
+            .Rotate("arm", (0, 40), (0.6f, 50), (1.2f, 40));
+        bean.Clip("wave", 1.0f)
+            .Rotate("arm", (0, 0), (0.25f, -35), (0.5f, 10), (0.75f, -35), (1f, 0))
+            .Rotate("body", (0, 0), (0.5f, -6), (1f, 0));
+        r.RegisterFigure(bean);
+    }
 
     public static void Register(ResourceRegistry r)
     {

@@ -103,6 +103,7 @@ public sealed class DesktopRunner
                 if (runner.QuitRequested && _shots.Count == 0) return failed ? 1 : 0;
             }
 
+            _host.SetApplicationPaused(_window.IsInBackground);
             _host.RunFrame(first ? 0 : DesktopWindow.FrameSeconds);
             HandleKeys();
 

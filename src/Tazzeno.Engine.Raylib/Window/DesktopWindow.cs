@@ -60,6 +60,9 @@ public sealed class DesktopWindow : IDisposable
 
     public bool CloseRequested => RL.WindowShouldClose();
 
+    /// <summary>Minimised or hidden: the app is in the background.</summary>
+    public bool IsInBackground => RL.IsWindowMinimized() || RL.IsWindowHidden();
+
     /// <summary>Real seconds the last frame took.</summary>
     public static double FrameSeconds => RL.GetFrameTime();
 
