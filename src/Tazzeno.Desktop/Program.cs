@@ -1,6 +1,14 @@
-using System.Globalization;
+using System.Diagnostics;
 using Tazzeno.Engine.Host;
+using Tazzeno.Engine.Raylib.Audio;
+using Tazzeno.Engine.Raylib.Gallery;
+using Tazzeno.Engine.Raylib.Launch;
+using Tazzeno.Engine.Raylib.Platform;
+using Tazzeno.Engine.Raylib.Scripting;
+using Tazzeno.Engine.Raylib.Text;
+using Tazzeno.Engine.Raylib.Window;
 using Tazzeno.Engine.Storage;
+using Tazzeno.Engine.UI;
 using Tazzeno.Foundation;
 
 namespace Tazzeno.Desktop;
@@ -11,49 +19,101 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        string? dataDir = null;
-        double? runFor = null;
-        var headless = false;
-        for (var i = 0; i < args.Length; i++)
+        var start = Stopwatch.GetTimestamp();
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options is null)
         {
-            switch (args[i])
-            {
-                case "--data-dir" when i + 1 < args.Length:
-                    dataDir = args[++i];
-                    break;
-                case "--run-for" when i + 1 < args.Length:
-                    if (!double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0)
-                    {
-                        Console.Error.WriteLine($"--run-for needs a number of seconds, not '{args[i]}'");
-                        return 2;
-                    }
-                    runFor = s;
-                    break;
-                case "--headless":
-                    headless = true;
-                    break;
-                default:
-                    Console.Error.WriteLine($"unknown option '{args[i]}'");
-                    return 2;
-            }
-        }
-
-        if (!headless)
-        {
-            Console.Error.WriteLine("the window is not built yet: use --headless");
+            Console.Error.WriteLine(error);
             return 2;
         }
-        return RunHeadless(dataDir ?? GameStorage.DefaultDirectory(), runFor);
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        var dataDir = options.DataDir ?? GameStorage.DefaultDirectory();
+        return options.Headless ? RunHeadless(dataDir, options) : RunWindow(dataDir, options, start);
     }
 
     /// <summary>Runs start-up and the frame loop in frames of 1/60 s of game time, as fast as the machine allows.</summary>
-    private static int RunHeadless(string dataDir, double? runFor)
+    private static int RunHeadless(string dataDir, DesktopOptions options)
     {
         var host = new GameHost(HostServices.Create(dataDir, console: Console.Error));
         using var scope = GameScope.Begin(host);
-        GameApp.Start(host, new GameOptions { Headless = true });
-        var end = runFor ?? double.PositiveInfinity;
+        host.TextMeasurer = new FontLibrary(log: host.Log).Measurer;
+        GameApp.Start(host, Game(options, headless: true));
+        var end = options.RunFor ?? double.PositiveInfinity;
         while (host.Clock.Time < end) host.RunFrame(HeadlessFrame);
         return 0;
     }
+
+    private static int RunWindow(string dataDir, DesktopOptions options, long start)
+    {
+        IReadOnlyList<ScriptStep>? script = null;
+        if (options.Script is { } scriptFile)
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(scriptFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--script: cannot read '{scriptFile}': {e.Message}");
+                return 2;
+            }
+            try
+            {
+                script = Script.Parse(text);
+            }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return ScriptException.ExitCode;
+            }
+        }
+
+        // Raylib takes the process down when it cannot reach a display, so ask first.
+        if (!DisplayCheck.IsAvailable())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+
+        var host = new GameHost(HostServices.Create(dataDir, console: Console.Error));
+        using var scope = GameScope.Begin(host);
+
+        // Opening the window takes a few hundred milliseconds on a software renderer; the game's start-up and
+        // first frame run meanwhile on a worker (nothing else touches the host until it is done), then every
+        // later frame runs on this thread.
+        FontLibrary? fonts = null;
+        var startup = Task.Run(() =>
+        {
+            fonts = new FontLibrary(log: host.Log);
+            host.TextMeasurer = fonts.Measurer;
+            host.Audio = RaylibAudioOutput.Open(host.Log);
+            GameApp.Start(host, Game(options, headless: false));
+            if (host.Root.Find(Canvas.NodeName) is null) Canvas.Create(host.Root);
+            if (options.Gallery) GalleryScreen.Show(host);
+            host.RunFrame(0);
+        });
+        DesktopWindow? window = null;
+        try
+        {
+            window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
+            startup.GetAwaiter().GetResult();
+            var runner = new DesktopRunner(host, window, fonts!);
+            return runner.Run(start, options.Screenshot, options.DumpTree, options.After ?? 0, options.RunFor, script);
+        }
+        finally
+        {
+            // A failed start-up is reported by its exception once the worker has stopped.
+            if (!startup.IsCompleted) startup.Wait();
+            (host.Audio as IDisposable)?.Dispose();
+            fonts?.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    private static GameOptions Game(DesktopOptions o, bool headless) => new() { Headless = headless, NoGuide = o.NoGuide, ServerUrl = o.Server };
 }

@@ -1,25 +1,62 @@
+using Tazzeno.Art.Floor;
 using Tazzeno.Art.Sound;
 using Tazzeno.Audio;
 using Tazzeno.Engine.Host;
+using Tazzeno.Engine.UI;
 using Tazzeno.Net;
 using Tazzeno.Rules;
+using Tazzeno.UI.Shell;
 
 namespace Tazzeno;
 
-/// <summary>Puts the game into a host: the main scene and its managers.</summary>
+/// <summary>Puts the game into a host: the canvas, the loading screen, then the main scene and its managers.</summary>
 public static class GameApp
 {
     /// <summary>
-    /// Builds the main scene on <paramref name="host"/>; the host's first frame runs the start-up and its later
-    /// frames run the game. Call inside the game's scope (<c>GameScope.Begin(host)</c>).
+    /// Builds the loading screen on <paramref name="host"/>; when its bar is full it opens the main scene, whose
+    /// first frame runs the start-up. In the headless mode Play is pressed at once. Call inside the game's scope
+    /// (<c>GameScope.Begin(host)</c>).
     /// </summary>
     public static void Start(GameHost host, GameOptions options)
     {
         host.Log.Info("Tazzeno starting in " + host.Storage.Directory);
         if (options.ServerUrl is { Length: > 0 } url) NetMgr.Instance.BaseUrl = url.TrimEnd('/');
-        SoundLibrary.Register(host.Resources);
+        RegisterResources(host);
+        if (host.Root.Find(Canvas.NodeName) is null) Canvas.Create(host.Root);
         host.Root.AddChild("AudioManager").AddComponent<AudioManager>();
+
+        var loading = host.Resources.Instantiate(LoadingPrefab.Path)!;
+        host.Root.Find("Canvas/UILayer")!.AddChild(loading);
+        var screen = loading.GetComponent<Loading>()!;
+        screen.autoPlay = options.Headless;
+        screen.onFinished = () =>
+        {
+            loading.Destroy();
+            OpenMainScene(host, options);
+        };
+    }
+
+    /// <summary>The builders of the screens, dialogs and sounds.</summary>
+    public static void RegisterResources(GameHost host)
+    {
+        SoundLibrary.Register(host.Resources);
+        ShellPrefabs.Register(host.Resources);
+        MainRoomPrefab.Register(host.Resources);
+        LoadingPrefab.Register(host.Resources);
+        FloorArt.Register(host.Resources);
+        // Last: the shell's own icons fill only paths the art set leaves empty.
+        ShellArt.Register(host.Resources);
+    }
+
+    /// <summary>The main scene: the game manager, the screen, dialog and pool managers, and the start-up.</summary>
+    public static void OpenMainScene(GameHost host, GameOptions options)
+    {
         host.Root.AddChild("DataMgr").AddComponent<DataMgr>();
+        var managers = host.Root.AddChild("UIManagers");
+        managers.AddComponent<UIMgr>();
+        managers.AddComponent<DialogMgr>();
+        var pools = host.Root.AddChild("PoolMgr").AddComponent<PoolMgr>();
+        pools.pools = PoolMgr.DefaultPools();
         host.Root.AddChild("Game").AddComponent(new Game(options));
     }
 }

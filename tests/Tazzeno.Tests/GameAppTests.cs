@@ -33,7 +33,7 @@ public class GameAppTests
             using (var game = new TestGame(dataDir: dir))
             {
                 GameApp.Start(game.Host, new GameOptions { Headless = true });
-                game.Run(1);
+                game.Run(6); // the loading bar takes up to 5 s
                 Assert.Equal("Second Cup Lane", DataMgr.Instance!.gd.ShopName);
             }
         }

@@ -10,6 +10,11 @@ public static class TextLayout
     public static List<string> BreakLines(ITextMeasurer m, string text, FontWeight weight, float size, float maxWidth)
     {
         var lines = new List<string>();
+        if (text.IndexOfAny(['\n', '\r']) < 0 && (maxWidth <= 0 || m.MeasureText(text, weight, size).X <= maxWidth))
+        {
+            lines.Add(text);
+            return lines;
+        }
         foreach (var raw in text.Replace("\r\n", "\n").Split('\n'))
         {
             if (maxWidth <= 0 || m.MeasureText(raw, weight, size).X <= maxWidth)
@@ -69,9 +74,15 @@ public static class TextLayout
     public static void Draw(IPainter p, string text, Rect box, TextStyle style)
     {
         if (string.IsNullOrEmpty(text)) return;
-        var size = FittedSize(p, text, style, box);
-        var block = MeasureAt(p, text, style, size, style.Wrap ? box.W : 0, out var lines);
-        var lineHeight = p.MeasureText("", style.Weight, size).Y;
+        Draw(p, Layout(p, text, box, style), style);
+    }
+
+    /// <summary>Places the lines of <paramref name="text"/> in <paramref name="box"/>; keep the result while text, style and box stay the same.</summary>
+    public static TextBlock Layout(ITextMeasurer m, string text, Rect box, TextStyle style)
+    {
+        var size = FittedSize(m, text, style, box);
+        var block = MeasureAt(m, text, style, size, style.Wrap ? box.W : 0, out var lines);
+        var lineHeight = m.MeasureText("", style.Weight, size).Y;
         var advance = lineHeight * style.LineSpacing;
         var y = style.VerticalAlign switch
         {
@@ -79,18 +90,26 @@ public static class TextLayout
             VerticalAlign.Bottom => box.Bottom - block.Y,
             _ => box.Y + (box.H - block.Y) / 2,
         };
+        var placed = new List<TextLine>(lines.Count);
         foreach (var line in lines)
         {
-            var w = p.MeasureText(line, style.Weight, size).X;
+            var w = m.MeasureText(line, style.Weight, size).X;
             var x = style.Align switch
             {
                 HorizontalAlign.Left => box.X,
                 HorizontalAlign.Right => box.Right - w,
                 _ => box.X + (box.W - w) / 2,
             };
-            if (line.Length > 0) p.DrawText(line, new Vector2(x, y), style.Weight, size, style.Color, style.OutlineWidth, style.OutlineColor);
+            if (line.Length > 0) placed.Add(new TextLine(line, new Vector2(x, y)));
             y += advance;
         }
+        return new TextBlock(placed, size, block);
+    }
+
+    public static void Draw(IPainter p, TextBlock block, TextStyle style)
+    {
+        foreach (var line in block.Lines)
+            p.DrawText(line.Text, line.Position, style.Weight, block.Size, style.Color, style.OutlineWidth, style.OutlineColor);
     }
 
     private static Vector2 MeasureAt(ITextMeasurer m, string text, TextStyle style, float size, float wrapWidth, out List<string> lines)

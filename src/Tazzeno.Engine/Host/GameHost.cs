@@ -52,12 +52,27 @@ public class GameHost
     public IInputSource? InputSource { get; set; }
 
     private readonly List<InputEvent> _inputEvents = new();
+    private readonly List<Component> _live = new();
 
     public IWallClock WallClock => Services.WallClock;
     public Logger Log => Services.Log;
     public GameStorage Storage => Services.Storage;
     public PreferenceStore Preferences => Services.Preferences;
     public IRandomSource Random => Services.Random;
+
+    /// <summary>True while the app is in the background (the window minimised or hidden).</summary>
+    public bool IsApplicationPaused { get; private set; }
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    public event Action<bool>? ApplicationPauseChanged;
+
+    /// <summary>Called by the backend when the app goes to the background or comes back; announces changes only.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsApplicationPaused == paused) return;
+        IsApplicationPaused = paused;
+        ApplicationPauseChanged?.Invoke(paused);
+    }
 
     /// <summary>Draws the whole tree in design units; the painter's starting transform maps them to the target.</summary>
     public void Draw(IPainter painter) => Root.Draw(painter);
@@ -78,12 +93,9 @@ public class GameHost
         Audio.Update(Clock.RealDelta);
 
         var dt = Clock.Delta;
-        var live = new List<Component>();
-        Root.Walk(n =>
-        {
-            if (!n.ActiveInHierarchy) return;
-            foreach (var c in n.Components) live.Add(c);
-        });
+        var live = _live;
+        live.Clear();
+        Root.CollectActiveComponents(live);
         foreach (var c in live)
         {
             if (c.Destroyed || !c.Enabled || c.Started) continue;

@@ -254,6 +254,14 @@ public class Node
         Parent = null;
     }
 
+    /// <summary>Appends the components of this node and its descendants, skipping inactive subtrees.</summary>
+    internal void CollectActiveComponents(List<Component> into)
+    {
+        if (!Active || IsDestroyed) return;
+        into.AddRange(_components);
+        for (var i = 0; i < _children.Count; i++) _children[i].CollectActiveComponents(into);
+    }
+
     /// <summary>Visits this node and its descendants depth first in draw order.</summary>
     public void Walk(Action<Node> visit)
     {

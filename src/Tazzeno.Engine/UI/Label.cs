@@ -34,7 +34,27 @@ public sealed class Label : Component, IDrawable, ITextView
     public System.Numerics.Vector2 PreferredSize =>
         TextLayout.Measure(Host?.TextMeasurer ?? ApproximateTextMeasurer.Instance, Text, Style with { ShrinkToFit = false }, Node.Width);
 
-    public void Draw(IPainter p) => p.Text(Text, new Rect(0, 0, Node.Width, Node.Height), Style);
+    private TextBlock? _block;
+    private string? _blockText;
+    private TextStyle? _blockStyle;
+    private Rect _blockBox;
+    private ITextMeasurer? _blockMeasurer;
+
+    public void Draw(IPainter p)
+    {
+        if (Text.Length == 0) return;
+        var box = new Rect(0, 0, Node.Width, Node.Height);
+        // Laying out is the costly part; redo it only when something it depends on changed.
+        if (_block is null || !ReferenceEquals(_blockText, Text) || !ReferenceEquals(_blockStyle, Style) || _blockBox != box || !ReferenceEquals(_blockMeasurer, p))
+        {
+            _block = TextLayout.Layout(p, Text, box, Style);
+            _blockText = Text;
+            _blockStyle = Style;
+            _blockBox = box;
+            _blockMeasurer = p;
+        }
+        TextLayout.Draw(p, _block, Style);
+    }
 
     public static Node Create(string name, string text, TextStyle style, System.Numerics.Vector2 size)
     {

@@ -1,3 +1,4 @@
+using Tazzeno.Engine.Audio;
 using Tazzeno.Engine.Resources;
 using Tazzeno.Engine.Storage;
 using Tazzeno.Foundation;
@@ -17,15 +18,15 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
     public readonly Dictionary<string, string> audioPathDict = new(StringComparer.Ordinal);
 
     /// <summary>Clips loaded so far by clip name; none where the resource was missing or not a clip.</summary>
-    public readonly Dictionary<string, AudioClip?> audioClipDict = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, SoundClip?> audioClipDict = new(StringComparer.Ordinal);
 
-    public IAudioPlayer? musicAudioSource;
+    public ISoundPlayer? musicAudioSource;
 
     /// <summary>Idle effect players, oldest first.</summary>
-    public readonly List<IAudioPlayer> unusedSoundAudioSourceList = new();
+    public readonly List<ISoundPlayer> unusedSoundAudioSourceList = new();
 
     /// <summary>Effect players currently playing.</summary>
-    public readonly List<IAudioPlayer> usedSoundAudioSourceList = new();
+    public readonly List<ISoundPlayer> usedSoundAudioSourceList = new();
 
     public float musicVolume = 1;
     public float soundVolume = 1;
@@ -35,23 +36,17 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
     /// <summary>Most idle effect players kept once effects end.</summary>
     public int poolCount = 3;
 
-    private readonly IAudioOutput? _givenOutput;
-    private readonly List<(IAudioPlayer Player, Action? Action)> _playing = new();
+    private readonly List<(ISoundPlayer Player, Action? Action)> _playing = new();
+    private readonly Stack<ISoundPlayer> _released = new();
     private IAudioOutput? _output;
     private ResourceRegistry? _resources;
     private PreferenceStore? _prefs;
 
-    /// <summary>A manager on the silent output.</summary>
-    public AudioManager() { }
-
-    /// <summary>A manager playing through <paramref name="output"/>.</summary>
-    public AudioManager(IAudioOutput output) => _givenOutput = output;
-
     public float MusicVolume => musicVolume;
     public float SoundVolume => soundVolume;
 
-    /// <summary>The output the players come from (none once the manager is gone).</summary>
-    public IAudioOutput? Output => _output;
+    /// <summary>Players given up when the idle list was full, kept for reuse (the output has no way to free one).</summary>
+    internal int ReleasedPlayers => _released.Count;
 
     protected override void Awake()
     {
@@ -59,7 +54,7 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         if (Destroyed) return;
 
         var host = Host ?? GameScope.Current.Host;
-        _output = _givenOutput ?? new SilentAudioOutput();
+        _output = host?.Audio ?? new SilentAudioOutput();
         _resources = host?.Resources;
         _prefs = host?.Preferences;
 
@@ -69,7 +64,7 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         audioPathDict["flyers"] = "Audio/Se/flyers";
         audioPathDict["getcoin"] = "Audio/Se/getcoin";
         audioPathDict["speedup"] = "Audio/Se/speedup";
-        musicAudioSource = _output.CreatePlayer();
+        musicAudioSource = NewPlayer();
 
         if (_prefs is not null)
         {
@@ -96,7 +91,7 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
     public void PlaySound(string name, Action? action = null)
     {
         if (_output is null) return;
-        IAudioPlayer player;
+        ISoundPlayer player;
         if (unusedSoundAudioSourceList.Count > 0)
         {
             player = TakeFirstIdle();
@@ -104,7 +99,7 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         }
         else
         {
-            unusedSoundAudioSourceList.Add(_output.CreatePlayer());
+            unusedSoundAudioSourceList.Add(NewPlayer());
             player = TakeFirstIdle();
             player.Clip = GetAudioClip(name);
             player.Volume = soundVolume;
@@ -115,12 +110,12 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
     }
 
     /// <summary>The clip for <paramref name="name"/>, loaded on first use; none for a name outside the clip table.</summary>
-    public AudioClip? GetAudioClip(string name)
+    public SoundClip? GetAudioClip(string name)
     {
         if (name is null) return null;
         if (audioClipDict.TryGetValue(name, out var cached)) return cached;
         if (!audioPathDict.TryGetValue(name, out var path)) return null;
-        var clip = _resources?.Get<AudioClip>(path);
+        var clip = _resources?.Get<SoundClip>(path);
         audioClipDict[name] = clip;
         return clip;
     }
@@ -142,12 +137,11 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
 
     protected override void Update(double dt)
     {
-        if (_output is null) return;
-        _output.Update(Host?.Clock.RealDelta ?? dt);
-        if (_playing.Count == 0) return;
+        // the host updates the output before the components, so a clip that ended this frame shows it now
+        if (_output is null || _playing.Count == 0) return;
 
         // Each effect waits, one check a frame, until its player has stopped.
-        var ended = new List<(IAudioPlayer Player, Action? Action)>();
+        var ended = new List<(ISoundPlayer Player, Action? Action)>();
         _playing.RemoveAll(e =>
         {
             if (e.Player.IsPlaying) return false;
@@ -157,7 +151,7 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         foreach (var (player, action) in ended)
         {
             usedSoundAudioSourceList.Remove(player);
-            if (unusedSoundAudioSourceList.Count >= poolCount) _output.DestroyPlayer(player);
+            if (unusedSoundAudioSourceList.Count >= poolCount) Release(player);
             else if (!unusedSoundAudioSourceList.Contains(player)) unusedSoundAudioSourceList.Add(player);
             action?.Invoke();
         }
@@ -167,9 +161,9 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
     {
         base.OnDestroy();
         if (_output is null) return;
-        if (musicAudioSource is not null) _output.DestroyPlayer(musicAudioSource);
-        foreach (var p in unusedSoundAudioSourceList) _output.DestroyPlayer(p);
-        foreach (var p in usedSoundAudioSourceList) _output.DestroyPlayer(p);
+        if (musicAudioSource is not null) Release(musicAudioSource);
+        foreach (var p in unusedSoundAudioSourceList) Release(p);
+        foreach (var p in usedSoundAudioSourceList) Release(p);
         musicAudioSource = null;
         unusedSoundAudioSourceList.Clear();
         usedSoundAudioSourceList.Clear();
@@ -177,7 +171,18 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         _output = null;
     }
 
-    private IAudioPlayer TakeFirstIdle()
+    // A player is "destroyed" by stopping it and keeping it aside: the output hands out players but cannot take
+    // them back, so making a fresh one each time effects overlap would grow the device's player list for ever.
+    private void Release(ISoundPlayer player)
+    {
+        player.Stop();
+        player.Clip = null;
+        _released.Push(player);
+    }
+
+    private ISoundPlayer NewPlayer() => _released.Count > 0 ? _released.Pop() : _output!.CreatePlayer();
+
+    private ISoundPlayer TakeFirstIdle()
     {
         var player = unusedSoundAudioSourceList[0];
         unusedSoundAudioSourceList.RemoveAt(0);

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Tazzeno.Engine.Randomness;
 using Tazzeno.Engine.Drawing;
+using Tazzeno.Engine.Figures;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Tweening;
 using Tazzeno.Engine.UI;
@@ -147,6 +148,16 @@ public sealed class CommFunc : Singleton<CommFunc>
 
     /// <summary>Reports an analytics event through the host.</summary>
     public void AddFirebaseEvent(string eventName) => CallJavaFunc("DoFireBaseReport", eventName);
+
+    /// <summary>
+    /// Plays a clip of a figure on a track, once or looping; with <paramref name="reset"/> the figure first goes
+    /// back to its rest pose with every track cleared.
+    /// </summary>
+    public void PlayAnimation(Figure? figure, string name, bool loop, bool reset = false, int track = 0) =>
+        figure?.Play(name, loop, track, reset);
+
+    /// <summary>Replaces a track's clip by the empty animation, blending back over <paramref name="mix"/> seconds.</summary>
+    public void StopAnimation(Figure? figure, int track, float mix) => figure?.Stop(track, mix);
 
     /// <summary>Colour of the blink highlight around an image.</summary>
     public static readonly Color BlinkOutlineColor = new(255, 255, 0, 255);

@@ -1,12 +1,14 @@
 using Tazzeno.Config;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Rules;
+using Tazzeno.UI.Shell;
 
 namespace Tazzeno.Net;
 
 /// <summary>
-/// The main scene's start-up: the tables, then the game manager. Runs on the first frame, after the game
-/// manager's own start hook (its node comes first in the tree).
+/// The main scene's start-up: the tables, the game manager, the pools and the screen manager, then the first
+/// screen (the intro on a save that never showed it, otherwise the main screen with the guide over it while
+/// the guide's mandatory phase runs). Runs on the first frame of the main scene, after the managers' own start hooks.
 /// </summary>
 public sealed class Game : Component
 {
@@ -14,11 +16,42 @@ public sealed class Game : Component
 
     public Game(GameOptions options) => _options = options;
 
+    /// <summary>The screen the start-up opened first.</summary>
+    public UUID? FirstScreen { get; private set; }
+
     protected override void Start()
     {
         CfgMgr.Instance.Init();
         var data = DataMgr.Instance ?? throw new InvalidOperationException("the main scene has no game manager");
         if (_options.NoGuide) data.isOpenGuide = false;
         data.Init();
+        PoolMgr.Instance?.Init();
+        var ui = UIMgr.Instance;
+        if (ui is null) return;
+        ui.Init();
+
+        // The intro and the guide open only once their screens are part of the game.
+        if (data.gd.NCGLook <= 0 && data.IsOpenCG && UIMgr.CanOpen(UUID.CGLayer))
+        {
+            ui.open(UUID.CGLayer);
+            FirstScreen = UUID.CGLayer;
+        }
+        else
+        {
+            ui.open(UUID.MainRoom);
+            FirstScreen = UUID.MainRoom;
+            InitGuide();
+        }
+        pullAdCfg();
     }
+
+    public void InitGuide()
+    {
+        var data = DataMgr.Instance;
+        if (data is null || !data.IsOpenGuide || !data.gd.GuideInfo.BMandatoryQuidance) return;
+        if (UIMgr.CanOpen(UUID.GuideDialog)) UIMgr.Instance?.open(UUID.GuideDialog);
+    }
+
+    /// <summary>The ad configuration comes with the ad networks; until then the start-up has nothing to fetch.</summary>
+    public void pullAdCfg() { }
 }

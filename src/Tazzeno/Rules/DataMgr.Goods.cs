@@ -131,7 +131,7 @@ public partial class DataMgr
         isCheckingDelivery = true;
         if (gd.ArDelivery.Count > 0)
         {
-            Host!.Timers.Repeat(CheckDeliveryTimer, 0.5, CheckDelivery, runAtOnce: true);
+            Host?.Timers.Repeat(CheckDeliveryTimer, 0.5, CheckDelivery, runAtOnce: true);
         }
         else
         {

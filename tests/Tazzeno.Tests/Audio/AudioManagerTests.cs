@@ -1,5 +1,6 @@
 using Tazzeno.Art.Sound;
 using Tazzeno.Audio;
+using Tazzeno.Engine.Audio;
 using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Resources;
 using Tazzeno.Tests.Support;
@@ -11,15 +12,15 @@ public class AudioManagerTests
     private static AudioManager Start(TestGame game, IAudioOutput output, bool withClips = true)
     {
         if (withClips) SoundLibrary.Register(game.Host.Resources);
-        return game.Host.Root.AddChild("AudioManager").AddComponent(new AudioManager(output));
+        game.Host.Audio = output;
+        return game.Host.Root.AddChild("AudioManager").AddComponent<AudioManager>();
     }
 
     [Fact]
     public void FourEffectsAtOnceMakeFourPlayersAndThenThreeStayIdle()
     {
         using var game = new TestGame();
-        var output = new SilentAudioOutput();
-        var audio = Start(game, output);
+        var audio = Start(game, new SilentAudioOutput());
         var ended = new List<int>();
 
         for (var i = 0; i < 4; i++)
@@ -28,8 +29,8 @@ public class AudioManagerTests
             audio.PlaySound("button", () => ended.Add(n));
         }
         Assert.Equal(4, audio.usedSoundAudioSourceList.Count);
+        Assert.Equal(4, audio.usedSoundAudioSourceList.Distinct().Count());
         Assert.Empty(audio.unusedSoundAudioSourceList);
-        Assert.Equal(5, output.LivePlayers); // the music player and four effect players
 
         game.Run(0.05);
         Assert.Empty(ended); // the click is 90 ms long
@@ -37,7 +38,23 @@ public class AudioManagerTests
         Assert.Equal([0, 1, 2, 3], ended);
         Assert.Empty(audio.usedSoundAudioSourceList);
         Assert.Equal(3, audio.unusedSoundAudioSourceList.Count);
-        Assert.Equal(4, output.LivePlayers);
+        Assert.Equal(1, audio.ReleasedPlayers);
+    }
+
+    [Fact]
+    public void OverlapsAgainAndAgainNeverAskTheDeviceForMorePlayersThanTheMostAtOnce()
+    {
+        using var game = new TestGame();
+        var output = new ScriptedAudioOutput();
+        var audio = Start(game, output);
+        for (var round = 0; round < 5; round++)
+        {
+            for (var i = 0; i < 5; i++) audio.PlaySound("button");
+            foreach (ScriptedAudioOutput.Player p in audio.usedSoundAudioSourceList.ToList()) p.End();
+            game.Run(1 / 60.0);
+            Assert.Equal(3, audio.unusedSoundAudioSourceList.Count);
+        }
+        Assert.Equal(1 + 5, output.Made.Count); // the music player and the five effect players of one round
     }
 
     [Fact]
@@ -50,16 +67,16 @@ public class AudioManagerTests
         audio.PlaySound("button");
         audio.PlaySound("flyers");
         var (first, second) = ((ScriptedAudioOutput.Player)audio.usedSoundAudioSourceList[0], (ScriptedAudioOutput.Player)audio.usedSoundAudioSourceList[1]);
-        second.Stop();
+        second.End();
         game.Run(1 / 60.0);
-        first.Stop();
+        first.End();
         game.Run(1 / 60.0);
         Assert.Equal([second, first], audio.unusedSoundAudioSourceList);
 
         var made = output.Made.Count;
         audio.PlaySound("getcoin");
         Assert.Same(second, audio.usedSoundAudioSourceList.Single());
-        Assert.Equal("getcoin", second.Clip?.Name);
+        Assert.Equal("Audio/Se/getcoin", second.Clip?.Path);
         Assert.Equal(2, second.Starts);
         Assert.Equal(made, output.Made.Count);
     }
@@ -72,8 +89,8 @@ public class AudioManagerTests
         var audio = Start(game, output);
         audio.PlaySound("button");
         audio.PlaySound("button");
-        var idle = audio.usedSoundAudioSourceList[0];
-        idle.Stop();
+        var idle = (ScriptedAudioOutput.Player)audio.usedSoundAudioSourceList[0];
+        idle.End();
         game.Run(1 / 60.0);
         var playing = audio.usedSoundAudioSourceList.Single();
 
@@ -184,7 +201,7 @@ public class AudioManagerTests
             Assert.Same(SoundLibrary.Get(audio.audioPathDict[name]), clip);
             Assert.Same(clip, audio.GetAudioClip(name));
         }
-        Assert.Same(SoundLibrary.Get(SoundLibrary.Button), game.Host.Resources.Get<AudioClip>("Audio/Se/button"));
+        Assert.Same(SoundLibrary.Get(SoundLibrary.Button), game.Host.Resources.Sound("Audio/Se/button"));
     }
 
     [Fact]
@@ -197,10 +214,10 @@ public class AudioManagerTests
         audio.ChangeMusicVolume(0.5f);
 
         audio.PlayMusic("bgDef", true);
-        Assert.Equal(("defaultbg", true, 0.5f, true), (music.Clip?.Name, music.Loop, music.Volume, music.IsPlaying));
+        Assert.Equal(("Audio/Bgm/defaultbg", true, 0.5f, true), (music.Clip?.Path, music.Loop, music.Volume, music.IsPlaying));
 
         audio.PlayMusic("bgBarFront", false);
-        Assert.Equal(("barfront", false), (music.Clip?.Name, music.Loop));
+        Assert.Equal(("Audio/Bgm/barfront", false), (music.Clip?.Path, music.Loop));
 
         audio.PlayMusic("bgBarFront", true);
         Assert.Equal(3, music.Starts);
@@ -212,7 +229,7 @@ public class AudioManagerTests
     {
         using var game = new TestGame();
         var first = Start(game, new ScriptedAudioOutput());
-        var second = game.Host.Root.AddChild("Again").AddComponent(new AudioManager(new ScriptedAudioOutput()));
+        var second = game.Host.Root.AddChild("Again").AddComponent<AudioManager>();
         Assert.True(second.Destroyed);
         Assert.Same(first, AudioManager.Instance);
         second.PlayMusic("bgDef", true);

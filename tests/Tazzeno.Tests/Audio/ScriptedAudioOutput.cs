@@ -1,37 +1,32 @@
-using Tazzeno.Audio;
+using Tazzeno.Engine.Audio;
 
 namespace Tazzeno.Tests.Audio;
 
-/// <summary>An output whose players play until the test ends them, and which keeps every player it made.</summary>
+/// <summary>An output whose players play until the test stops them, and which keeps every player it made.</summary>
 internal sealed class ScriptedAudioOutput : IAudioOutput
 {
     public List<Player> Made { get; } = new();
-    public List<Player> Destroyed { get; } = new();
 
-    public IEnumerable<Player> Live => Made.Except(Destroyed);
+    public bool IsAvailable => true;
 
-    public IAudioPlayer CreatePlayer()
+    public ISoundPlayer CreatePlayer()
     {
         var p = new Player();
         Made.Add(p);
         return p;
     }
 
-    public void DestroyPlayer(IAudioPlayer player)
-    {
-        player.Stop();
-        Destroyed.Add((Player)player);
-    }
+    public void Update(double realSeconds) { }
 
-    public void Update(double seconds) { }
-
-    internal sealed class Player : IAudioPlayer
+    internal sealed class Player : ISoundPlayer
     {
-        public AudioClip? Clip { get; set; }
+        public SoundClip? Clip { get; set; }
         public float Volume { get; set; } = 1;
         public bool Loop { get; set; }
         public bool IsPlaying { get; private set; }
         public int Starts { get; private set; }
+
+        public event Action? Finished;
 
         public void Play()
         {
@@ -40,5 +35,12 @@ internal sealed class ScriptedAudioOutput : IAudioOutput
         }
 
         public void Stop() => IsPlaying = false;
+
+        /// <summary>Ends the clip as the device would when it has played out.</summary>
+        public void End()
+        {
+            IsPlaying = false;
+            Finished?.Invoke();
+        }
     }
 }

@@ -1,5 +1,5 @@
 using Tazzeno.Art.Sound;
-using Tazzeno.Audio;
+using Tazzeno.Engine.Audio;
 
 namespace Tazzeno.Tests.Audio;
 
@@ -11,13 +11,15 @@ public class SynthesisedClipTests
     public static TheoryData<string> Loops => new(SoundLibrary.DefaultMusic, SoundLibrary.StreetMusic);
     public static TheoryData<string> Effects => new(SoundLibrary.Button, SoundLibrary.Flyer, SoundLibrary.Coin, SoundLibrary.SpeedUp);
 
-    private static AudioClip Clip(string path) => SoundLibrary.Get(path) ?? throw new InvalidOperationException(path);
+    private static SoundClip Clip(string path) => SoundLibrary.Get(path) ?? throw new InvalidOperationException(path);
+
+    private static float[] Samples(string path) => Clip(path).Samples.Select(s => s / (float)short.MaxValue).ToArray();
 
     [Theory]
     [MemberData(nameof(AllPaths))]
     public void IsAudibleAndNeverNearClipping(string path)
     {
-        var s = Clip(path).Samples;
+        var s = Samples(path);
         double sum = 0;
         var peak = 0f;
         foreach (var x in s)
@@ -36,7 +38,7 @@ public class SynthesisedClipTests
     public void LoopJoinsWithoutAJumpAndStartsQuietly(string path)
     {
         var clip = Clip(path);
-        var s = clip.Samples;
+        var s = Samples(path);
         Assert.InRange(clip.Duration, 8, 16.5);
         // the join from the last sample back to the first is no bigger a step than the music makes anyway
         var join = Math.Abs(s[0] - s[^1]);
@@ -49,7 +51,7 @@ public class SynthesisedClipTests
     public void EffectStartsAndEndsAtSilence(string path)
     {
         var clip = Clip(path);
-        var s = clip.Samples;
+        var s = Samples(path);
         Assert.InRange(clip.Duration, 0.05, 1.0);
         Assert.True(Math.Abs(s[0]) < 0.005f && Math.Abs(s[1]) < 0.01f, $"{path}: starts at {s[0]:F4}, {s[1]:F4}");
         Assert.True(Math.Abs(s[^1]) < 0.005f, $"{path}: ends at {s[^1]:F4}");
@@ -72,7 +74,7 @@ public class SynthesisedClipTests
         foreach (var path in SoundLibrary.Paths)
         {
             var clip = Clip(path);
-            WavFile.Write(Path.Combine(dir, clip.Name + ".wav"), clip.Samples, clip.SampleRate);
+            WavFile.Write(Path.Combine(dir, Path.GetFileName(path) + ".wav"), clip.Samples, clip.SampleRate);
         }
     }
 }

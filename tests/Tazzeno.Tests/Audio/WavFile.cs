@@ -2,10 +2,10 @@ using System.Text;
 
 namespace Tazzeno.Tests.Audio;
 
-/// <summary>Writes mono float samples as a 16-bit PCM WAV file, for listening to and measuring the clips by hand.</summary>
+/// <summary>Writes mono 16-bit samples as a PCM WAV file, for listening to and measuring the clips by hand.</summary>
 internal static class WavFile
 {
-    public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate)
+    public static void Write(string path, ReadOnlySpan<short> samples, int sampleRate)
     {
         using var w = new BinaryWriter(File.Create(path));
         var dataBytes = samples.Length * 2;
@@ -21,6 +21,6 @@ internal static class WavFile
         w.Write((short)16);
         w.Write(Encoding.ASCII.GetBytes("data"));
         w.Write(dataBytes);
-        foreach (var s in samples) w.Write((short)Math.Round(Math.Clamp(s, -1f, 1f) * 32767));
+        foreach (var s in samples) w.Write(s);
     }
 }

@@ -86,3 +86,27 @@ public class SceneHelpersTests
         Assert.Contains(host.LogLines.Lines, l => l.Line.StartsWith("ImageBlinkOutLine", StringComparison.Ordinal));
     }
 }
+
+public class AnimationWrapperTests
+{
+    [Fact]
+    public void PlayWithResetClearsTracksAndStopMixesOut()
+    {
+        using var host = Tazzeno.Engine.Host.HeadlessHost.Create();
+        using var scope = GameScope.Begin(host);
+        var def = new Tazzeno.Engine.Figures.FigureDefinition("Test/Figure", new Vector2(100, 200), new Vector2(50, 200))
+            .Bone("root", null, Vector2.Zero);
+        def.Clip("walk", 1f).Rotate("root", (0f, 0f), (1f, 10f));
+        def.Clip("sit", 1f).Rotate("root", (0f, 0f), (1f, -10f));
+        var figure = host.Root.AddChild("F").AddComponent(new Tazzeno.Engine.Figures.Figure(def));
+
+        CommFunc.Instance.PlayAnimation(figure, "walk", loop: true, reset: false, track: 1);
+        CommFunc.Instance.PlayAnimation(figure, "sit", loop: false, reset: true, track: 0);
+        Assert.Null(figure.Track(1));
+        Assert.Equal("sit", figure.Track(0)!.Clip.Name);
+
+        CommFunc.Instance.StopAnimation(figure, 0, 0.2f);
+        Assert.False(figure.IsPlaying(0));
+        CommFunc.Instance.PlayAnimation(null, "walk", true); // no figure: nothing happens
+    }
+}

@@ -147,7 +147,6 @@ public class GoodsTests
         first.Dm.BuyFitement(first.Dm.GetGoodById(102)!);
         var boughtAt = first.Gd.ArGood["1"][1].BuyTime;
         first.Dm.SaveGameData();
-        first.Dispose();
 
         // The next version of the table adds a fourth fitment to line 1.
         var more = new Dictionary<string, string>(tables)

@@ -19,11 +19,14 @@ internal sealed class RulesGame : IDisposable
 {
     private readonly GameScope _scope;
     private readonly Dictionary<string, string> _tables;
+    private bool _ownsDir;
+    private bool _disposed;
 
     public RulesGame(DateTime localNow, IRandomSource? random = null, Dictionary<string, string>? tables = null,
         string? dataDir = null, bool init = true)
     {
         Clock = new ManualWallClock(localNow);
+        _ownsDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "tz-rules-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         _tables = tables ?? RuleTables.Default();
@@ -83,14 +86,33 @@ internal sealed class RulesGame : IDisposable
     /// <summary>Moves the wall clock only (time spent with the game closed or in the background).</summary>
     public void Wait(TimeSpan span) => Clock.Advance(span);
 
-    /// <summary>Saves, ends this game and starts a new one on the same storage folder at the given time (default: now).</summary>
+    /// <summary>
+    /// Saves, ends this game and starts a new one on the same storage folder at the given time (default: now);
+    /// the new game removes the folder when it ends.
+    /// </summary>
     public RulesGame Restart(DateTime? localNow = null, IRandomSource? random = null)
     {
         Dm.SaveGameData();
         var at = localNow ?? Clock.LocalNow;
+        var owns = _ownsDir;
+        _ownsDir = false;
         Dispose();
-        return new RulesGame(at, random, _tables, DataDir);
+        return new RulesGame(at, random, _tables, DataDir) { _ownsDir = owns };
     }
 
-    public void Dispose() => _scope.Dispose();
+    /// <summary>Ends the game's scope; the folder it made goes with it.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _scope.Dispose();
+        if (!_ownsDir) return;
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
 }

@@ -1,4 +1,4 @@
-using Tazzeno.Audio;
+using Tazzeno.Engine.Audio;
 using Tazzeno.Engine.Resources;
 
 namespace Tazzeno.Art.Sound;
@@ -26,20 +26,27 @@ public static class SoundLibrary
         (SpeedUp, SoundEffects.Whoosh),
     ];
 
-    private static readonly Dictionary<string, AudioClip> s_clips = s_sources.ToDictionary(
+    private static readonly Dictionary<string, SoundClip> s_clips = s_sources.ToDictionary(
         s => s.Path,
-        s => new AudioClip(s.Path[(s.Path.LastIndexOf('/') + 1)..], SoundSynth.SampleRate, s.Render),
+        s => new SoundClip(s.Path, SoundSynth.SampleRate, Once(() => SoundSynth.ToPcm16(s.Render()))),
         StringComparer.Ordinal);
 
     /// <summary>Every path of the library, music first.</summary>
     public static IReadOnlyList<string> Paths { get; } = s_sources.Select(s => s.Path).ToArray();
 
     /// <summary>The clip at <paramref name="path"/>, or none; its samples are made on first read.</summary>
-    public static AudioClip? Get(string path) => s_clips.GetValueOrDefault(path);
+    public static SoundClip? Get(string path) => s_clips.GetValueOrDefault(path);
 
     /// <summary>Registers every clip in <paramref name="resources"/> (cheap: nothing is rendered until played).</summary>
     public static void Register(ResourceRegistry resources)
     {
-        foreach (var (path, clip) in s_clips) resources.Register(path, clip);
+        foreach (var clip in s_clips.Values) resources.RegisterSound(clip);
+    }
+
+    // The clips are shared by every game in the process (tests run several at once), so each renders once under a lock.
+    private static Func<short[]> Once(Func<short[]> render)
+    {
+        var lazy = new Lazy<short[]>(render, LazyThreadSafetyMode.ExecutionAndPublication);
+        return () => lazy.Value;
     }
 }

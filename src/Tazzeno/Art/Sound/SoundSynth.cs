@@ -47,4 +47,12 @@ internal static class SoundSynth
         var nOut = Math.Min(samples.Length / 2, (int)(fadeOut * SampleRate));
         for (var i = 0; i < nOut; i++) samples[samples.Length - 1 - i] *= (float)Ramp(i, nOut);
     }
+
+    /// <summary>The samples as 16-bit PCM, rounded to the nearest step.</summary>
+    public static short[] ToPcm16(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++) pcm[i] = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        return pcm;
+    }
 }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Tazzeno.Engine.Input;
+using Tazzeno.Engine.Raylib.Window;
+using RL = Raylib_cs.Raylib;
+
+namespace Tazzeno.Engine.Raylib.Input;
+
+/// <summary>
+/// The window's mouse and keyboard as the game's input: the left button is the touch (press, move, release;
+/// the engine makes clicks and drags of them), the wheel scrolls, keys and typed characters go to the focused
+/// field. Positions are turned from window pixels into design units through the letterbox. Scripts inject
+/// pointer events here in window pixels, so they take exactly the mouse's path.
+/// </summary>
+public sealed class WindowInput : IInputSource
+{
+    /// <summary>Design units one wheel notch scrolls.</summary>
+    public const float WheelStep = 120;
+
+    private readonly Func<Letterbox> _box;
+    private readonly List<(InputEventKind Kind, Vector2 Window, string? Text, Key Key)> _injected = new();
+    private readonly StringBuilder _typed = new();
+    private Vector2 _lastMouse = new(float.NaN, float.NaN);
+
+    /// <param name="box">The current letterbox (the window may be resized between frames).</param>
+    /// <param name="readDevices">False to take injected events only (a window driven by a script or test alone).</param>
+    public WindowInput(Func<Letterbox> box, bool readDevices = true)
+    {
+        _box = box;
+        ReadDevices = readDevices;
+    }
+
+    public bool ReadDevices { get; set; }
+
+    /// <summary>When false, pointer and wheel events are dropped (the game is paused behind an overlay).</summary>
+    public bool PointerEnabled { get; set; } = true;
+
+    /// <summary>Keys pressed this frame, in the engine's terms, for the program's own shortcuts.</summary>
+    public List<Key> KeysThisFrame { get; } = new();
+
+    public void InjectPointer(InputEventKind kind, Vector2 windowPixels) => _injected.Add((kind, windowPixels, null, Key.None));
+
+    public void InjectText(string text) => _injected.Add((InputEventKind.Text, default, text, Key.None));
+
+    public void InjectKey(Key key) => _injected.Add((InputEventKind.KeyDown, default, null, key));
+
+    public void Poll(List<InputEvent> into)
+    {
+        var box = _box();
+        KeysThisFrame.Clear();
+        foreach (var (kind, window, text, key) in _injected)
+        {
+            switch (kind)
+            {
+                case InputEventKind.Text:
+                    into.Add(InputEvent.Typed(text!));
+                    break;
+                case InputEventKind.KeyDown:
+                    KeysThisFrame.Add(key);
+                    into.Add(InputEvent.KeyPress(key));
+                    break;
+                default:
+                    if (PointerEnabled) into.Add(new InputEvent(kind, box.ToDesign(window)));
+                    break;
+            }
+        }
+        _injected.Clear();
+        if (ReadDevices) PollDevices(box, into);
+    }
+
+    private void PollDevices(Letterbox box, List<InputEvent> into)
+    {
+        var mouse = RL.GetMousePosition();
+        var design = box.ToDesign(mouse);
+        if (PointerEnabled)
+        {
+            if (mouse != _lastMouse) into.Add(InputEvent.Move(design));
+            if (RL.IsMouseButtonPressed(MouseButton.Left)) into.Add(InputEvent.Down(design));
+            if (RL.IsMouseButtonReleased(MouseButton.Left)) into.Add(InputEvent.Up(design));
+            var wheel = RL.GetMouseWheelMoveV();
+            // Raylib counts a notch away from the user as +1; the engine scrolls content up for a turn toward the user.
+            if (wheel != Vector2.Zero) into.Add(InputEvent.Scroll(design, new Vector2(-wheel.X, -wheel.Y) * WheelStep));
+        }
+        _lastMouse = mouse;
+
+        for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
+        {
+            var key = Map((KeyboardKey)k);
+            if (key == Key.None) continue;
+            KeysThisFrame.Add(key);
+            into.Add(InputEvent.KeyPress(key));
+        }
+        // Held editing keys repeat.
+        foreach (var rk in Repeating)
+        {
+            if (!RL.IsKeyPressedRepeat(rk)) continue;
+            into.Add(InputEvent.KeyPress(Map(rk)));
+        }
+
+        _typed.Clear();
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+            if (c >= 0x20 && Rune.IsValid(c)) _typed.Append(new Rune(c).ToString());
+        if (_typed.Length > 0) into.Add(InputEvent.Typed(_typed.ToString()));
+    }
+
+    private static readonly KeyboardKey[] Repeating = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
+
+    /// <summary>The engine's key for a Raylib key, or none for keys the game does not use.</summary>
+    public static Key Map(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.Delete => Key.Delete,
+        KeyboardKey.Tab => Key.Tab,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Home => Key.Home,
+        KeyboardKey.End => Key.End,
+        KeyboardKey.P => Key.P,
+        KeyboardKey.F11 => Key.F11,
+        _ => Key.None,
+    };
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Tazzeno.Engine.Raylib.Scripting;
+
+/// <summary>
+/// Reads a script: one step a line, blank lines ignored, '#' at the start of a line or after a space begins a
+/// comment (so "Item#2" in a path is not one). Steps:
+/// wait SECONDS · click PATH · press PATH · release PATH · drag PATH DX DY · type TEXT · key NAME ·
+/// shot FILE · dump FILE · expect PATH TEXT · quit.
+/// </summary>
+public static class Script
+{
+    public static IReadOnlyList<ScriptStep> Parse(string text)
+    {
+        var steps = new List<ScriptStep>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = StripComment(lines[i]).Trim();
+            if (line.Length == 0) continue;
+            steps.Add(ParseLine(i + 1, line));
+        }
+        return steps;
+    }
+
+    private static string StripComment(string line)
+    {
+        for (var i = 0; i < line.Length; i++)
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1])))
+                return line[..i];
+        return line;
+    }
+
+    private static ScriptStep ParseLine(int n, string line)
+    {
+        var space = line.IndexOfAny([' ', '\t']);
+        var word = space < 0 ? line : line[..space];
+        var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+        var args = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+
+        void Need(int count, string form)
+        {
+            if (args.Length != count) throw new ScriptException(n, $"'{line}': expected '{form}'");
+        }
+
+        switch (word)
+        {
+            case "wait":
+                Need(1, "wait SECONDS");
+                return new ScriptStep(n, StepKind.Wait, line, Seconds: Number(n, line, args[0]));
+            case "click" or "press" or "release":
+                Need(1, word + " PATH");
+                return new ScriptStep(n, word switch { "click" => StepKind.Click, "press" => StepKind.Press, _ => StepKind.Release }, line, Path: args[0]);
+            case "drag":
+                Need(3, "drag PATH DX DY");
+                return new ScriptStep(n, StepKind.Drag, line, Path: args[0], Dx: (float)Number(n, line, args[1], signed: true), Dy: (float)Number(n, line, args[2], signed: true));
+            case "type":
+                if (rest.Length == 0) throw new ScriptException(n, $"'{line}': expected 'type TEXT'");
+                return new ScriptStep(n, StepKind.Type, line, Text: rest);
+            case "key":
+                Need(1, "key NAME");
+                if (!KeyNames.TryParse(args[0], out _)) throw new ScriptException(n, $"'{line}': unknown key '{args[0]}' (known: {KeyNames.Known})");
+                return new ScriptStep(n, StepKind.Key, line, Text: args[0]);
+            case "shot" or "dump":
+                if (rest.Length == 0) throw new ScriptException(n, $"'{line}': expected '{word} FILE'");
+                return new ScriptStep(n, word == "shot" ? StepKind.Shot : StepKind.Dump, line, Text: rest);
+            case "expect":
+            {
+                if (args.Length < 1) throw new ScriptException(n, $"'{line}': expected 'expect PATH TEXT'");
+                var path = args[0];
+                var text = rest[path.Length..].Trim();
+                return new ScriptStep(n, StepKind.Expect, line, Path: path, Text: text);
+            }
+            case "quit":
+                Need(0, "quit");
+                return new ScriptStep(n, StepKind.Quit, line);
+            default:
+                throw new ScriptException(n, $"'{line}': unknown step '{word}'");
+        }
+    }
+
+    private static double Number(int n, string line, string text, bool signed = false)
+    {
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) && (signed || v >= 0))
+            return v;
+        throw new ScriptException(n, $"'{line}': '{text}' is not a {(signed ? "" : "non-negative ")}number");
+    }
+}

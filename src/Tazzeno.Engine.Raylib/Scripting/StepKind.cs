@@ -1,0 +1,16 @@
+namespace Tazzeno.Engine.Raylib.Scripting;
+
+public enum StepKind
+{
+    Wait,
+    Click,
+    Press,
+    Release,
+    Drag,
+    Type,
+    Key,
+    Shot,
+    Dump,
+    Expect,
+    Quit,
+}

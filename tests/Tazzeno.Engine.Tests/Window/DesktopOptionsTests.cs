@@ -1,0 +1,54 @@
+using Tazzeno.Engine.Raylib.Launch;
+
+namespace Tazzeno.Engine.Tests.Window;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        var o = DesktopOptions.Parse(
+            ["--data-dir", "d", "--screenshot", "s.png", "--dump-tree", "t.json", "--after", "2.5", "--script", "x.txt",
+             "--windowed", "720x1280", "--gallery", "--no-guide", "--server", "http://localhost:5000", "--run-for", "9"], out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(("d", "s.png", "t.json", 2.5, "x.txt"), (o.DataDir, o.Screenshot, o.DumpTree, o.After, o.Script));
+        Assert.Equal((720, 1280, true, false), (o.Width, o.Height, o.Windowed, o.Fullscreen));
+        Assert.True(o.Gallery && o.NoGuide && !o.Headless);
+        Assert.Equal("http://localhost:5000", o.Server);
+        Assert.Equal(9, o.RunFor);
+    }
+
+    [Fact]
+    public void Defaults_to_the_portrait_window()
+    {
+        var o = DesktopOptions.Parse([], out _)!;
+        Assert.Equal((540, 960, false, false), (o.Width, o.Height, o.Windowed, o.Fullscreen));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--after 1", "--after needs --screenshot or --dump-tree")]
+    [InlineData("--screenshot a.png --after soon", "--after needs a number of seconds, not 'soon'")]
+    [InlineData("--run-for -1", "--run-for needs a number of seconds, not '-1'")]
+    [InlineData("--windowed 540", "--windowed needs a size WxH")]
+    [InlineData("--windowed 10x10", "--windowed needs a size WxH")]
+    [InlineData("--windowed 540x960 --fullscreen", "cannot be used together")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless")]
+    [InlineData("--headless --gallery", "--gallery needs the window")]
+    [InlineData("--server ftp://x", "--server needs an http or https address")]
+    public void Refuses_bad_command_lines_with_a_reason(string args, string expected)
+    {
+        var o = DesktopOptions.Parse(args.Split(' '), out var error);
+        Assert.Null(o);
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        foreach (var option in new[] { "--help", "--data-dir", "--headless", "--run-for", "--screenshot", "--after", "--script", "--dump-tree", "--windowed", "--fullscreen", "--gallery", "--no-guide", "--server" })
+            Assert.Contains(option, DesktopOptions.Usage);
+    }
+}

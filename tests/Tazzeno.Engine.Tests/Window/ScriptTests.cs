@@ -1,0 +1,54 @@
+using Tazzeno.Engine.Input;
+using Tazzeno.Engine.Raylib.Scripting;
+
+namespace Tazzeno.Engine.Tests.Window;
+
+public class ScriptTests
+{
+    [Fact]
+    public void Reads_every_step_and_skips_comments()
+    {
+        const string text = """
+            # a comment line
+            wait 0.5
+            click Canvas/UILayer/List/Row#2   # the third row
+            press A/B
+            release A/B
+
+            drag Canvas/Scroll 0 -300
+            type Hello there # not typed
+            key esc
+            shot out/a.png
+            dump out/tree.json
+            expect Canvas/UILayer/Coins 1 234
+            quit
+            """;
+        var steps = Script.Parse(text);
+        Assert.Equal(
+            [StepKind.Wait, StepKind.Click, StepKind.Press, StepKind.Release, StepKind.Drag, StepKind.Type, StepKind.Key, StepKind.Shot, StepKind.Dump, StepKind.Expect, StepKind.Quit],
+            steps.Select(s => s.Kind));
+        Assert.Equal(0.5, steps[0].Seconds);
+        Assert.Equal(("Canvas/UILayer/List/Row#2", 3), (steps[1].Path, steps[1].Line));
+        Assert.Equal(("Canvas/Scroll", 0f, -300f), (steps[4].Path, steps[4].Dx, steps[4].Dy));
+        Assert.Equal("Hello there", steps[5].Text);
+        Assert.True(KeyNames.TryParse(steps[6].Text!, out var key) && key == Key.Escape);
+        Assert.Equal("out/a.png", steps[7].Text);
+        Assert.Equal(("Canvas/UILayer/Coins", "1 234"), (steps[9].Path, steps[9].Text));
+    }
+
+    [Theory]
+    [InlineData("wait\n", 1, "expected 'wait SECONDS'")]
+    [InlineData("wait 1\nwait soon", 2, "'soon' is not a non-negative number")]
+    [InlineData("click\n", 1, "expected 'click PATH'")]
+    [InlineData("\n\ndrag A 1", 3, "expected 'drag PATH DX DY'")]
+    [InlineData("key F5", 1, "unknown key 'F5'")]
+    [InlineData("fly away", 1, "unknown step 'fly'")]
+    [InlineData("quit now", 1, "expected 'quit'")]
+    public void A_bad_line_names_its_line_number(string text, int line, string expected)
+    {
+        var e = Assert.Throws<ScriptException>(() => Script.Parse(text));
+        Assert.Equal(line, e.Line);
+        Assert.StartsWith($"script line {line}: ", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+}

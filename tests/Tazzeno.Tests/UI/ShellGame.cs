@@ -1,0 +1,48 @@
+using Tazzeno.Engine.Host;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.UI;
+using Tazzeno.Foundation;
+using Tazzeno.UI.Shell;
+
+namespace Tazzeno.Tests.UI;
+
+/// <summary>
+/// A headless game with the canvas and the three UI managers on it, in its own scope. Frames are 1/60 s of
+/// real time unless a test says otherwise.
+/// </summary>
+public sealed class ShellGame : IDisposable
+{
+    private readonly GameScope _scope;
+
+    public ShellGame(int seed = 1)
+    {
+        Host = HeadlessHost.Create(seed: seed);
+        _scope = GameScope.Begin(Host);
+        Canvas.Create(Host.Root);
+        ShellPrefabs.Register(Host.Resources);
+        var managers = Host.Root.AddChild("Managers");
+        managers.AddComponent<UIMgr>();
+        managers.AddComponent<DialogMgr>();
+        Pools = Host.Root.AddChild("PoolMgr").AddComponent<PoolMgr>();
+        UIMgr.Instance!.Init();
+        Host.Frame();
+    }
+
+    public HeadlessHost Host { get; }
+    public PoolMgr Pools { get; }
+    public UIMgr UI => UIMgr.Instance!;
+    public DialogMgr Dialogs => DialogMgr.Instance!;
+    public Node DialogLayer => Host.Root.Find("Canvas/DialogLayer")!;
+
+    public int Warnings(string text) => Host.LogLines.Lines.Count(l => l.Line.Contains(text, StringComparison.Ordinal));
+
+    public int CountIn(Node parent, string name) => parent.Children.Count(c => c.Name == name && !c.IsDestroyed);
+
+    public void Run(double seconds) => Host.Advance(seconds);
+
+    public void Dispose()
+    {
+        _scope.Dispose();
+        Host.Dispose();
+    }
+}

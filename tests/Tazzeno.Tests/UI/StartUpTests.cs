@@ -1,0 +1,116 @@
+using Tazzeno.Engine.Host;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Foundation;
+using Tazzeno.Net;
+using Tazzeno.Rules;
+using Tazzeno.UI.Shell;
+
+namespace Tazzeno.Tests.UI;
+
+public class StartUpTests
+{
+    private sealed class Started : IDisposable
+    {
+        private readonly GameScope _scope;
+
+        public Started(GameOptions options, Action<HeadlessHost>? before = null, int seed = 1)
+        {
+            Host = HeadlessHost.Create(seed: seed);
+            _scope = GameScope.Begin(Host);
+            before?.Invoke(Host);
+            GameApp.Start(Host, options);
+        }
+
+        public HeadlessHost Host { get; }
+
+        public void Dispose()
+        {
+            _scope.Dispose();
+            Host.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(42)]
+    public void PlayOpensTheMainSceneOnceTheBarIsFull(int seed)
+    {
+        using var g = new Started(new GameOptions(), seed: seed);
+        g.Host.Advance(1.0);
+        Assert.Null(DataMgr.Instance);
+        g.Host.Click("Canvas/UILayer/Loading/plSignIn/btnPlay");
+        Assert.True(g.Host.FindVisible("Canvas/UILayer/Loading/plLoading") is not null);
+        Assert.Null(g.Host.FindVisible("Canvas/UILayer/Loading/plSignIn"));
+
+        var ticks = 0;
+        while (g.Host.Root.Find("Canvas/UILayer/Loading") is not null && ticks < 200)
+        {
+            g.Host.Advance(Loading.TickSeconds);
+            ticks++;
+        }
+        Assert.InRange(ticks, 20, 101);
+        g.Host.Advance(0.1);
+        Assert.True(DataMgr.Instance!.IsInitialised);
+        Assert.Equal(UUID.MainRoom, g.Host.Root.Find("Game")!.GetComponent<Game>()!.FirstScreen);
+    }
+
+    [Fact]
+    public void SignInButtonsSayThatSignInIsNotAvailableAndDoNotLoad()
+    {
+        using var g = new Started(new GameOptions());
+        g.Host.Advance(1.5);
+        g.Host.Click("Canvas/UILayer/Loading/plSignIn/btnGoogle");
+        g.Host.Advance(6);
+        Assert.NotNull(g.Host.FindVisible("Canvas/UILayer/Loading/plSignIn"));
+        Assert.Equal(Loading.SignInUnavailableText, g.Host.TextOf("Canvas/UILayer/Loading/plSignIn/txtSignInNote"));
+        Assert.Null(DataMgr.Instance);
+    }
+
+    [Fact]
+    public void ASignInThatNeverSucceedsKeepsTheBarWaitingAndSaysSoAfterThirtySeconds()
+    {
+        using var g = new Started(new GameOptions());
+        var loading = g.Host.Root.Find("Canvas/UILayer/Loading")!.GetComponent<Loading>()!;
+        g.Host.Advance(0.1);
+        loading.waitLogin = true;
+        g.Host.Timers.Repeat(Loading.TickTimer, Loading.TickSeconds, loading.Tick);
+        g.Host.Advance(29);
+        Assert.NotEqual(Loading.LoginFailedText, loading.txtLoading.Text);
+        g.Host.Advance(1.2);
+        Assert.Equal(Loading.LoginFailedText, loading.txtLoading.Text);
+        Assert.Null(DataMgr.Instance);
+
+        AccountMgr.Instance.Status = 1;
+        g.Host.Advance(0.1);
+        Assert.Null(g.Host.Root.Find("Canvas/UILayer/Loading"));
+        Assert.NotNull(DataMgr.Instance);
+    }
+
+    [Fact]
+    public void TheIntroOpensInsteadOfTheMainScreenOnANewSaveOnceItExists()
+    {
+        using var g = new Started(new GameOptions { Headless = true }, h =>
+        {
+            h.Resources.RegisterPrefab("Prefab/CG/CGLayer", () => new Node("cg"));
+            h.Resources.RegisterPrefab("Prefab/common/GuideLayer", () => new Node("guide"));
+        });
+        g.Host.Advance(6);
+        Assert.NotNull(g.Host.FindVisible("Canvas/EffectLayer/CG"));
+        Assert.Null(g.Host.Root.Find("Canvas/EffectLayer/GuideLayer"));
+        Assert.Equal(UUID.CGLayer, g.Host.Root.Find("Game")!.GetComponent<Game>()!.FirstScreen);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheGuideOpensOverTheMainScreenWhileItsMandatoryPhaseRuns(bool noGuide, bool guideShown)
+    {
+        using var g = new Started(new GameOptions { Headless = true, NoGuide = noGuide }, h =>
+            h.Resources.RegisterPrefab("Prefab/common/GuideLayer", () => new Node("guide")));
+        g.Host.Advance(6);
+        Assert.Equal(UUID.MainRoom, g.Host.Root.Find("Game")!.GetComponent<Game>()!.FirstScreen);
+        Assert.Equal(guideShown, g.Host.FindVisible("Canvas/EffectLayer/GuideLayer") is not null);
+        Assert.Equal(!noGuide, DataMgr.Instance!.IsOpenGuide);
+    }
+}
