@@ -1,3 +1,4 @@
+using Tazzeno.Art.Floor;
 using Tazzeno.Art.Sound;
 using Tazzeno.Audio;
 using Tazzeno.Engine.Host;
@@ -40,7 +41,11 @@ public static class GameApp
     {
         SoundLibrary.Register(host.Resources);
         ShellPrefabs.Register(host.Resources);
+        MainRoomPrefab.Register(host.Resources);
         LoadingPrefab.Register(host.Resources);
+        FloorArt.Register(host.Resources);
+        // Last: the shell's own icons fill only paths the art set leaves empty.
+        ShellArt.Register(host.Resources);
     }
 
     /// <summary>The main scene: the game manager, the screen, dialog and pool managers, and the start-up.</summary>

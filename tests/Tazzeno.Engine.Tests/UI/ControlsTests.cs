@@ -103,6 +103,28 @@ public class ControlsTests
     }
 
     [Fact]
+    public void DragAcrossANestedStripGoesToTheScrollViewOfThatDirection()
+    {
+        var (host, layer) = Fixture();
+        using var _ = host;
+        var list = layer.AddChild(new Node("List") { Size = new Vector2(800, 1000) }).AddComponent(new ScrollView());
+        list.Content.Size = new Vector2(800, 3000);
+        var strip = list.Content.AddChild(new Node("Strip") { Size = new Vector2(800, 300), Position = new Vector2(0, 300), Pivot = Vector2.Zero, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero })
+            .AddComponent(new ScrollView { Horizontal = true, Vertical = false });
+        strip.Content.Size = new Vector2(2400, 300);
+        host.Frame();
+
+        host.Drag("Canvas/UILayer/List/Content/Strip", 0, -200); // up: the list scrolls
+        Assert.True(list.Offset.Y > 150);
+        Assert.Equal(0, strip.Offset.X);
+        list.StopMovement();
+        var listY = list.Offset.Y;
+        host.Drag("Canvas/UILayer/List/Content/Strip", -200, 0); // sideways: the strip scrolls
+        Assert.True(strip.Offset.X > 150);
+        Assert.Equal(listY, list.Offset.Y);
+    }
+
+    [Fact]
     public void ToggleGroupKeepsOneTabOnAndShowsItsPage()
     {
         var (host, layer) = Fixture();

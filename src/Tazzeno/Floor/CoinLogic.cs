@@ -1,0 +1,183 @@
+using System.Numerics;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.UI;
+using Tazzeno.Foundation;
+using Tazzeno.Rules;
+
+namespace Tazzeno.Floor;
+
+/// <summary>
+/// One coin on the floor: it slides down to one side for a second, lies until it is picked up (a tap on it,
+/// a tap near it, the cashier), then flies to the coin counter of the main screen in half a second.
+/// The money is in the floor's coin pot; the coin only shows it and asks for its pick-up.
+/// </summary>
+public sealed class CoinLogic : Component
+{
+    /// <summary>Taps nearer than this (design units) pick the coin up.</summary>
+    public const float PickUpRadius = 70;
+
+    public const float FallTime = 1;
+    public const float FlyTime = 0.5f;
+
+    private int seatNum;
+    private int status;
+    private float moveTime;
+    private float moveSpeed;
+    private int moveDirection;
+    private Vector2 initPos;
+    private bool isSendMsg;
+    private bool listening;
+    private Component? midRoomCustomer;
+    private Button? button;
+
+    private readonly Action<object?> onPosition;
+    private readonly Action<object?> onSeat;
+    private readonly Action<object?> onThief;
+
+    public CoinLogic()
+    {
+        onPosition = p => PickUpCoinWithPosition(p);
+        onSeat = p => { if (p is int s) PickUpCoin(s); };
+        onThief = p => { if (p is int s) ThiefPickUpCoin(s); };
+    }
+
+    public int SeatNum => seatNum;
+
+    /// <summary>0 falling or lying, 1 flying to the counter.</summary>
+    public int Status => status;
+
+    public bool IsLanded => status == 0 && moveTime <= 0;
+
+    /// <summary>+1 falls to the right, -1 to the left.</summary>
+    public int MoveDirection => moveDirection;
+
+    protected override void Awake()
+    {
+        button = Node.GetComponent<Button>() ?? Node.AddComponent<Button>();
+        button.Clicked += OnClick;
+        Node.Interactive = true;
+    }
+
+    /// <summary>Starts a coin just placed at its drop position, for a seat (-1: a rich customer's coin).</summary>
+    public void Init(int seat, Component? controller)
+    {
+        seatNum = seat;
+        midRoomCustomer = controller;
+        moveTime = FallTime;
+        moveSpeed = CommFunc.Instance.GetRandomInt(60, 100);
+        status = 0;
+        initPos = Node.Position;
+        if (seat == -1) moveDirection = CommFunc.Instance.GetRandomInt(0, 2) == 1 ? 1 : -1;
+        else moveDirection = seat % 2 != 0 ? 1 : -1;
+        if (!listening)
+        {
+            listening = true;
+            EventMgr.Instance.Register(EventNames.EventPickUpCoinWithPosition, this, onPosition);
+            EventMgr.Instance.Register(EventNames.EventPickUpCoinWithSeatNum, this, onSeat);
+            EventMgr.Instance.Register(EventNames.EventThiefPickUpCoin, this, onThief);
+        }
+    }
+
+    protected override void Update(double dt)
+    {
+        if (!listening) return;
+        var d = (float)dt;
+        if (status == 0)
+        {
+            if (moveTime > 0)
+            {
+                moveTime -= d;
+                var t = (FallTime - Math.Max(0, moveTime)) * moveSpeed;
+                Node.Position = initPos + new Vector2(t * moveDirection, t);
+                return;
+            }
+            if (seatNum == -1) PickUpCoin(-1);
+            if (!isSendMsg)
+            {
+                isSendMsg = true;
+                if (DataMgr.Instance is { } dm) dm.GuideFuncComm = Node;
+                var at = FloorObjects.WorldPos(Node);
+                EventMgr.Instance.Send(EventNames.FirstCollectMoney, new Vector3(at, 0));
+            }
+            return;
+        }
+        if (moveTime > 0)
+        {
+            moveTime -= d;
+            var f = Math.Min(1, (FlyTime - Math.Max(0, moveTime)) / FlyTime);
+            var target = DataMgr.Instance is { } dm ? new Vector2(dm.CoinImgPos.X, dm.CoinImgPos.Y) : initPos;
+            FloorObjects.SetWorldPos(Node, initPos + f * (target - initPos));
+            if (moveTime > 0) return;
+        }
+        Close();
+    }
+
+    /// <summary>A tap on the coin.</summary>
+    public void OnClick()
+    {
+        if (!listening || status == 1) return;
+        EventMgr.Instance.Send(EventNames.EventPickUpCoinWithSeatNum, seatNum);
+    }
+
+    /// <summary>A tap on the floor: a lying coin near it asks for its pick-up.</summary>
+    public void PickUpCoinWithPosition(object? payload)
+    {
+        if (!listening || status == 1) return;
+        Vector2 tap;
+        if (payload is Vector2 v2) tap = v2;
+        else if (payload is Vector3 v3) tap = new Vector2(v3.X, v3.Y);
+        else return;
+        if (Vector2.Distance(FloorObjects.WorldPos(Node), tap) < PickUpRadius)
+            EventMgr.Instance.Send(EventNames.EventPickUpCoinWithSeatNum, seatNum);
+    }
+
+    /// <summary>Seats whose coins are counted at the same point.</summary>
+    public static bool IsAdjacent(int a, int b) =>
+        a == b || (Math.Min(a, b), Math.Max(a, b)) is (1, 2) or (5, 6) or (9, 10);
+
+    /// <summary>The coins of seat <paramref name="s"/> and of the seat sharing its coin point fly to the counter.</summary>
+    public void PickUpCoin(int s)
+    {
+        if (!listening || status == 1 || !IsAdjacent(seatNum, s)) return;
+        status = 1;
+        moveTime = FlyTime;
+        initPos = FloorObjects.WorldPos(Node);
+        if (Node.Host?.Root.Find("Canvas/UILayer/MainRoom") is { } layer) FloorObjects.Reparent(Node, layer);
+        if (s == -1) PayRichCoin();
+    }
+
+    private void PayRichCoin()
+    {
+        if (DataMgr.Instance is not { } dm) return;
+        var open = dm.arOpenWine.Count;
+        var q = open > 0 ? dm.NOpenWineTotalPrice / open : 0;
+        var amount = (long)(q * 0.5);
+        IncomeTips.PickUpCoinTips(midRoomCustomer?.Node ?? Node.Parent ?? Node, initPos, amount);
+    }
+
+    /// <summary>The thief took this seat's coins: they vanish without flying.</summary>
+    public void ThiefPickUpCoin(int s)
+    {
+        if (!listening || status == 1 || !IsAdjacent(seatNum, s)) return;
+        Close();
+    }
+
+    private void Close()
+    {
+        if (!listening) return;
+        listening = false;
+        EventMgr.Instance.UnRegister(EventNames.EventPickUpCoinWithPosition, this, onPosition);
+        EventMgr.Instance.UnRegister(EventNames.EventPickUpCoinWithSeatNum, this, onSeat);
+        EventMgr.Instance.UnRegister(EventNames.EventThiefPickUpCoin, this, onThief);
+        FloorObjects.Return(FloorObjects.Coin, Node);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!listening) return;
+        listening = false;
+        EventMgr.Instance.UnRegister(EventNames.EventPickUpCoinWithPosition, this, onPosition);
+        EventMgr.Instance.UnRegister(EventNames.EventPickUpCoinWithSeatNum, this, onSeat);
+        EventMgr.Instance.UnRegister(EventNames.EventThiefPickUpCoin, this, onThief);
+    }
+}

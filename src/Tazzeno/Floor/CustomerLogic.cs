@@ -1,0 +1,463 @@
+using System.Numerics;
+using Tazzeno.Audio;
+using Tazzeno.Config;
+using Tazzeno.Engine.Figures;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.Tweening;
+using Tazzeno.Engine.UI;
+using Tazzeno.Foundation;
+using Tazzeno.Rules;
+
+namespace Tazzeno.Floor;
+
+/// <summary>
+/// One customer on the café floor: its figure, speech and order bubbles, drink gauge and tap reactions, and
+/// the timed walks and pauses the floor controller asks for. It orders, is served (by a tap or the working
+/// reception), drinks for ten seconds or refuses, and announces that its seat is free. Troublemakers count
+/// the hits that drive them out. The actor is pooled: everything is set in <see cref="SetData"/> and undone
+/// in <see cref="ClearData"/>.
+/// </summary>
+public sealed class CustomerLogic : Component
+{
+    public const float WalkSpeed = 100;
+    public const int TroublemakerHits = 20;
+    public const int RichCoinDrops = 30;
+    public const float DrinkSeconds = 10;
+    public const float GaugeFull = 40;
+    public const float GaugeStep = 0.08f;
+    public const float SitDrop = 50;
+    public const string NothingToDrink = "There's nothing I want to drink";
+    public const string BeHitFigure = "Animation/Effect/BeHit/behit_SkeletonData";
+
+    public Customer? data;
+    private int sequenceId;
+    public float moveSpeed = WalkSpeed;
+    private List<Vector2> moveLine = new();
+    private Action? returnCb;
+    public int beClickedNum;
+    public int stage;
+
+    private bool _customerTap;
+    private bool _likeTap;
+    private bool _listensStaff;
+    private bool _listensSecurity;
+    private Action<object?>? _onStaff;
+    private Action<object?>? _onSecurity;
+
+    // View parts, found by name on the actor (see CustomerActor).
+    public Node objectSpine = null!;
+    public Node objectTextTips = null!;
+    public Node objectLikeTips = null!;
+    public Node objectTaskTips = null!;
+    public Node objectHp = null!;
+    public Node objectBeHit = null!;
+    public Node consume = null!;
+    public Node consumeMask = null!;
+    public Figure spine = null!;
+    private Figure _beHit = null!;
+    private Image _hpFill = null!;
+    private int _hpMax = TroublemakerHits;
+    private int _hpValue;
+
+    public int HpMax => _hpMax;
+    public int HpValue => _hpValue;
+    public bool CustomerTapConnected => _customerTap;
+    public bool LikeTapConnected => _likeTap;
+    public IReadOnlyList<Vector2> MoveLine => moveLine;
+    /// <summary>The label of the latest timed sequence of this actor.</summary>
+    public object LatestSequence => (this, sequenceId - 1);
+
+    public CustomerType Type => data?.type ?? 0;
+    public CustomerConf? Conf => data is not null && CfgMgr.Instance.arCustomerConf.TryGetValue(data.id, out var c) ? c : null;
+
+    protected override void Awake()
+    {
+        objectSpine = Part("Spine");
+        objectTextTips = Part("TextTips");
+        objectLikeTips = Part("LikeTips");
+        objectTaskTips = Part("TaskTips");
+        objectHp = Part("Hp");
+        objectBeHit = Part("BeHit");
+        consume = Part("Consume");
+        consumeMask = Part("Consume/Mask");
+        spine = objectSpine.GetComponent<Figure>() ?? objectSpine.AddComponent<Figure>();
+        _beHit = objectBeHit.GetComponent<Figure>() ?? objectBeHit.AddComponent<Figure>();
+        _hpFill = Part("Hp/Fill").GetComponent<Image>() ?? Part("Hp/Fill").AddComponent<Image>();
+        (Node.GetComponent<Button>() ?? Node.AddComponent<Button>()).Clicked += () => { if (_customerTap) OnClickCustomer(); };
+        var icon = Part("LikeTips/icon");
+        (icon.GetComponent<Button>() ?? icon.AddComponent<Button>()).Clicked += () => { if (_likeTap) OnClickLikeTips(); };
+        _onStaff = p => { if (p is Staff s) StaffStatusChanged(s); };
+        _onSecurity = _ => SecurityClickCustomer();
+    }
+
+    private Node Part(string path) => Node.Find(path) ?? throw new InvalidOperationException($"customer actor has no part \"{path}\"");
+
+    protected override void OnDestroy()
+    {
+        if (data is not null) ClearData();
+    }
+
+    private static DataMgr? Dm => DataMgr.Instance;
+
+    private static bool ReceptionWorks() =>
+        Dm is { } dm && dm.arStaffConf.TryGetValue((int)StaffType.Reception, out var s) && s.NStatus == 1;
+
+    public void SetData(Customer record)
+    {
+        moveSpeed = WalkSpeed;
+        data = record;
+        sequenceId = GameScope.Current.Random.Next(10_000, 1_000_000_000);
+        record.seat = -1;
+        stage = 0;
+        spine.Path = Conf?.aniPath;
+        objectSpine.Scale = Vector2.One;
+        moveLine = new List<Vector2>();
+        returnCb = null;
+        switch (record.type)
+        {
+            case CustomerType.Cost:
+                _likeTap = true;
+                EventMgr.Instance.Register(EventNames.EventStaffStatusChanged, this, _onStaff!);
+                _listensStaff = true;
+                break;
+            case CustomerType.Rich:
+                _customerTap = true;
+                beClickedNum = RichCoinDrops;
+                break;
+            case CustomerType.Thief or CustomerType.Rogue or CustomerType.Buster:
+                objectBeHit.Active = true;
+                _beHit.Path = BeHitFigure;
+                _beHit.Play("animation", loop: false, reset: true);
+                _customerTap = true;
+                beClickedNum = TroublemakerHits;
+                SetHp(TroublemakerHits, TroublemakerHits);
+                objectHp.Active = true;
+                EventMgr.Instance.Register(EventNames.EventSecurityClickCustomer, this, _onSecurity!);
+                _listensSecurity = true;
+                break;
+        }
+    }
+
+    public void ClearData()
+    {
+        Node.StopTweens();
+        spine.Path = null;
+        moveLine = new List<Vector2>();
+        returnCb = null;
+        objectHp.Active = false;
+        objectBeHit.Active = false;
+        objectTaskTips.Active = false;
+        objectLikeTips.Active = false;
+        _likeTap = false;
+        _customerTap = false;
+        if (_listensStaff) EventMgr.Instance.UnRegister(EventNames.EventStaffStatusChanged, this, _onStaff!);
+        if (_listensSecurity) EventMgr.Instance.UnRegister(EventNames.EventSecurityClickCustomer, this, _onSecurity!);
+        _listensStaff = _listensSecurity = false;
+        data = null;
+        EndSpeak();
+        consume.Active = false;
+    }
+
+    public void SetSeat(int seat)
+    {
+        if (data is not null) data.seat = seat;
+    }
+
+    private Sequence NewSequence()
+    {
+        var label = (this, sequenceId);
+        sequenceId++;
+        return Node.Sequence(label);
+    }
+
+    /// <summary>Stops the latest sequence where the actor stands; none of its remaining steps run.</summary>
+    public void StopLatestSequence() => Host?.Tweens.Stop(LatestSequence);
+
+    private void AppendMoves(Sequence s, Vector2 start, IEnumerable<Vector2> points, bool faceOnlyOnChange)
+    {
+        var c = start;
+        foreach (var p in points)
+        {
+            var to = p;
+            if (!faceOnlyOnChange || c.X != to.X)
+            {
+                var mirror = c.X < to.X;
+                s.AppendCallback(() => { if (mirror) Flip(); else NoneFlip(); });
+            }
+            var d = Vector2.Distance(c, to);
+            if (d > 0) s.Append(Node.MoveTo(to, d / moveSpeed, Ease.Linear));
+            c = to;
+        }
+    }
+
+    /// <summary>Walks from <paramref name="start"/> through the points, then stands and runs <paramref name="end"/>.</summary>
+    public void Go(Vector2 start, IEnumerable<Vector2> points, Action? end)
+    {
+        var s = NewSequence();
+        s.AppendCallback(Walk);
+        AppendMoves(s, start, points.ToList(), faceOnlyOnChange: false);
+        s.AppendCallback(() => { Stand(); end?.Invoke(); });
+    }
+
+    /// <summary>Walks while saying the customer's line; stands half a second at the end before <paramref name="end"/>.</summary>
+    public void GoAndSpeak(Vector2 start, IEnumerable<Vector2> points, Action? end)
+    {
+        var s = NewSequence();
+        var line = Conf?.speak ?? "";
+        s.AppendCallback(() => { Walk(); Speak(line); });
+        AppendMoves(s, start, points.ToList(), faceOnlyOnChange: true);
+        s.AppendCallback(() => { EndSpeak(); Stand(); });
+        s.AppendInterval(0.5);
+        s.AppendCallback(() => end?.Invoke());
+    }
+
+    /// <summary>Walks the points from the last to the first, then runs <paramref name="end"/> (no standing clip).</summary>
+    public void GoBack(Vector2 start, IReadOnlyList<Vector2> points, Action? end)
+    {
+        var s = NewSequence();
+        s.AppendCallback(Walk);
+        AppendMoves(s, start, points.Reverse(), faceOnlyOnChange: false);
+        s.AppendCallback(() => end?.Invoke());
+    }
+
+    /// <summary>Walks the seat's route to the place in front of the seat, sits and orders.</summary>
+    public void GoAndCost(Vector2 start, IReadOnlyList<Vector2> route, Action? end)
+    {
+        var points = route.ToList();
+        if (points.Count > 0) points.Add(points[^1] + new Vector2(0, SitDrop));
+        var line = route.ToList();
+        GoAndSpeak(start, points, () => SitAndOrder(line, end));
+    }
+
+    private void SitAndOrder(List<Vector2> route, Action? end)
+    {
+        if (data is null) return;
+        Sit();
+        var paying = data.type == CustomerType.Cost;
+        // The walk back needs the route even when the order is served within the first second.
+        moveLine = route;
+        returnCb = end;
+        if (paying)
+        {
+            stage = 1;
+            var prefs = Conf?.preference ?? [];
+            data.wineId = prefs.Length > 0 ? prefs[GameScope.Current.Random.Next(0, prefs.Length)] : 0;
+            if (ReceptionWorks()) _likeTap = false;
+            ShowLikeTips(data.wineId);
+        }
+        var s = NewSequence();
+        s.AppendInterval(1);
+        s.AppendCallback(() =>
+        {
+            if (paying && stage == 1 && ReceptionWorks()) OnClickLikeTips();
+        });
+        if (paying && Dm is { GoOrderCoffee: null } dm)
+        {
+            var c = objectLikeTips.WorldRect.Center;
+            EventMgr.Instance.Send(EventNames.CustomerOrderCoffee, new Vector3(c, 0));
+            dm.GoOrderCoffee = Node;
+        }
+    }
+
+    public void SleepAndDo(float seconds, Action? end)
+    {
+        var s = NewSequence();
+        s.AppendInterval(seconds);
+        s.AppendCallback(() => end?.Invoke());
+    }
+
+    public void BusterBreakSeat(Action? end)
+    {
+        var s = NewSequence();
+        s.AppendCallback(Stop);
+        s.AppendInterval(1.5);
+        s.AppendCallback(() => end?.Invoke());
+    }
+
+    public string SpeechText => objectTextTips.Active ? TextLabel.Text : "";
+
+    private Label TextLabel
+    {
+        get
+        {
+            var t = objectTextTips.Find("Text")!;
+            return t.GetComponent<Label>() ?? t.AddComponent<Label>();
+        }
+    }
+
+    public void Speak(string text)
+    {
+        TextLabel.Text = text;
+        objectTextTips.Active = true;
+    }
+
+    public void EndSpeak()
+    {
+        TextLabel.Text = "";
+        objectTextTips.Active = false;
+    }
+
+    public void ShowLikeTips(int wineId)
+    {
+        objectLikeTips.Active = true;
+        if (Dm is { } dm && dm.arWineConf.TryGetValue(wineId, out var w))
+        {
+            var icon = Part("LikeTips/icon");
+            (icon.GetComponent<Image>() ?? icon.AddComponent<Image>()).Path = w.ImgPath;
+        }
+    }
+
+    public void SetTaskSign() => objectTaskTips.Active = true;
+
+    public void Walk() => PlayClip("walk");
+    public void Stand() => PlayClip("stand");
+    public void Sit() => PlayClip("sit");
+    public void Stop() => PlayClip("stop");
+
+    private void PlayClip(string clip) => spine.Play(clip, loop: true, reset: true);
+
+    public bool Mirrored => objectSpine.Scale.X < 0;
+
+    public void Flip() => objectSpine.Scale = new Vector2(-1, 1);
+    public void NoneFlip() => objectSpine.Scale = Vector2.One;
+
+    /// <summary>Connects the tap on the customer itself (standing special customers, on arrival).</summary>
+    public void SetOnclick() => _customerTap = true;
+
+    public void RemoveOnclick() => _customerTap = false;
+
+    /// <summary>Serves the order: ten seconds of drinking, or a refusal when the drink is not open; then the seat is freed and it walks back.</summary>
+    public void OnClickLikeTips()
+    {
+        if (data is null || stage == 2) return;
+        stage = 2;
+        objectLikeTips.Active = false;
+        var dm = Dm;
+        if (dm is null || !dm.arWineConf.TryGetValue(data.wineId, out var wine)) return;
+        dm.AddDailyStatistics(EnumDailyTaskType.EntertainCustomers, 1);
+        var record = data;
+        var seat = record.seat;
+        var s = NewSequence();
+        if (wine.NStatus > 1)
+        {
+            s.AppendCallback(() =>
+            {
+                record.consumeStatus = 0;
+                EventMgr.Instance.Send(EventNames.EventCustomerStartDrinking, seat);
+                consume.Active = true;
+                consumeMask.Size = new Vector2(consumeMask.Size.X, GaugeFull);
+            });
+            s.AppendInterval(DrinkSeconds);
+        }
+        else
+        {
+            s.AppendCallback(() => Speak(NothingToDrink));
+            s.AppendInterval(1);
+            s.AppendCallback(() => record.consumeStatus = 1);
+        }
+        s.AppendCallback(() =>
+        {
+            Stand();
+            EventMgr.Instance.Send(EventNames.EventLeaveSeat, record);
+            EventMgr.Instance.Send(EventNames.EventCustomerEndDrinking, seat);
+            consume.Active = false;
+            GoBack(Node.Position, moveLine, returnCb);
+        });
+    }
+
+    protected override void FixedUpdate(double dt)
+    {
+        if (!consume.Active) return;
+        var h = consumeMask.Size.Y;
+        if (h > 0) consumeMask.Size = new Vector2(consumeMask.Size.X, Math.Max(0, h - GaugeStep));
+    }
+
+    public void StaffStatusChanged(Staff staff)
+    {
+        if (staff.Id == (int)StaffType.Reception && staff.NStatus == 1 && stage == 1) OnClickLikeTips();
+    }
+
+    public void OnClickCustomer()
+    {
+        if (data is null) return;
+        var dm = Dm;
+        switch (data.type)
+        {
+            case CustomerType.Rich:
+                if (beClickedNum <= 0) return;
+                AudioManager.Instance?.PlaySound("button");
+                beClickedNum--;
+                EventMgr.Instance.Send(EventNames.EventRichDropCoin);
+                if (beClickedNum == 0 && CfgMgr.Instance.arConst.ContainsKey((int)CfgConst.RichManTalk))
+                    Speak(CfgMgr.Instance.ConstV(CfgConst.RichManTalk)?.ToString() ?? "");
+                break;
+            case CustomerType.Thief:
+                if (beClickedNum <= 0) return;
+                SpecialCustomerBeClicked(EventNames.EventThiefGoAway);
+                if (beClickedNum == 0) dm?.AddAchievementStatistics(EnumAchievementType.KOThieves, 1);
+                break;
+            case CustomerType.Rogue:
+                if (beClickedNum <= 0) return;
+                SpecialCustomerBeClicked(EventNames.EventRogueGoAway);
+                break;
+            case CustomerType.Buster:
+                if (beClickedNum <= 0) return;
+                SpecialCustomerBeClicked(EventNames.EventBusterGoAway);
+                if (beClickedNum == 0) dm?.AddAchievementStatistics(EnumAchievementType.KOTroublemakers, 1);
+                break;
+            case CustomerType.Singer:
+                objectTaskTips.Active = false;
+                RemoveOnclick();
+                MidRoomShell?.ShowDialog("SingerAdDlg", data);
+                break;
+            case CustomerType.Task or CustomerType.AdRwd or CustomerType.AdCall:
+                objectTaskTips.Active = false;
+                RemoveOnclick();
+                MidRoomShell?.OpenScreen("SpecialTask", data);
+                break;
+        }
+    }
+
+    private IFloorShell? MidRoomShell
+    {
+        get
+        {
+            for (var n = Node.Parent; n is not null; n = n.Parent)
+                if (n.GetComponent<MidRoom>() is { } room) return room.Shell;
+            return null;
+        }
+    }
+
+    private void SetHp(int max, int value)
+    {
+        _hpMax = max;
+        _hpValue = value;
+        _hpFill.FillAmount = max > 0 ? (float)value / max : 0;
+    }
+
+    /// <summary>One hit on a troublemaker; the last one stops it where it stands and sends <paramref name="endEvent"/>.</summary>
+    public void SpecialCustomerBeClicked(string endEvent)
+    {
+        AudioManager.Instance?.PlaySound("button");
+        beClickedNum--;
+        SetHp(_hpMax, beClickedNum);
+        _beHit.Play("animation", loop: false, reset: true);
+        if (beClickedNum != 0) return;
+        objectBeHit.Active = false;
+        moveSpeed *= 2;
+        objectHp.Active = false;
+        StopLatestSequence();
+        EventMgr.Instance.Send(endEvent);
+    }
+
+    public void SecurityClickCustomer()
+    {
+        if (data is null || beClickedNum <= 0) return;
+        switch (data.type)
+        {
+            case CustomerType.Thief: SpecialCustomerBeClicked(EventNames.EventThiefGoAway); break;
+            case CustomerType.Rogue: SpecialCustomerBeClicked(EventNames.EventRogueGoAway); break;
+            case CustomerType.Buster: SpecialCustomerBeClicked(EventNames.EventBusterGoAway); break;
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Foundation;
+
+namespace Tazzeno.Floor;
+
+/// <summary>
+/// Builds the café floor's node tree: the room, the fixed-objects layer, the five move layers from back to
+/// front, the 37 point markers, a parking place for pooled objects and the click pass-through overlay, with
+/// the floor controllers on the root ("MidRoom" first, so that its companions find its points and layers).
+/// </summary>
+public static class FloorScene
+{
+    public const string RootName = "MidRoom";
+
+    /// <summary>The floor, stretched over its parent (the design space under the main screen).</summary>
+    public static Node Create()
+    {
+        var root = new Node(RootName);
+        root.StretchToParent();
+        root.AddChild(Layer("Room"));
+        root.AddChild(Layer("ObjectsLayer1"));
+        for (var k = 1; k <= 5; k++) root.AddChild(Layer("MoveLayer" + k));
+        var markers = root.AddChild(Layer("Pos"));
+        for (var i = 0; i < FloorLayout.PointCount; i++)
+        {
+            var m = markers.AddChild(new Node(i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            m.SetAnchor(Vector2.Zero);
+            m.Size = new Vector2(8, 8);
+            m.Position = FloorLayout.Points[i];
+        }
+        root.AddChild(new Node("Pool") { Active = false });
+        var overlay = root.AddChild(Layer("ClickLayer"));
+        overlay.Interactive = true;
+        overlay.AddComponent<EventPassThrough>();
+        root.AddComponent<MidRoom>();
+        root.AddComponent<MidRoomCustomer>();
+        return root;
+    }
+
+    /// <summary>A node stretched over its parent that takes no input of its own.</summary>
+    public static Node Layer(string name)
+    {
+        var n = new Node(name);
+        n.StretchToParent();
+        return n;
+    }
+}

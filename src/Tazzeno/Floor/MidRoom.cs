@@ -1,0 +1,222 @@
+using System.Numerics;
+using Tazzeno.Audio;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Foundation;
+using Tazzeno.Rules;
+using Tazzeno.State;
+
+namespace Tazzeno.Floor;
+
+/// <summary>
+/// The café floor's geometry: its numbered points, the walkable connections and the routes over them, the
+/// five move layers with their depth sort, the litter roll and the floor's own buttons. Its companions read
+/// the points and layers when they start, so it sets them up as soon as it is added.
+/// </summary>
+public sealed class MidRoom : Component
+{
+    public const float DepthSortPeriod = 0.2f;
+    public const int GarbageFirst = 24;
+
+    private Node[] pos = [];
+    private Vector2 initPos;
+    private readonly List<(int A, int B)> connected = new(FloorLayout.Connected);
+    private Graph g = new(0);
+    private List<Vector2>[] consumeLines = [];
+    private int[] garbagePos = new int[9];
+    private float tick;
+    private float lastUpdateMoveLayer;
+    private readonly Node[] moveLayers = new Node[5];
+    private readonly float[] splitLines = (float[])FloorLayout.SplitLines.Clone();
+    private Action<object?>? _onCleanGarbage;
+
+    public IReadOnlyList<Node> Pos => pos;
+    public Vector2 InitPos => initPos;
+    public IReadOnlyList<List<Vector2>> ConsumeLines => consumeLines;
+    public Graph G => g;
+    public IReadOnlyList<(int A, int B)> Connected => connected;
+    public IReadOnlyList<int> GarbagePos => garbagePos;
+
+    public Node MoveLayer1 => moveLayers[0];
+    public Node MoveLayer2 => moveLayers[1];
+    public Node MoveLayer3 => moveLayers[2];
+    public Node MoveLayer4 => moveLayers[3];
+    public Node MoveLayer5 => moveLayers[4];
+    public IReadOnlyList<Node> MoveLayers => moveLayers;
+    public Node ObjectsLayer1 { get; private set; } = null!;
+
+    public float SplitLine1 => splitLines[0];
+    public float SplitLine2 => splitLines[1];
+    public float SplitLine3 => splitLines[2];
+    public float SplitLine4 => splitLines[3];
+
+    /// <summary>Where pooled floor objects come from; the floor's own pool unless the scene sets another.</summary>
+    public IFloorPool Pool { get; set; } = null!;
+
+    /// <summary>The screens the floor opens; none leaves the calls without effect.</summary>
+    public IFloorShell? Shell { get; set; }
+
+    /// <summary>A litter item has been placed at a point; the litter item's own logic starts on it.</summary>
+    public event Action<Node, int>? GarbagePlaced;
+
+    /// <summary>The floor point's position in the floor's frame.</summary>
+    public Vector2 PointPos(int point) => pos[point].Position;
+
+    protected override void Awake()
+    {
+        garbagePos = new int[9];
+        InitMoveLines();
+        ObjectsLayer1 = Node.Find("ObjectsLayer1") ?? Node.AddChild(FloorScene.Layer("ObjectsLayer1"));
+        for (var k = 0; k < 5; k++)
+            moveLayers[k] = Node.Find("MoveLayer" + (k + 1)) ?? Node.AddChild(FloorScene.Layer("MoveLayer" + (k + 1)));
+        if (Pool is null)
+        {
+            var parking = Node.Find("Pool") ?? Node.AddChild(new Node("Pool") { Active = false });
+            Pool = new FloorPool(parking);
+        }
+        _onCleanGarbage = p => CleanGarbage(Convert.ToInt32(p));
+        EventMgr.Instance.Register(EventNames.EventCleanGarbage, this, _onCleanGarbage);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onCleanGarbage is not null) EventMgr.Instance.UnRegister(EventNames.EventCleanGarbage, this, _onCleanGarbage);
+    }
+
+    /// <summary>Reads the point markers, builds the graph and the seat routes.</summary>
+    private void InitMoveLines()
+    {
+        var markers = Node.Find("Pos") ?? throw new InvalidOperationException("the floor has no point markers \"Pos\"");
+        pos = markers.Children.ToArray();
+        foreach (var m in pos) m.Active = false;
+        g = new Graph(pos.Length);
+        foreach (var (a, b) in connected) g.AddEdge(a, b);
+        initPos = PointPos(19);
+        consumeLines = new List<Vector2>[FloorLayout.SeatCount];
+        for (var s = 0; s < FloorLayout.SeatCount; s++) consumeLines[s] = FindPath(1, s + 4);
+    }
+
+    public List<Vector2> FindPath(int from, int to) => FindPathWithPoint(g.FindShortestPath(from, to));
+
+    public List<Vector2> FindPathWithPoint(IEnumerable<int> points) => points.Select(PointPos).ToList();
+
+    /// <summary>True when p lies on the segment A–B within one unit (the ends included).</summary>
+    public static bool IsOnPath(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var d = Vector2.Distance(a, b) - (Vector2.Distance(a, p) + Vector2.Distance(b, p));
+        return d >= -1 && d <= 1;
+    }
+
+    /// <summary>The first connection whose segment holds p; (−1, −1) when none does.</summary>
+    public (int A, int B) FindLineWithPoint(Vector2 p)
+    {
+        foreach (var (a, b) in connected)
+            if (IsOnPath(p, PointPos(a), PointPos(b))) return (a, b);
+        return (-1, -1);
+    }
+
+    /// <summary>The end of p's connection nearer to point <paramref name="to"/> (b on a tie).</summary>
+    public int FindNextToPoint(Vector2 p, int to)
+    {
+        var (a, b) = FindLineWithPoint(p);
+        if (a < 0) return -1;
+        var target = PointPos(to);
+        return Vector2.Distance(target, PointPos(a)) < Vector2.Distance(target, PointPos(b)) ? a : b;
+    }
+
+    public void CleanGarbage(int point)
+    {
+        var i = point - GarbageFirst;
+        if (i >= 0 && i < garbagePos.Length) garbagePos[i] = 0;
+    }
+
+    protected override void Update(double dt)
+    {
+        var step = (float)dt;
+        lastUpdateMoveLayer += step;
+        if (lastUpdateMoveLayer > DepthSortPeriod)
+        {
+            lastUpdateMoveLayer -= DepthSortPeriod;
+            UpdateMoveLayer();
+        }
+        tick += step;
+        if (tick > 1)
+        {
+            tick -= 1;
+            RandGenGarbage();
+        }
+    }
+
+    /// <summary>
+    /// Moves actors across the split lines into the layer of their depth, then orders each of the first four
+    /// layers back to front so that an actor nearer the viewer is drawn over one further back.
+    /// </summary>
+    public void UpdateMoveLayer()
+    {
+        for (var k = 0; k < 4; k++)
+        {
+            var line = splitLines[k];
+            foreach (var a in moveLayers[k].Children.ToArray())
+                if (a.Position.Y > line) moveLayers[k + 1].AddChild(a);
+            foreach (var a in moveLayers[k + 1].Children.ToArray())
+                if (a.Position.Y < line) moveLayers[k].AddChild(a);
+        }
+        for (var k = 0; k < 4; k++)
+        {
+            var sorted = moveLayers[k].Children.OrderBy(c => c.Position.Y).ToArray();
+            for (var i = 0; i < sorted.Length; i++)
+                if (sorted[i].SiblingIndex != i) sorted[i].SetSiblingIndex(i);
+        }
+    }
+
+    /// <summary>One chance in 299 a second: a litter item falls at an aisle point from 24 to 31.</summary>
+    public void RandGenGarbage()
+    {
+        var random = GameScope.Current.Random;
+        if (random.Next(1, 300) != 1) return;
+        var p = random.Next(24, 32);
+        garbagePos[p - GarbageFirst] = 1;
+        var item = Pool.GetFromPool("garbage");
+        if (item is null) return;
+        ObjectsLayer1.AddChild(item);
+        item.SetAsLastSibling();
+        item.Position = PointPos(p);
+        item.Active = true;
+        GarbagePlaced?.Invoke(item, p);
+    }
+
+    private static void Click() => AudioManager.Instance?.PlaySound("button");
+
+    public void OnTaskClicked()
+    {
+        Click();
+        Shell?.OpenScreen("Task");
+    }
+
+    public void OnGuideTaskClicked()
+    {
+        Click();
+        Shell?.OpenScreen("GuideTaskDialog");
+    }
+
+    public void OnShowManage()
+    {
+        Click();
+        Shell?.OpenScreen("UIBarMgr");
+    }
+
+    public void OnShowPropagate()
+    {
+        Click();
+        Shell?.OpenScreen("UIBarFront");
+    }
+
+    public void OnDoubleRevenueClicked()
+    {
+        Click();
+        var dm = DataMgr.Instance;
+        if (dm is null) return;
+        if (dm.moneyMultiple.GetSurplusTime(EnumAdditionMoneyType.SeeAd) <= 0) Shell?.ShowDialog("DRDialog");
+    }
+
+    public void OnDeliveryClicked() => Click();
+}

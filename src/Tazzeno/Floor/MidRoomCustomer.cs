@@ -1,0 +1,380 @@
+using System.Globalization;
+using System.Numerics;
+using Tazzeno.Config;
+using Tazzeno.Engine.Drawing;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.Tweening;
+using Tazzeno.Engine.UI;
+using Tazzeno.Foundation;
+using Tazzeno.Rules;
+
+namespace Tazzeno.Floor;
+
+/// <summary>
+/// The floor controller of customers: arrival batches, the waiting queue, the seats, the customers won in
+/// the street, strollers, the pot of unpaid coins and its pay-out, and the special customers. Everything
+/// runs on a once-a-second tick and on the customers' timed walks.
+/// </summary>
+public sealed partial class MidRoomCustomer : Component
+{
+    public const int MaxWaiting = 6;
+    public const float QueueStep = 20;
+    public const string SmellLine = "It smells a little bad in here";
+    public const string CoinTag = "coin";
+    public const string IncomeTipsTag = "incomeTips";
+    public const string TickTimer = "MidRoomCustomer.SecondTick";
+
+    /// <summary>First seat of each table type, in table order.</summary>
+    private static readonly (EnumGoodsType Type, int Seat)[] TableSeats =
+    [
+        (EnumGoodsType.Table1, 0), (EnumGoodsType.Table2, 2), (EnumGoodsType.Table3, 4),
+        (EnumGoodsType.Table4, 6), (EnumGoodsType.Table5, 8), (EnumGoodsType.Table6, 10),
+    ];
+
+    private readonly int[] seatStatus = new int[FloorLayout.SeatCount];
+    private readonly List<CustomerLogic> waitQueue = new();
+    private readonly Queue<Customer> manualCallQueue = new();
+    private readonly Dictionary<int, long> dropCoin = new();
+    private int tick;
+    private MidRoom midRoom = null!;
+    private readonly List<(string Name, Action<object?> Handler)> _listeners = new();
+    private bool _started;
+
+    public IReadOnlyList<int> SeatStatus => seatStatus;
+    public IReadOnlyDictionary<int, long> DropCoin => dropCoin;
+    public IReadOnlyList<CustomerLogic> WaitQueue => waitQueue;
+    public int ManualQueueCount => manualCallQueue.Count;
+    public int Tick => tick;
+    public MidRoom Room => midRoom;
+
+    /// <summary>Whether the floor brings in its own batches of customers and strollers (on unless a scene turns it off before the floor starts).</summary>
+    public bool AutoArrivals { get; set; } = true;
+
+    /// <summary>A coin has been placed on the floor for a seat (−1: dropped by the rich customer); the coin's own logic starts on it.</summary>
+    public event Action<Node, int>? CoinPlaced;
+
+    private static DataMgr? Dm => DataMgr.Instance;
+    private IFloorPool Pool => midRoom.Pool;
+
+    protected override void Awake()
+    {
+        midRoom = Node.GetComponent<MidRoom>() ?? throw new InvalidOperationException("the customer controller needs the floor's geometry first");
+        if (Pool is FloorPool fp)
+        {
+            if (!fp.Has(CustomerActor.PoolTag)) fp.Add(CustomerActor.PoolTag, CustomerActor.Create);
+            if (!fp.Has(IncomeTipsTag)) fp.Add(IncomeTipsTag, CreateIncomeTips);
+        }
+    }
+
+    protected override void Start()
+    {
+        _started = true;
+        tick = 0;
+        dropCoin.Clear();
+        waitQueue.Clear();
+        manualCallQueue.Clear();
+        Host!.Timers.Delay(TickTimer, 1, SecondTick);
+        InitSeatStatus();
+        if (AutoArrivals) RandCustomerSeq();
+        Listen(EventNames.EventLeaveSeat, p => { if (p is Customer c) LeaveSeat(c); });
+        Listen(EventNames.EventNewCustomer, p => { if (p is Customer c) ManualCallCustomer(c); });
+        Listen(EventNames.EventCallCustomer, p => EventCallCustomer(Convert.ToInt32(p, CultureInfo.InvariantCulture)));
+        Listen(EventNames.EventPickUpCoinWithSeatNum, p => PickUpCoin(Convert.ToInt32(p, CultureInfo.InvariantCulture)));
+        Listen(EventNames.EventUseGood, p => { if (p is Good g) UseGood(g); });
+        Listen(EventNames.EventRepairerFixSeat, p => FixSeat(Convert.ToInt32(p, CultureInfo.InvariantCulture)));
+        Listen(EventNames.EventSpecialCustomerPanelClose, p => { if (p is Customer c) CloseSpecialCustomerPanel(c); });
+        Listen(EventNames.EventRichDropCoin, _ => RichDropCoin());
+        Listen(EventNames.EventThiefGoAway, _ => ThiefGoAway());
+        Listen(EventNames.EventRogueGoAway, _ => RogueGoAway());
+        Listen(EventNames.EventBusterGoAway, _ => BusterGoAway());
+    }
+
+    private void Listen(string name, Action<object?> handler)
+    {
+        _listeners.Add((name, handler));
+        EventMgr.Instance.Register(name, this, handler);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (name, handler) in _listeners) EventMgr.Instance.UnRegister(name, this, handler);
+        _listeners.Clear();
+        if (_started) Host?.Timers.Cancel(TickTimer);
+    }
+
+    private void InitSeatStatus()
+    {
+        Array.Fill(seatStatus, 2);
+        var goods = Dm?.gd.ArGood;
+        if (goods is null) return;
+        foreach (var (type, seat) in TableSeats)
+        {
+            // The saved fitments are looked up under the table's type number; the shipped line table keeps each line's id equal to its type.
+            if (goods.TryGetValue(((int)type).ToString(CultureInfo.InvariantCulture), out var list) && list.Exists(g => g.NStatus == 3))
+                seatStatus[seat] = seatStatus[seat + 1] = 0;
+        }
+    }
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of game time, for as long as the floor lives.</summary>
+    private void After(double seconds, Action action) => Node.Sequence().AppendInterval(seconds).AppendCallback(action);
+
+    private void RandCustomerSeq()
+    {
+        var random = GameScope.Current.Random;
+        for (var k = 1; k <= 10; k++) After(random.Next(0, 6 * k), AutoCostCustomer);
+        After(random.Next(1, 30), NewStrollCustomer);
+        After(random.Next(30, 60), NewStrollCustomer);
+    }
+
+    public void SecondTick()
+    {
+        Host?.Timers.Delay(TickTimer, 1, SecondTick);
+        tick++;
+        MoveWaitingQueue();
+        ProcessManualQueue();
+        BroadcastSpecialPos();
+        SpecialArrivals();
+        if (tick % 60 == 5 && AutoArrivals) RandCustomerSeq();
+    }
+
+    public Vector2 P(int point) => midRoom.PointPos(point);
+
+    private List<Vector2> Path(int from, int to) => midRoom.FindPath(from, to);
+
+    public CustomerLogic? NewCustomer(CustomerType type)
+    {
+        var dm = Dm;
+        var listType = type == CustomerType.Stroll ? CustomerType.Cost : type;
+        if (dm is null || !dm.openCustomer.TryGetValue(listType, out var ids) || ids.Count == 0)
+        {
+            GameScope.Current.Log.Warning("New Customer Fail, arCustomer is empty");
+            return null;
+        }
+        var id = ids[GameScope.Current.Random.Next(0, ids.Count)];
+        return NewCustomerActor(new Customer { id = id, type = type });
+    }
+
+    public CustomerLogic? NewCustomerActor(Customer record)
+    {
+        var actor = Pool.GetFromPool(CustomerActor.PoolTag);
+        var logic = actor?.GetComponent<CustomerLogic>();
+        if (actor is null || logic is null) return null;
+        midRoom.MoveLayer1.AddChild(actor);
+        actor.Scale = Vector2.One;
+        actor.Position = midRoom.InitPos;
+        actor.SetAsFirstSibling();
+        actor.Active = true;
+        logic.SetData(record);
+        return logic;
+    }
+
+    private void ToPool(CustomerLogic actor)
+    {
+        actor.ClearData();
+        Pool.ReturnToPool(CustomerActor.PoolTag, actor.Node);
+    }
+
+    public void AutoCostCustomer()
+    {
+        if (waitQueue.Count < MaxWaiting) NewCostCustomer(NewCustomer(CustomerType.Cost));
+    }
+
+    public void NewCostCustomer(CustomerLogic? actor)
+    {
+        if (actor is null) return;
+        var target = WaitPos(waitQueue.Count);
+        actor.Go(midRoom.InitPos, [P(0), target], () => waitQueue.Add(actor));
+    }
+
+    /// <summary>Place k of the waiting queue: behind point 1 in steps of 20 units.</summary>
+    public Vector2 WaitPos(int k) => new(P(1).X, P(1).Y - QueueStep * k);
+
+    public void MoveWaitingQueue()
+    {
+        if (waitQueue.Count == 0) return;
+        if (rogueCustomer is not null)
+        {
+            foreach (var actor in waitQueue.ToArray())
+            {
+                var a = actor;
+                a.Speak(SmellLine);
+                a.SleepAndDo(1.5f, () => a.Go(a.Node.Position, [P(0), P(19)], () =>
+                {
+                    a.EndSpeak();
+                    ToPool(a);
+                }));
+            }
+            waitQueue.Clear();
+            return;
+        }
+        var seat = Array.IndexOf(seatStatus, 0);
+        if (seat >= 0)
+        {
+            var head = waitQueue[0];
+            waitQueue.RemoveAt(0);
+            seatStatus[seat] = 1;
+            head.SetSeat(seat);
+            head.GoAndCost(head.Node.Position, midRoom.ConsumeLines[seat], () => LeaveRoom(head));
+        }
+        for (var k = 0; k < waitQueue.Count; k++)
+        {
+            var place = WaitPos(k);
+            var a = waitQueue[k];
+            if (a.Node.Position != place) a.Go(a.Node.Position, [place], null);
+        }
+    }
+
+    private void ProcessManualQueue()
+    {
+        while (manualCallQueue.Count > 0 && manualCallQueue.Peek().delayTime < tick)
+        {
+            var record = manualCallQueue.Dequeue();
+            record.type = CustomerType.Cost;
+            NewCostCustomer(NewCustomerActor(record));
+        }
+    }
+
+    public void ManualCallCustomer(Customer record)
+    {
+        var copy = new Customer(record);
+        copy.delayTime += tick;
+        manualCallQueue.Enqueue(copy);
+    }
+
+    public void EventCallCustomer(int n)
+    {
+        for (var i = 0; i < n; i++) After(i, AutoCostCustomer);
+    }
+
+    public void NewStrollCustomer()
+    {
+        var actor = NewCustomer(CustomerType.Stroll);
+        if (actor is null) return;
+        actor.Go(midRoom.InitPos, Path(0, 1), () => StrollCustomerMove(actor, 1, 1));
+    }
+
+    private void StrollCustomerMove(CustomerLogic actor, int step, int lastPos)
+    {
+        if (step > 8)
+        {
+            actor.Go(actor.Node.Position, Path(lastPos, 1), () => LeaveRoom(actor));
+            return;
+        }
+        var random = GameScope.Current.Random;
+        var a = random.Next(0, 5);
+        var target = a switch
+        {
+            4 => random.Next(16, 19),
+            0 => random.Next(1, 4),
+            _ => random.Next(24, 33),
+        };
+        actor.Go(actor.Node.Position, Path(lastPos, target), () => StrollCustomerMove(actor, step + 1, target));
+    }
+
+    /// <summary>Walks the actor out through points 20 and 19 and returns it to the pool.</summary>
+    public void LeaveRoom(CustomerLogic actor) =>
+        actor.Go(actor.Node.Position, [P(20), P(19)], () => ToPool(actor));
+
+    public static int GetSeatCoinPos(int seat) => FloorLayout.SeatCoinPoint(seat);
+
+    public void LeaveSeat(Customer record)
+    {
+        if (record.type != CustomerType.Cost || record.seat is < 0 or >= FloorLayout.SeatCount) return;
+        seatStatus[record.seat] = 0;
+        if (record.consumeStatus == 0) NewCoin(record.seat, record.wineId);
+    }
+
+    private Node? TakeCoin()
+    {
+        if (Pool is FloorPool fp && !fp.Has(CoinTag)) return null; // no coin pictures on this floor
+        return Pool.GetFromPool(CoinTag);
+    }
+
+    private void PlaceCoin(Node coin, Vector2 at, int seat)
+    {
+        var layer = midRoom.MoveLayer1;
+        layer.AddChild(coin);
+        coin.Scale = layer.Scale * 0.8f;
+        coin.Position = at;
+        coin.Active = true;
+        CoinPlaced?.Invoke(coin, seat);
+    }
+
+    /// <summary>The payment of a drink at a seat: a coin on the floor and the amount in the seat's coin pot.</summary>
+    public void NewCoin(int seat, int wineId)
+    {
+        if (TakeCoin() is { } coin) PlaceCoin(coin, midRoom.ConsumeLines[seat][^1], seat);
+        var dm = Dm;
+        if (dm is null || !dm.arWineConf.TryGetValue(wineId, out var wine)) return;
+        long amount = wine.Income?.Sum(i => (long)i.Num) ?? 0;
+        if (dm.arStaffConf.TryGetValue((int)StaffType.Waiter, out var waiter) && waiter.NStatus == 1)
+            amount = (long)Math.Truncate(amount * WaiterMulti());
+        var c = GetSeatCoinPos(seat);
+        dropCoin[c] = dropCoin.GetValueOrDefault(c) + amount;
+    }
+
+    private static double WaiterMulti()
+    {
+        if (!CfgMgr.Instance.arConst.ContainsKey((int)CfgConst.WaiterMulti)) return 1;
+        return Convert.ToDouble(CfgMgr.Instance.ConstV(CfgConst.WaiterMulti), CultureInfo.InvariantCulture);
+    }
+
+    public void PickUpCoin(int seat)
+    {
+        var c = GetSeatCoinPos(seat);
+        if (!dropCoin.TryGetValue(c, out var amount) || amount == 0) return;
+        PickUpCoinTips(P(c), amount);
+        dropCoin[c] = 0;
+    }
+
+    /// <summary>Shows "+amount" (times the money multiple) rising from the position; the coins are added when it ends.</summary>
+    public void PickUpCoinTips(Vector2 position, long amount)
+    {
+        var multiple = Dm?.GetMoneyMultiple() ?? 1f;
+        var paid = (long)(multiple * (float)amount);
+        var tips = Pool.GetFromPool(IncomeTipsTag);
+        if (tips is null)
+        {
+            After(0.5, () => Dm?.AddCoin(paid));
+            return;
+        }
+        Node.AddChild(tips);
+        tips.Position = position;
+        tips.Active = true;
+        if (tips.Find("Text")?.GetComponent<Label>() is { } label) label.Text = "+" + paid.ToString(CultureInfo.InvariantCulture);
+        var s = tips.Sequence();
+        s.Append(tips.MoveTo(position - new Vector2(0, 100), 100 / 200.0, Ease.Linear));
+        s.AppendCallback(() =>
+        {
+            tips.Active = false;
+            Dm?.AddCoin(paid);
+            Pool.ReturnToPool(IncomeTipsTag, tips);
+        });
+    }
+
+    private static Node CreateIncomeTips()
+    {
+        var n = new Node("IncomeTips") { Size = new Vector2(240, 64) };
+        n.SetAnchor(Vector2.Zero);
+        n.AddChild(new Node("Text") { Size = new Vector2(240, 64) }).AddComponent(new Label("", new TextStyle
+        {
+            Size = 44, Weight = FontWeight.ExtraBold, Color = Palette.Gold, OutlineWidth = 4, OutlineColor = Palette.Outline,
+        }));
+        return n;
+    }
+
+    public void UseGood(Good good)
+    {
+        foreach (var (type, seat) in TableSeats)
+        {
+            if ((int)type != good.TypeId) continue;
+            if (seatStatus[seat] == 2) seatStatus[seat] = seatStatus[seat + 1] = 0;
+            return;
+        }
+    }
+
+    public void FixSeat(int seat)
+    {
+        if (seat is >= 0 and < FloorLayout.SeatCount) seatStatus[seat] = 0;
+    }
+}

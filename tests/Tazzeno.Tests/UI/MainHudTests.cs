@@ -1,0 +1,188 @@
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.UI;
+using Tazzeno.Foundation;
+using Tazzeno.State;
+using Tazzeno.UI.Shell;
+
+namespace Tazzeno.Tests.UI;
+
+public class MainHudTests
+{
+    private const string Speed = "BottomBar/btnSpeed";
+
+    [Fact]
+    public void CoinsVipAndIncomeRedrawAtOnceOnTheirEvents()
+    {
+        using var g = new MainGame();
+        Assert.Equal("1000", g.Text("Coin/Text"));
+        Assert.Equal("4", g.Text("Vip/Text"));
+        Assert.Equal(g.Data.gd.HookObject.Income + "/M", g.Text("Income/Text"));
+
+        g.Data.AddCoin(234);
+        Assert.Equal("1234", g.Text("Coin/Text"));
+        g.Data.AddVip(11);
+        Assert.Equal("15", g.Text("Vip/Text"));
+        g.Data.gd.HookObject.Income = 42;
+        EventMgr.Instance.Send(EventNames.EventUpdateIncome, 42L);
+        Assert.Equal("42/M", g.Text("Income/Text"));
+    }
+
+    [Theory]
+    [InlineData(59, "00:59")]
+    [InlineData(125 * 60, "125:00")]
+    [InlineData(3601, "60:01")]
+    public void DeliveryCountdownReadsMinutesAndSeconds(int seconds, string text) =>
+        Assert.Equal(text, MainRoom.DeliveryText(seconds));
+
+    [Fact]
+    public void VipCardCountdownReadsDaysHoursAndMinutes()
+    {
+        Assert.Equal("2d:03h:04m", MainRoom.VipCardText(2 * 86400 + 3 * 3600 + 4 * 60 + 30));
+        Assert.Equal("0d:00h:59m", MainRoom.VipCardText(3599));
+    }
+
+    [Fact]
+    public void TheDeliveryTimeShowsOnlyWhileADeliveryIsComing()
+    {
+        using var g = new MainGame();
+        var label = g.Find("Left/btnDelivery/txtDeliveryCountDown");
+        Assert.False(g.Find("Left/btnDelivery").Active);
+        g.Data.gd.ArDelivery.Add(new Tazzeno.Config.Good());
+        EventMgr.Instance.Send(EventNames.FitmentDelivery);
+        Assert.True(g.Find("Left/btnDelivery").Active);
+
+        g.Data.nDeliveryCountDown = 59;
+        g.Host.Advance(1.05);
+        Assert.True(label.Active);
+        Assert.Equal("00:59", g.Text("Left/btnDelivery/txtDeliveryCountDown"));
+        g.Data.nDeliveryCountDown = 0;
+        g.Host.Advance(1.05);
+        Assert.False(label.Active);
+        Assert.False(g.Find("Left/txtDR").Active);
+    }
+
+    [Fact]
+    public void ButtonsOfScreensNotBuiltYetAreShownGreyedAndDoNothing()
+    {
+        using var g = new MainGame();
+        var manage = g.Find("BottomBar/btnManage");
+        Assert.True(manage.Active);
+        Assert.False(manage.GetComponent<Button>()!.Interactable);
+        Assert.True(manage.GetComponent<Panel>()!.Disabled);
+        g.Click("BottomBar/btnManage");
+        Assert.Null(g.Host.Root.Find("Canvas/UILayer/UIBarMgr"));
+        Assert.True(g.Find("Right/btnPop").GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void TheFoldOutListOpensAndFoldsAgain()
+    {
+        using var g = new MainGame(h => h.Resources.RegisterPrefab("Prefab/Setting/Setting", () => new Node("s")));
+        g.Click("Right/btnPop");
+        Assert.True(g.Find("Right/popList").Active);
+        Assert.False(g.Find("Right/btnPop").Active);
+        g.Click("Right/popList/btnSetting");
+        Assert.NotNull(g.Host.FindVisible("Canvas/UILayer/Setting"));
+        Assert.False(g.Find("Right/popList").Active);
+        Assert.True(g.Find("Right/btnPop").Active);
+    }
+
+    [Fact]
+    public void TakeawayNeedsFifteenVipPointsAndItsDotStaysHiddenBelow()
+    {
+        using var g = new MainGame(h => h.Resources.RegisterPrefab("Prefab/Takeaway/TakeawayDialog", () => new Node("t")));
+        g.Data.SetVip(14);
+        g.Data.gd.TakeawayToday.NCurCount = 3;
+        EventMgr.Instance.Send(EventNames.SetTakeawayDot);
+        Assert.False(g.Find("Left/btnTakeaway/imgTakeawayDot").Active);
+
+        g.Click("Left/btnTakeaway");
+        var toast = g.Host.Root.Find("Canvas/DialogLayer/TipsDialog")!;
+        Assert.Equal("To unlock Delivery: VIP level must reach 15", toast.GetComponent<TipsDialog>()!.txtContent.Text);
+        Assert.Null(g.Host.Root.Find("Canvas/DialogLayer/TakeawayDialog"));
+
+        g.Data.SetVip(15);
+        EventMgr.Instance.Send(EventNames.SetTakeawayDot);
+        Assert.True(g.Find("Left/btnTakeaway/imgTakeawayDot").Active);
+        g.Click("Left/btnTakeaway");
+        Assert.NotNull(g.Host.Root.Find("Canvas/DialogLayer/TakeawayDialog"));
+    }
+
+    [Fact]
+    public void TheTaskDotFollowsClaimableTasks()
+    {
+        using var g = new MainGame();
+        Assert.False(g.Find("BottomBar/btnTask/imgTaskDot").Active);
+        g.Data.gd.ArDailyTask.Add(new Tazzeno.Config.DailyTask { NStatus = 1 });
+        EventMgr.Instance.Send(EventNames.SetTaskAchievementStatus);
+        Assert.True(g.Find("BottomBar/btnTask/imgTaskDot").Active);
+    }
+
+    [Fact]
+    public void HoldingForLessThanHalfASecondStartsNothingButStampsTheLastUse()
+    {
+        using var g = new MainGame();
+        var speed = g.Data.gd.SpeedUp;
+        speed.LastUseTime = DateTime.MinValue;
+        g.Host.Press(MainGame.Hud + "/" + Speed);
+        Assert.Equal(MainRoom.PressedScale, g.Find(Speed).Scale.X);
+        g.Host.Advance(0.4);
+        g.Host.Release(MainGame.Hud + "/" + Speed);
+        g.Host.Advance(0.3);
+        Assert.Equal(1, g.Host.Clock.TimeScale);
+        Assert.Equal(100, speed.NSpeedUpPercent);
+        Assert.Equal(1, g.Find(Speed).Scale.X);
+        Assert.Equal(GameScope.Current.WallClock.LocalNow, speed.LastUseTime);
+    }
+
+    [Fact]
+    public void HoldingPastHalfASecondDoublesTheClockAndTakesAPercentAtOnce()
+    {
+        using var g = new MainGame(h => h.Resources.RegisterPrefab("Prefab/common/SpeedUp", () => new Node("sp")));
+        var speed = g.Data.gd.SpeedUp;
+        g.Host.Press(MainGame.Hud + "/" + Speed);
+        g.Host.Advance(0.52);
+        Assert.Equal(2, g.Host.Clock.TimeScale);
+        Assert.Equal(99, speed.NSpeedUpPercent);
+        Assert.NotNull(g.Host.FindVisible("Canvas/DialogLayer/SpeedUp"));
+
+        g.Host.Advance(1.0); // four more steps of 0.5 s of doubled game time
+        Assert.InRange(speed.NSpeedUpPercent, 94, 96);
+        g.Host.Release(MainGame.Hud + "/" + Speed);
+        Assert.Equal(1, g.Host.Clock.TimeScale);
+        Assert.Null(g.Host.FindVisible("Canvas/DialogLayer/SpeedUp"));
+    }
+
+    [Fact]
+    public void HoldingUntilTheBarIsEmptyEndsTheSpeedUpAndOffersARefill()
+    {
+        using var g = new MainGame(h =>
+        {
+            h.Resources.RegisterPrefab("Prefab/common/SpeedUp", () => new Node("sp"));
+            h.Resources.RegisterPrefab("Prefab/Ad/TopUpSpeedUpDialog", () => new Node("top"));
+        });
+        var speed = g.Data.gd.SpeedUp;
+        speed.NSpeedUpPercent = 2;
+        g.Host.Advance(1.1);
+        g.Host.Press(MainGame.Hud + "/" + Speed);
+        g.Host.Advance(1.0);
+        Assert.Equal(1, g.Host.Clock.TimeScale);
+        Assert.Equal(0, speed.NSpeedUpPercent);
+        Assert.Null(g.Host.FindVisible("Canvas/DialogLayer/SpeedUp"));
+        Assert.NotNull(g.Host.Root.Find("Canvas/DialogLayer/TopUpSpeedUpDialog"));
+
+        g.Host.Release(MainGame.Hud + "/" + Speed);
+        g.Host.Advance(0.5);
+        Assert.Equal(1, g.Host.Clock.TimeScale);
+        Assert.Equal(0, speed.NSpeedUpPercent);
+    }
+
+    [Fact]
+    public void TheCoinIconPositionIsPublishedForTheCoinFlight()
+    {
+        using var g = new MainGame();
+        var icon = g.Find("Coin/ImgCoin").WorldRect.Center;
+        Assert.Equal(icon.X, g.Data.CoinImgPos.X, 0.01f);
+        Assert.Equal(icon.Y, g.Data.CoinImgPos.Y, 0.01f);
+    }
+}
