@@ -35,6 +35,8 @@ public static class FloorScene
         overlay.AddComponent<EventPassThrough>();
         root.AddComponent<MidRoom>();
         root.AddComponent<MidRoomCustomer>();
+        root.AddComponent<MidRoomObjects>();
+        root.AddComponent<MidRoomStaff>();
         return root;
     }
 
