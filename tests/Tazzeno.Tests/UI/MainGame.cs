@@ -54,7 +54,30 @@ public sealed class MainGame : IDisposable
 
     public string? Text(string relative) => Host.TextOf(Hud + "/" + relative);
 
-    public void Click(string relative) => Host.Click(Hud + "/" + relative);
+    public void Click(string relative) => ClickPath(Hud + "/" + relative);
+
+    /// <summary>
+    /// Clicks a node by its full path. Speeches of special guests on the floor cover the screen for a few
+    /// seconds, so any showing or waiting one is put away first.
+    /// </summary>
+    public void ClickPath(string path)
+    {
+        Quiet();
+        Host.Click(path);
+    }
+
+    public void PressPath(string path)
+    {
+        Quiet();
+        Host.Press(path);
+    }
+
+    private static void Quiet()
+    {
+        if (Tazzeno.UI.Shell.DialogMgr.Instance is not { } d) return;
+        d.arTalkList.Clear();
+        d.CloseDialogByName(Tazzeno.UI.Shell.SpecialCustomerTalk.DialogName, false);
+    }
 
     public void Dispose()
     {
