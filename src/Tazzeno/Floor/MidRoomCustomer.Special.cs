@@ -313,9 +313,10 @@ public sealed partial class MidRoomCustomer
         });
     }
 
-    /// <summary>Whether a fitment of the type is in use on the floor.</summary>
-    private static bool IsUsed(EnumGoodsType type)
+    /// <summary>Whether a fitment of the type is shown on the floor (in use, by the save where the floor draws no fitments).</summary>
+    private bool IsUsed(EnumGoodsType type)
     {
+        if (Node.GetComponent<MidRoomObjects>() is { } objects) return objects.IsUsed(type);
         var goods = Dm?.gd.ArGood;
         if (goods is null) return false;
         foreach (var list in goods.Values)
