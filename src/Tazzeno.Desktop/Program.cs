@@ -87,6 +87,7 @@ public static class Program
         // first frame run meanwhile on a worker (nothing else touches the host until it is done), then every
         // later frame runs on this thread.
         FontLibrary? fonts = null;
+        _ = Task.Run(Warmup.CompileFirstFrame);
         var startup = Task.Run(() =>
         {
             fonts = new FontLibrary(log: host.Log);
@@ -96,6 +97,8 @@ public static class Program
             if (host.Root.Find(Canvas.NodeName) is null) Canvas.Create(host.Root);
             if (options.Gallery) GalleryScreen.Show(host);
             host.RunFrame(0);
+            // Rasterise the first frame's text atlases while the window is still opening.
+            fonts.Prepare(new AtlasPlanner(fonts.Measurer).Plan(Letterbox.For(options.Width, options.Height), host.Draw).Uses);
         });
         DesktopWindow? window = null;
         try

@@ -42,6 +42,8 @@ public sealed class DesktopRunner
 
     public bool Paused { get; private set; }
 
+    public FrameStats Stats { get; } = new();
+
     /// <summary>Real seconds from start-up to the first frame on screen (after <see cref="Run"/> drew one).</summary>
     public double FirstFrameSeconds { get; private set; } = double.NaN;
 
@@ -80,6 +82,19 @@ public sealed class DesktopRunner
     public int Run(long startTimestamp, string? capture = null, string? dumpTree = null, double after = 0, double? runFor = null,
         IReadOnlyList<ScriptStep>? script = null, TextWriter? errors = null)
     {
+        try
+        {
+            return RunFrames(startTimestamp, capture, dumpTree, after, runFor, script, errors);
+        }
+        finally
+        {
+            _host.Log.Info(Stats.Summary());
+        }
+    }
+
+    private int RunFrames(long startTimestamp, string? capture, string? dumpTree, double after, double? runFor,
+        IReadOnlyList<ScriptStep>? script, TextWriter? errors)
+    {
         errors ??= Console.Error;
         var runner = script is null ? null : new ScriptRunner(script, _host.Root, () => _window.Box, Input, f => _shots.Add(f), f => WriteDump(f, errors));
         var firstFrameAt = double.NaN;
@@ -104,12 +119,15 @@ public sealed class DesktopRunner
             }
 
             _host.SetApplicationPaused(_window.IsInBackground);
+            var updateStart = Stopwatch.GetTimestamp();
             _host.RunFrame(first ? 0 : DesktopWindow.FrameSeconds);
+            var update = Stopwatch.GetElapsedTime(updateStart).TotalSeconds;
             HandleKeys();
 
             var stopping = t >= stopAt;
             var wantImage = _shots.Count > 0 || (stopping && capture is not null);
             var image = _window.Present(Painter, _host.Draw, DrawOverlay, wantImage);
+            Stats.Add(update, _window.LastSubmitSeconds, Painter.Triangles);
             if (first)
             {
                 firstFrameAt = RL.GetTime();

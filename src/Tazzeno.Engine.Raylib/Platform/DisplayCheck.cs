@@ -10,11 +10,8 @@ public static class DisplayCheck
 {
     public const string NoDisplayMessage = "no display found: run under a display server, or use --headless";
 
-    private delegate IntPtr XOpenDisplay(IntPtr name);
-    private delegate int XCloseDisplay(IntPtr display);
-
     /// <summary>True when an X display named by DISPLAY accepts a connection.</summary>
-    public static bool IsAvailable()
+    public static unsafe bool IsAvailable()
     {
         if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib) && !NativeLibrary.TryLoad("libX11.so", out lib)) return false;
@@ -23,9 +20,9 @@ public static class DisplayCheck
             if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) ||
                 !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
                 return false;
-            var display = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(open)(IntPtr.Zero);
+            var display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
             if (display == IntPtr.Zero) return false;
-            Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(close)(display);
+            ((delegate* unmanaged<IntPtr, int>)close)(display);
             return true;
         }
         finally

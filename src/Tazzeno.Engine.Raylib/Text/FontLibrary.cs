@@ -18,6 +18,7 @@ public sealed class FontLibrary : IDisposable
     private readonly byte[][] _data = new byte[Files.Length][];
     private readonly FontMetrics[] _metrics = new FontMetrics[Files.Length];
     private readonly Dictionary<(FontFace, int), FontAtlas> _atlases = new();
+    private readonly Dictionary<(FontFace Face, int Size), Rasterised> _prepared = new();
     private readonly Logger? _log;
 
     /// <summary>Reads the TTF files from <paramref name="fontDirectory"/> (the program's Fonts folder by default).</summary>
@@ -44,28 +45,112 @@ public sealed class FontLibrary : IDisposable
 
     public FontMetrics Metrics(FontFace face) => _metrics[(int)face];
 
+    /// <summary>Up to this line height every whole pixel size gets its own atlas.</summary>
+    public const int ExactUpTo = 28;
+
+    /// <summary>Above <see cref="ExactUpTo"/>, atlas sizes step by this ratio; text is drawn at most this much smaller than its atlas.</summary>
+    public const float Step = 1.06f;
+
     /// <summary>
     /// The atlas size (line height in whole pixels, the size Raylib rasterises at) for text whose em is
-    /// <paramref name="emPixels"/> pixels.
+    /// <paramref name="emPixels"/> pixels: the exact size for small text, where a pixel shows; for larger text
+    /// the next size up a ladder, so text shrinking to fit or drawn at odd scales shares atlases and is only
+    /// ever scaled down a little.
     /// </summary>
-    public int AtlasSizeFor(FontFace face, float emPixels) =>
-        Math.Clamp((int)MathF.Round(emPixels * _metrics[(int)face].LineHeightPerEm), MinPixelSize, MaxPixelSize);
+    public int AtlasSizeFor(FontFace face, float emPixels)
+    {
+        var line = emPixels * _metrics[(int)face].LineHeightPerEm;
+        var exact = (int)MathF.Round(line);
+        if (exact <= ExactUpTo) return Math.Max(MinPixelSize, exact);
+        var rung = (int)MathF.Ceiling(MathF.Log(line / ExactUpTo) / MathF.Log(Step) - 1e-4f);
+        return Math.Min(MaxPixelSize, (int)MathF.Ceiling(ExactUpTo * MathF.Pow(Step, rung)));
+    }
 
     /// <summary>The atlas for <paramref name="face"/> at line height <paramref name="pixelSize"/>, made if needed.</summary>
-    public FontAtlas Get(FontFace face, int pixelSize)
+    public unsafe FontAtlas Get(FontFace face, int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, MinPixelSize, MaxPixelSize);
-        if (_atlases.TryGetValue((face, pixelSize), out var atlas))
+        var key = (face, pixelSize);
+        if (_atlases.TryGetValue(key, out var atlas))
         {
             if (atlas.Version == Glyphs.Version) return atlas;
             RL.UnloadFont(atlas.Font);
+            _atlases.Remove(key);
         }
-        var font = RL.LoadFontFromMemory(".ttf", _data[(int)face], pixelSize, Glyphs.Codepoints.ToArray(), Glyphs.Count);
+        Rasterised r;
+        lock (_prepared)
+        {
+            if (!_prepared.Remove(key, out r) || r.Version != Glyphs.Version) r = default;
+        }
+        if (r.Glyphs == null) r = Rasterise(face, pixelSize, Glyphs.Codepoints.ToArray(), Glyphs.Version);
+        var font = new Font
+        {
+            BaseSize = pixelSize,
+            GlyphCount = r.Count,
+            GlyphPadding = Padding,
+            Glyphs = r.Glyphs,
+            Recs = r.Recs,
+            Texture = RL.LoadTextureFromImage(r.Atlas),
+        };
+        RL.UnloadImage(r.Atlas);
         if (font.Texture.Id == 0) _log?.Warning($"could not make the {face} atlas at {pixelSize} px");
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        atlas = new FontAtlas(font, pixelSize, 1 / _metrics[(int)face].LineHeightPerEm, Glyphs.Version);
-        _atlases[(face, pixelSize)] = atlas;
+        atlas = new FontAtlas(font, pixelSize, 1 / _metrics[(int)face].LineHeightPerEm, r.Version);
+        _atlases[key] = atlas;
         return atlas;
+    }
+
+    /// <summary>
+    /// Rasterises the atlases for these (cut, em pixels) pairs ahead of use, in parallel and without the
+    /// window (only handing a finished atlas to the graphics card waits for <see cref="Get"/>). Safe to call
+    /// from a worker thread while the window opens.
+    /// </summary>
+    public void Prepare(IEnumerable<(FontFace Face, float EmPixels)> uses)
+    {
+        var wanted = uses.Select(u => (u.Face, Size: AtlasSizeFor(u.Face, u.EmPixels))).Distinct().ToList();
+        var codepoints = Glyphs.Codepoints.ToArray();
+        var version = Glyphs.Version;
+        Parallel.ForEach(wanted, w =>
+        {
+            lock (_prepared)
+                if (_prepared.ContainsKey(w)) return;
+            var r = Rasterise(w.Face, w.Size, codepoints, version);
+            lock (_prepared)
+            {
+                if (!_prepared.TryAdd(w, r)) Free(r);
+            }
+        });
+    }
+
+    /// <summary>Glyph bitmaps and their packed atlas image, made on the CPU.</summary>
+    private unsafe readonly struct Rasterised(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas, int version)
+    {
+        public readonly GlyphInfo* Glyphs = glyphs;
+        public readonly Rectangle* Recs = recs;
+        public readonly int Count = count;
+        public readonly Image Atlas = atlas;
+        public readonly int Version = version;
+    }
+
+    private const int Padding = 4;
+
+    private unsafe Rasterised Rasterise(FontFace face, int pixelSize, int[] codepoints, int version)
+    {
+        var data = _data[(int)face];
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            glyphs = RL.LoadFontData(d, data.Length, pixelSize, cps, codepoints.Length, FontType.Default);
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
+        return new Rasterised(glyphs, recs, codepoints.Length, atlas, version);
+    }
+
+    private static unsafe void Free(Rasterised r)
+    {
+        RL.UnloadFontData(r.Glyphs, r.Count);
+        RL.MemFree(r.Recs);
+        RL.UnloadImage(r.Atlas);
     }
 
     /// <summary>The atlas for text with an em of <paramref name="emPixels"/> pixels.</summary>
@@ -86,5 +171,10 @@ public sealed class FontLibrary : IDisposable
     {
         foreach (var atlas in _atlases.Values) RL.UnloadFont(atlas.Font);
         _atlases.Clear();
+        lock (_prepared)
+        {
+            foreach (var r in _prepared.Values) Free(r);
+            _prepared.Clear();
+        }
     }
 }

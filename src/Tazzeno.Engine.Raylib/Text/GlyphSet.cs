@@ -1,13 +1,13 @@
 namespace Tazzeno.Engine.Raylib.Text;
 
 /// <summary>
-/// The characters every font atlas holds: Latin-1, Latin Extended-A and the typographic punctuation and
-/// symbols of Windows-1252, plus a few the game's texts use. A character found later in a text is added
-/// and the atlases are rebuilt, so no glyph goes missing.
+/// The characters every font atlas holds: Latin-1 and the typographic punctuation and symbols of
+/// Windows-1252, plus a few the game's texts use. A character found later in a text (say, from Latin
+/// Extended-A) is added and the atlases are rebuilt, so no glyph goes missing.
 /// </summary>
 public sealed class GlyphSet
 {
-    private const string Extras = "€‚ƒ„…†‡ˆ‰‹›‘’“”•–—˜™′″−≤≥≠∞№";
+    private const string Extras = "€‚ƒ„…†‡ˆ‰Š‹ŒŽ‘’“”•–—˜™š›œžŸ′″−≤≥≠∞№";
 
     private readonly HashSet<int> _set = new();
     private int[] _array;
@@ -15,7 +15,7 @@ public sealed class GlyphSet
     public GlyphSet()
     {
         for (var c = 0x20; c <= 0x7E; c++) _set.Add(c);
-        for (var c = 0xA0; c <= 0x17F; c++) _set.Add(c);
+        for (var c = 0xA0; c <= 0xFF; c++) _set.Add(c);
         foreach (var rune in Extras.EnumerateRunes()) _set.Add(rune.Value);
         _array = Sorted();
     }

@@ -83,6 +83,9 @@ public sealed class DesktopWindow : IDisposable
             RL.SetWindowSize(_windowedWidth, _windowedHeight);
     }
 
+    /// <summary>Seconds the last <see cref="Present"/> spent walking the scene and handing its geometry to rlgl.</summary>
+    public double LastSubmitSeconds { get; private set; }
+
     /// <summary>
     /// Draws one frame: bars, then <paramref name="draw"/> onto the letterboxed design space, then
     /// <paramref name="overlay"/>. With <paramref name="capture"/> it also returns the frame as an image (RGB,
@@ -92,7 +95,9 @@ public sealed class DesktopWindow : IDisposable
     {
         RL.BeginDrawing();
         RL.ClearBackground(BarColour);
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawScene(painter, Box, draw, overlay);
+        LastSubmitSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalSeconds;
         Image? image = capture ? ResolveBackBuffer() : null;
         RL.EndDrawing();
         return image;

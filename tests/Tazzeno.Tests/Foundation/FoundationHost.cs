@@ -1,8 +1,8 @@
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Randomness;
-using Tazzeno.Engine.Storage;
 using Tazzeno.Engine.Time;
+using Tazzeno.Tests.Support;
 
 namespace Tazzeno.Tests.Foundation;
 
@@ -12,16 +12,7 @@ internal sealed class FoundationHost
     public FoundationHost(DateTime localNow, IRandomSource? random = null)
     {
         Clock = new ManualWallClock(localNow);
-        var log = new Logger();
-        log.AddSink(Sink);
-        Host = new GameHost(new HostServices
-        {
-            WallClock = Clock,
-            Storage = new GameStorage(Path.Combine(Path.GetTempPath(), "tz-" + Guid.NewGuid().ToString("N"))),
-            Preferences = new PreferenceStore(null),
-            Log = log,
-            Random = random ?? new SeededRandom(1),
-        });
+        Host = TestHost.Create(Clock, TestHost.NewDirectory("tz-"), Sink, random, filePreferences: false);
     }
 
     public ManualWallClock Clock { get; }

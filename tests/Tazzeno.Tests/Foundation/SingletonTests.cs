@@ -1,7 +1,6 @@
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Logging;
-using Tazzeno.Engine.Randomness;
-using Tazzeno.Engine.Storage;
+using Tazzeno.Tests.Support;
 using Tazzeno.Engine.Time;
 using Tazzeno.Foundation;
 
@@ -18,16 +17,7 @@ public class SingletonTests
 
     private static GameHost NewHost(MemoryLogSink sink)
     {
-        var log = new Logger();
-        log.AddSink(sink);
-        return new GameHost(new HostServices
-        {
-            WallClock = new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0)),
-            Storage = new GameStorage(Path.Combine(Path.GetTempPath(), "tz-" + Guid.NewGuid().ToString("N"))),
-            Preferences = new PreferenceStore(null),
-            Log = log,
-            Random = new SeededRandom(1),
-        });
+        return TestHost.Create(new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0)), TestHost.NewDirectory("tz-"), sink, filePreferences: false);
     }
 
     [Fact]

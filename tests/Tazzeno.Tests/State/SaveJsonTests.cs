@@ -1,8 +1,6 @@
 using Tazzeno.Config;
 using Tazzeno.Engine.Host;
-using Tazzeno.Engine.Logging;
-using Tazzeno.Engine.Randomness;
-using Tazzeno.Engine.Storage;
+using Tazzeno.Tests.Support;
 using Tazzeno.Engine.Time;
 using Tazzeno.Foundation;
 using Tazzeno.State;
@@ -37,14 +35,7 @@ public sealed class SaveJsonTests : IDisposable
 
     public SaveJsonTests()
     {
-        var host = new GameHost(new HostServices
-        {
-            WallClock = _clock,
-            Storage = new GameStorage(_dir),
-            Preferences = new PreferenceStore(null),
-            Log = new Logger(),
-            Random = new SeededRandom(1),
-        });
+        var host = TestHost.Create(_clock, _dir, filePreferences: false);
         _scope = GameScope.Begin(host);
     }
 

@@ -2,7 +2,6 @@ using Tazzeno.Config;
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Randomness;
-using Tazzeno.Engine.Storage;
 using Tazzeno.Engine.Time;
 using Tazzeno.Foundation;
 using Tazzeno.Rules;
@@ -27,20 +26,9 @@ internal sealed class RulesGame : IDisposable
     {
         Clock = new ManualWallClock(localNow);
         _ownsDir = dataDir is null;
-        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "tz-rules-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
+        DataDir = dataDir ?? TestHost.NewDirectory("tz-rules-");
         _tables = tables ?? RuleTables.Default();
-        var storage = new GameStorage(DataDir);
-        var log = new Logger();
-        log.AddSink(Log);
-        Host = new GameHost(new HostServices
-        {
-            WallClock = Clock,
-            Storage = storage,
-            Preferences = new PreferenceStore(storage),
-            Log = log,
-            Random = random ?? new SeededRandom(7),
-        });
+        Host = TestHost.Create(Clock, DataDir, Log, random ?? new SeededRandom(7));
         _scope = GameScope.Begin(Host);
         CfgMgr.Instance.Init(_tables);
         Dm = Host.Root.AddChild("DataMgr").AddComponent<DataMgr>();

@@ -1,7 +1,6 @@
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Randomness;
-using Tazzeno.Engine.Storage;
 using Tazzeno.Engine.Time;
 using Tazzeno.Foundation;
 
@@ -19,19 +18,9 @@ public sealed class TestGame : IDisposable
     public TestGame(DateTime? localNow = null, int seed = 1, string? dataDir = null)
     {
         _ownsDirectory = dataDir is null;
-        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "tazzeno-test-" + Guid.NewGuid().ToString("N"));
+        DataDir = dataDir ?? TestHost.NewDirectory();
         Clock = new ManualWallClock(localNow ?? new DateTime(2026, 3, 1, 10, 0, 0));
-        var log = new Logger();
-        log.AddSink(Log);
-        var storage = new GameStorage(DataDir);
-        Host = new GameHost(new HostServices
-        {
-            WallClock = Clock,
-            Storage = storage,
-            Preferences = new PreferenceStore(storage),
-            Log = log,
-            Random = new SeededRandom(seed),
-        });
+        Host = TestHost.Create(Clock, DataDir, Log, new SeededRandom(seed));
         _scope = GameScope.Begin(Host);
     }
 
