@@ -16,6 +16,7 @@ public sealed partial class MidRoomCustomer
     private CustomerLogic? specialTaskCustomer, specialRewardCustomer, specialCallCustomer, specialSingerCustomer;
     private List<int> thiefLastPath = new(), rogueLastPath = new(), busterLastPath = new();
     private bool thiefInRoom, rogueInRoom, busterInRoom;
+    private DateTime lastSpecialMoment;
 
     public CustomerLogic? RichCustomer => richCustomer;
     public CustomerLogic? ThiefCustomer => thiefCustomer;
@@ -48,6 +49,10 @@ public sealed partial class MidRoomCustomer
         if (Dm?.gd.GuideInfo.BMandatoryQuidance ?? true) return;
         var now = GameScope.Current.WallClock.LocalNow;
         if (now.Minute % SpecialInterval() != 0 || now.Second != 0) return;
+        // One try per moment, also when two ticks fall into the same second (a doubled game speed).
+        var moment = new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, 0);
+        if (moment == lastSpecialMoment) return;
+        lastSpecialMoment = moment;
         TrySpecial(GameScope.Current.Random.Next(1, 9));
     }
 

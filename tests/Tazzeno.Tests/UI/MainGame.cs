@@ -17,7 +17,7 @@ public sealed class MainGame : IDisposable
 
     public MainGame(Action<HeadlessHost>? before = null, bool noGuide = true, int seed = 1)
     {
-        Host = HeadlessHost.Create(seed: seed);
+        Host = HeadlessHost.Create(clock: new Tazzeno.Engine.Time.ManualWallClock(new DateTime(2024, 1, 1, 9, 0, 30)), seed: seed); // off the minute: no special guest over the HUD
         _scope = GameScope.Begin(Host);
         GameApp.Start(Host, new GameOptions { Headless = true, NoGuide = noGuide });
         before?.Invoke(Host);
