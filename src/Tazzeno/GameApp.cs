@@ -5,6 +5,7 @@ using Tazzeno.Engine.Host;
 using Tazzeno.Engine.UI;
 using Tazzeno.Net;
 using Tazzeno.Rules;
+using Tazzeno.Street;
 using Tazzeno.UI.Shell;
 
 namespace Tazzeno;
@@ -42,6 +43,7 @@ public static class GameApp
         SoundLibrary.Register(host.Resources);
         ShellPrefabs.Register(host.Resources);
         MainRoomPrefab.Register(host.Resources);
+        StreetPrefabs.Register(host.Resources);
         LoadingPrefab.Register(host.Resources);
         FloorArt.Register(host.Resources);
         // Last: the shell's own icons fill only paths the art set leaves empty.

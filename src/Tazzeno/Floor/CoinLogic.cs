@@ -27,7 +27,8 @@ public sealed class CoinLogic : Component
     private Vector2 initPos;
     private bool isSendMsg;
     private bool listening;
-    private Component? midRoomCustomer;
+    private MidRoomCustomer? midRoomCustomer;
+    private IFloorPool? pool;
     private Button? button;
 
     private readonly Action<object?> onPosition;
@@ -59,10 +60,11 @@ public sealed class CoinLogic : Component
     }
 
     /// <summary>Starts a coin just placed at its drop position, for a seat (-1: a rich customer's coin).</summary>
-    public void Init(int seat, Component? controller)
+    public void Init(int seat, MidRoomCustomer? controller)
     {
         seatNum = seat;
         midRoomCustomer = controller;
+        pool = controller?.Room.Pool;
         moveTime = FallTime;
         moveSpeed = CommFunc.Instance.GetRandomInt(60, 100);
         status = 0;
@@ -152,7 +154,8 @@ public sealed class CoinLogic : Component
         var open = dm.arOpenWine.Count;
         var q = open > 0 ? dm.NOpenWineTotalPrice / open : 0;
         var amount = (long)(q * 0.5);
-        IncomeTips.PickUpCoinTips(midRoomCustomer?.Node ?? Node.Parent ?? Node, initPos, amount);
+        if (midRoomCustomer is { } floor) floor.PickUpCoinTips(floor.Node.ToLocal(initPos) ?? initPos, amount);
+        else IncomeTips.PickUpCoinTips(Node.Parent ?? Node, initPos, amount);
     }
 
     /// <summary>The thief took this seat's coins: they vanish without flying.</summary>
@@ -169,7 +172,8 @@ public sealed class CoinLogic : Component
         EventMgr.Instance.UnRegister(EventNames.EventPickUpCoinWithPosition, this, onPosition);
         EventMgr.Instance.UnRegister(EventNames.EventPickUpCoinWithSeatNum, this, onSeat);
         EventMgr.Instance.UnRegister(EventNames.EventThiefPickUpCoin, this, onThief);
-        FloorObjects.Return(FloorObjects.Coin, Node);
+        if (pool is not null) pool.ReturnToPool(FloorObjects.Coin, Node);
+        else FloorObjects.Return(FloorObjects.Coin, Node);
     }
 
     protected override void OnDestroy()

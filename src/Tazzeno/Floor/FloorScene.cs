@@ -34,8 +34,9 @@ public static class FloorScene
         overlay.Interactive = true;
         overlay.AddComponent<EventPassThrough>();
         root.AddComponent<MidRoom>();
-        root.AddComponent<MidRoomObjects>();
         root.AddComponent<MidRoomCustomer>();
+        root.AddComponent<MidRoomObjects>();
+        root.AddComponent<MidRoomStaff>();
         return root;
     }
 

@@ -23,6 +23,7 @@ public sealed class GarbageCtl : Component
     private Node? ani;
     private Node? image;
     private Button? btnClick;
+    private IFloorPool? pool;
     private readonly Action<object?> onCleanByStaff;
     private readonly Action onTap;
 
@@ -53,6 +54,7 @@ public sealed class GarbageCtl : Component
         StopSequences();
         isClean = false;
         pos = p;
+        for (var n = Node.Parent; n is not null && pool is null; n = n.Parent) pool = n.GetComponent<MidRoom>()?.Pool;
         Node.Active = true;
         if (image is not null) image.Active = false;
         if (ani is not null)
@@ -116,7 +118,8 @@ public sealed class GarbageCtl : Component
         if (image is not null) image.Active = false;
         Node.Active = false;
         Disconnect();
-        FloorObjects.Return(FloorObjects.Garbage, Node);
+        if (pool is not null) pool.ReturnToPool(FloorObjects.Garbage, Node);
+        else FloorObjects.Return(FloorObjects.Garbage, Node);
         EventMgr.Instance.Send(EventNames.EventCleanGarbage, pos);
     }
 

@@ -52,6 +52,9 @@ public sealed partial class MidRoomCustomer : Component
     private static DataMgr? Dm => DataMgr.Instance;
     private readonly Stack<Node> _idleActors = new();
 
+    /// <summary>A coin has been placed on the floor for a seat (−1: dropped by the rich customer); the coin's own logic starts on it.</summary>
+    public event Action<Node, int>? CoinPlaced;
+
     protected override void Awake()
     {
         midRoom = Node.GetComponent<MidRoom>() ?? throw new InvalidOperationException("the customer controller needs the floor's geometry first");
@@ -298,7 +301,12 @@ public sealed partial class MidRoomCustomer : Component
         if (record.consumeStatus == 0) NewCoin(record.seat, record.wineId);
     }
 
-    private static Node? TakeCoin() => FloorObjects.Get(FloorObjects.Coin);
+    private Node? TakeCoin()
+    {
+        var pool = midRoom.Pool;
+        if (pool is FloorPool fp && !fp.Has(FloorObjects.Coin)) return null; // a floor without coin pictures
+        return pool.GetFromPool(FloorObjects.Coin);
+    }
 
     private void PlaceCoin(Node coin, Vector2 at, int seat)
     {
@@ -307,7 +315,7 @@ public sealed partial class MidRoomCustomer : Component
         coin.Scale = layer.Scale * 0.8f;
         coin.Position = at;
         coin.Active = true;
-        coin.GetComponent<CoinLogic>()?.Init(seat, this);
+        CoinPlaced?.Invoke(coin, seat);
     }
 
     /// <summary>The payment of a drink at a seat: a coin on the floor and the amount in the seat's coin pot.</summary>

@@ -27,12 +27,12 @@ public sealed class LoadingLogo : Component, IDrawable
         var cup = new VectorPath()
             .MoveTo(70, 160).LineTo(330, 160)
             .CubicTo(330, 250, 300, 318, 200, 318)
-            .CubicTo(100, 318, 70, 250, 70, 160);
+            .CubicTo(100, 318, 70, 250, 70, 160).Close();
         p.OutlinedPath(cup, Brush.Vertical(new Rect(70, 160, 260, 160), Palette.Caramel, Color.Lerp(Palette.Caramel, Palette.Espresso, 0.35f)));
         p.OutlinedEllipse(new Vector2(200, 162), new Vector2(130, 26), Palette.Espresso);
         p.FillEllipse(new Vector2(184, 158), new Vector2(70, 10), Color.Lerp(Palette.Espresso, Palette.Latte, 0.35f));
         // A heart of milk foam.
-        var heart = new VectorPath().MoveTo(200, 176).CubicTo(170, 160, 178, 142, 200, 152).CubicTo(222, 142, 230, 160, 200, 176);
+        var heart = new VectorPath().MoveTo(200, 176).CubicTo(170, 160, 178, 142, 200, 152).CubicTo(222, 142, 230, 160, 200, 176).Close();
         p.FillPath(heart, Palette.Cream);
 
         // Three wisps of steam.

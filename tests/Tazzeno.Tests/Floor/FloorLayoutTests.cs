@@ -117,7 +117,7 @@ public class FloorLayoutTests
         f.Run(0.15);
         Assert.Same(f.Room.MoveLayer1, on.Parent);
         Assert.Same(f.Room.MoveLayer2, below.Parent);
-        Assert.Equal(new[] { "back", "front", "on" }, f.Room.MoveLayer1.Children.Select(c => c.Name));
+        Assert.Equal(new[] { "back", "front", "on" }, f.Room.MoveLayer1.Children.Where(c => c.Active).Select(c => c.Name));
         below.Position = new Vector2(500, line - 1);
         f.Run(0.2);
         Assert.Same(f.Room.MoveLayer1, below.Parent);

@@ -1,4 +1,7 @@
 using Tazzeno.Engine.Host;
+using Tazzeno.Engine.Logging;
+using Tazzeno.Engine.Randomness;
+using Tazzeno.Engine.Time;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Foundation;
 using Tazzeno.Rules;
@@ -15,9 +18,14 @@ public sealed class MainGame : IDisposable
 
     private readonly GameScope _scope;
 
-    public MainGame(Action<HeadlessHost>? before = null, bool noGuide = true, int seed = 1)
+    public MainGame(Action<HeadlessHost>? before = null, bool noGuide = true, int seed = 1, IRandomSource? random = null)
     {
-        Host = HeadlessHost.Create(clock: new Tazzeno.Engine.Time.ManualWallClock(new DateTime(2024, 1, 1, 9, 0, 30)), seed: seed); // off the minute: no special guest over the HUD
+        Clock = new ManualWallClock(new DateTime(2026, 3, 1, 10, 0, 30)); // off the minute: no special guest over the HUD at start
+        _dir = Path.Combine(Path.GetTempPath(), "tazzeno-ui-" + Guid.NewGuid().ToString("N"));
+        var services = HostServices.Create(_dir, Clock, random ?? new SeededRandom(seed), logFile: false);
+        var sink = new MemoryLogSink();
+        services.Log.AddSink(sink);
+        Host = new HeadlessHost(services, sink, _dir);
         _scope = GameScope.Begin(Host);
         GameApp.Start(Host, new GameOptions { Headless = true, NoGuide = noGuide });
         before?.Invoke(Host);
@@ -26,7 +34,20 @@ public sealed class MainGame : IDisposable
         if (Host.FindVisible(Hud) is null) throw new InvalidOperationException("the main HUD did not open");
     }
 
+    private readonly string _dir;
+
     public HeadlessHost Host { get; }
+    public ManualWallClock Clock { get; }
+
+    /// <summary>Runs frames of 1/60 s, moving the wall clock along with them.</summary>
+    public void Run(double seconds)
+    {
+        for (var t = 0.0; t < seconds - 1e-9; t += HeadlessHost.DefaultStep)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(HeadlessHost.DefaultStep));
+            Host.Frame();
+        }
+    }
     public DataMgr Data => DataMgr.Instance!;
 
     public Node Find(string relative) => Host.Root.Find(Hud + "/" + relative) ?? throw new InvalidOperationException("no " + relative);

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Tazzeno.Config;
+using Tazzeno.Engine.Figures;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.Tweening;
+using Tazzeno.Engine.UI;
+
+namespace Tazzeno.Floor;
+
+/// <summary>
+/// One staff member on the floor: a figure (in the child "spine", mirrored to face where it walks), a speech
+/// bubble "Tips" with its "Text", and the actor's own timed sequences, the latest of which can be stopped.
+/// </summary>
+public sealed class StaffAnimCtl : Component
+{
+    public const float DefaultSpeed = 100;
+
+    private Staff? staffData;
+    private int sequenceId;
+    private Sequence? last;
+    private Node? spineNode;
+    private Figure? spine;
+
+    public Staff? StaffData => staffData;
+
+    /// <summary>Walking speed in floor units per second.</summary>
+    public float MoveSpeed { get; set; } = DefaultSpeed;
+
+    public Node? Tips => Node.Find("Tips");
+
+    public Figure? Spine => spine;
+
+    /// <summary>The clip playing on the figure, or none.</summary>
+    public string? Clip => spine?.Track(0)?.Clip.Name;
+
+    /// <summary>True while the figure faces right (mirrored).</summary>
+    public bool Mirrored => (spineNode?.Scale.X ?? 1) < 0;
+
+    /// <summary>True while one of the actor's sequences runs.</summary>
+    public bool Busy => last is { IsActive: true };
+
+    /// <summary>Makes the node of a staff actor: the figure's node and a hidden speech bubble.</summary>
+    public static Node Create(string name)
+    {
+        var n = new Node(name) { Size = new Vector2(160, 260), Pivot = new Vector2(0.5f, 1) };
+        n.SetAnchor(Vector2.Zero);
+        var fig = n.AddChild(new Node("spine") { Size = n.Size, Pivot = n.Pivot });
+        fig.SetAnchor(new Vector2(0.5f, 1));
+        fig.AddComponent<Figure>();
+        var tips = n.AddChild(new Node("Tips") { Size = new Vector2(300, 140), Pivot = new Vector2(0.5f, 1), Active = false });
+        tips.SetAnchor(new Vector2(0.5f, 0));
+        tips.Position = new Vector2(0, -6);
+        tips.AddComponent(new Image { Path = "Texture/Floor/bubble_speech" });
+        var text = tips.AddChild(new Node("Text") { Size = new Vector2(260, 96) });
+        text.SetAnchor(new Vector2(0.5f, 0));
+        text.Pivot = new Vector2(0.5f, 0);
+        text.Position = new Vector2(0, 12);
+        text.AddComponent(new Label("", new Engine.Drawing.TextStyle { Size = 30, Wrap = true, ShrinkToFit = true }));
+        n.AddComponent<StaffAnimCtl>();
+        return n;
+    }
+
+    protected override void Awake()
+    {
+        spineNode = Node.Find("spine");
+        spine = spineNode?.GetComponent<Figure>();
+    }
+
+    /// <summary>The first call keeps the record and loads its figure; later calls do nothing.</summary>
+    public void Init(Staff staff)
+    {
+        if (staffData is not null) return;
+        staffData = staff;
+        sequenceId = 0;
+        if (spine is not null) spine.Path = staff.AniPath;
+    }
+
+    private Sequence NewSequence()
+    {
+        var s = Node.Sequence((this, sequenceId++));
+        last = s;
+        return s;
+    }
+
+    /// <summary>Walks the positions in turn from where the actor stands, then stands and runs <paramref name="end"/>.</summary>
+    public Sequence Go(Vector2 start, IReadOnlyList<Vector2> points, Action? end)
+    {
+        var s = NewSequence();
+        AppendWalk(s, start, points);
+        s.AppendCallback(Stand);
+        if (end is not null) s.AppendCallback(end);
+        return s;
+    }
+
+    private void AppendWalk(Sequence s, Vector2 start, IReadOnlyList<Vector2> points)
+    {
+        s.AppendCallback(Walk);
+        var from = start;
+        foreach (var p in points)
+        {
+            var to = p;
+            s.AppendCallback(() => { if (Node.Position.X < to.X) Flip(); else NoneFlip(); });
+            var d = Vector2.Distance(from, to);
+            if (d > 0) s.Append(Node.MoveTo(to, d / MoveSpeed, Ease.Linear));
+            from = to;
+        }
+    }
+
+    /// <summary><see cref="Go"/>, then "stop" for <paramref name="stopTime"/> seconds, then <paramref name="end"/>.</summary>
+    public void GoAndStop(Vector2 start, IReadOnlyList<Vector2> points, float stopTime, Action? end) =>
+        Go(start, points, () =>
+        {
+            var s = NewSequence();
+            s.AppendCallback(Stop);
+            s.AppendInterval(stopTime);
+            if (end is not null) s.AppendCallback(end);
+        });
+
+    public void SleepAndDo(float seconds, Action end)
+    {
+        var s = NewSequence();
+        s.AppendInterval(seconds);
+        s.AppendCallback(end);
+    }
+
+    /// <summary>Stops the latest sequence, then attacks for 0.7 s and runs <paramref name="end"/>.</summary>
+    public void AttackAndChase(Action end)
+    {
+        KillLast();
+        var s = NewSequence();
+        s.AppendCallback(Attack);
+        s.AppendInterval(0.7);
+        s.AppendCallback(end);
+    }
+
+    public void KillLast()
+    {
+        last?.Stop();
+        last = null;
+    }
+
+    public void Speak(string text)
+    {
+        if (Tips is not { } tips) return;
+        tips.Active = true;
+        if (tips.Find("Text")?.GetComponent<Label>() is { } label) label.Text = text;
+    }
+
+    public void EndSpeak()
+    {
+        if (Tips is { } tips) tips.Active = false;
+    }
+
+    private void Play(string clip) => spine?.Play(clip, loop: true, reset: true);
+
+    public void Walk() => Play("walk");
+    public void Stand() => Play("stand");
+    public void Stop() => Play("stop");
+    public void Attack() => Play("attack");
+
+    public void Flip()
+    {
+        if (spineNode is not null) spineNode.Scale = new Vector2(-1, 1);
+    }
+
+    public void NoneFlip()
+    {
+        if (spineNode is not null) spineNode.Scale = Vector2.One;
+    }
+}

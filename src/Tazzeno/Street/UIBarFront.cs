@@ -1,0 +1,279 @@
+using System.Numerics;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.Tweening;
+using Tazzeno.Engine.UI;
+using Tazzeno.Config;
+using Tazzeno.Floor;
+using Tazzeno.Foundation;
+using Tazzeno.Rules;
+using Tazzeno.UI.Shell;
+
+namespace Tazzeno.Street;
+
+/// <summary>
+/// The street screen: passers-by walk across the road in front of the café, the player taps them to hand out
+/// flyers, and the ones won walk to the door and come in as customers. Shows the flyers left and the time to
+/// the next free one.
+/// </summary>
+public sealed class UIBarFront : Component
+{
+    public const int MaxCustomers = 25;
+    public const string CustomerFrontPath = "Prefab/common/CustomerFront";
+    public const string ShopLevelUpPath = "Prefab/Manage/DialogShopLevelUp";
+    public const int GuideStepStreet = 29;
+    public const int GuideStepClose = 33;
+
+    /// <summary>The café door in the road's coordinates, where won passers-by walk to.</summary>
+    public static readonly Vector2 DoorPosition = new(-140, -120);
+
+    public List<CustomerFrontLogic> arCustomers = new();
+    public int nMaxCustomer = MaxCustomers;
+    public int nCreateNumber;
+    public bool isCreateCustomer;
+    public DateTime lastCreateTime;
+    public int nNextDelayTime;
+    public CustomerFrontLogic? curGuideCustomer;
+    public float flushTime;
+
+    public Label txtShowAttract = null!;
+    public Label txtCountDown = null!;
+    public Button btnAttract = null!;
+    public Button btnLevelUpShop = null!;
+    public Button btnClose = null!;
+    public Image goDoor = null!;
+    public Node? dialogShopLevelUp;
+    public Marquee marQuee = null!;
+    public Node imgRoad = null!;
+
+    private float _textTick;
+    private bool _shown;
+
+    private static DataMgr Data => DataMgr.Instance!;
+
+    /// <summary>
+    /// The win rule of a flyer: 5 × shop level + 45 chances in 99 (a drawn from 1 to 99), and only while a flyer
+    /// is left after the one just handed out, so the last flyer never wins.
+    /// </summary>
+    public static bool Wins(int shopLevel, int a, int flyersLeft) => 5 * shopLevel + 45 >= a && flyersLeft >= 1;
+
+    protected override void Start()
+    {
+        var guide = Data.gd.GuideInfo;
+        btnClose.Node.Active = !guide.BMandatoryQuidance || guide.NId == GuideStepClose;
+        if (guide.BMandatoryQuidance) CommFunc.Instance.AddNoviceGO(EnumNociveItem.Front_Close_Btn, btnClose.Node, Node);
+
+        btnLevelUpShop.Clicked += OnLevelUpClicked;
+        btnClose.Clicked += OnCoseClicked;
+        btnAttract.Clicked += OnAddPopClicked;
+        lastCreateTime = Now;
+        nNextDelayTime = 1;
+        var ev = EventMgr.Instance;
+        ev.Register(EventNames.RemoveCustomerFromList, this, OnRemoveCustomer);
+        ev.Register(EventNames.ChooseOnCustomer, this, OnCustomerChoose);
+        ev.Register(EventNames.LevelUpStroeSucceed, this, OnStoreLevelUpSucceed);
+        ev.Register(EventNames.GuideChooseCustomer, this, OnGuideChooseCustomer);
+        isCreateCustomer = true;
+        ShowTimeAndCount();
+        goDoor.Path = "Texture/Panel/Publicity/" + (Data.GetCurStore()?.BigImg ?? "");
+    }
+
+    protected override void OnDestroy()
+    {
+        var ev = EventMgr.Instance;
+        ev.UnRegister(EventNames.RemoveCustomerFromList, this, OnRemoveCustomer);
+        ev.UnRegister(EventNames.ChooseOnCustomer, this, OnCustomerChoose);
+        ev.UnRegister(EventNames.LevelUpStroeSucceed, this, OnStoreLevelUpSucceed);
+        ev.UnRegister(EventNames.GuideChooseCustomer, this, OnGuideChooseCustomer);
+    }
+
+    private static DateTime Now => GameScope.Current.WallClock.LocalNow;
+
+    private bool IsShown => Node.ActiveInHierarchy;
+
+    protected override void Update(double dt)
+    {
+        if (!_shown)
+        {
+            _shown = true;
+            ShellAudio.PlayMusic(ShellAudio.MusicStreet, true);
+        }
+        var mandatory = Data.gd.GuideInfo.BMandatoryQuidance;
+        btnAttract.Interactable = !mandatory;
+        btnLevelUpShop.Interactable = !mandatory && dialogShopLevelUp is not null;
+
+        if (!isCreateCustomer)
+        {
+            arCustomers = new List<CustomerFrontLogic>();
+            isCreateCustomer = true;
+            ShowTimeAndCount();
+        }
+
+        if ((Now - lastCreateTime).Seconds >= nNextDelayTime && IsShown) CreateCustomer();
+
+        if (mandatory && Data.gd.GuideInfo.NId == GuideStepStreet) GuidePointer();
+        else curGuideCustomer = null;
+
+        flushTime += (float)dt;
+        if (flushTime >= 0.5f)
+        {
+            flushTime -= 0.5f;
+            SortByDepth();
+            ShowTimeAndCount();
+        }
+        _textTick += (float)dt;
+        if (_textTick >= 1)
+        {
+            _textTick -= 1;
+            ShowTimeAndCount();
+        }
+    }
+
+    /// <summary>Lower passers-by in front: drawn in the order of their y, top of the road first.</summary>
+    private void SortByDepth()
+    {
+        arCustomers.RemoveAll(c => c.Destroyed || c.Node.IsDestroyed);
+        var ordered = arCustomers.OrderBy(c => c.Node.Y).ToList();
+        for (var i = 0; i < ordered.Count; i++) ordered[i].Node.SetAsLastSibling();
+    }
+
+    public void ShowTimeAndCount()
+    {
+        var cur = Data.GetCurSolicit();
+        var max = Data.GetMaxSolicit();
+        txtShowAttract.Text = cur + "/" + max;
+        if (cur < max)
+        {
+            var s = Data.GetSolicitCountDown();
+            txtCountDown.Text = string.Format("{0:D2}:{1:D2}", s / 60, s % 60);
+        }
+        else
+        {
+            txtShowAttract.Text = cur + "/" + max;
+            txtCountDown.Text = "";
+        }
+    }
+
+    public CustomerFrontLogic? CreateCustomer()
+    {
+        if (!IsShown || arCustomers.Count >= nMaxCustomer) return null;
+        var host = Host ?? GameScope.Current.Host;
+        var node = host?.Resources.Instantiate(CustomerFrontPath);
+        if (node?.GetComponent<CustomerFrontLogic>() is not { } logic) return null;
+
+        lastCreateTime = Now;
+        nNextDelayTime = CommFunc.Instance.GetRandomInt(1, 4);
+        nCreateNumber++;
+
+        var record = new Customer { id = PickCustomerId() };
+        imgRoad.AddChild(node);
+        var roadW = imgRoad.Width;
+        var roadH = imgRoad.Height;
+        var w = node.Size.X;
+        var y = CommFunc.Instance.GetRandomNumber(roadH / 2, -roadH / 2, 2);
+        var x = nCreateNumber % 2 == 1 ? roadW / 2 + w + 20 : -roadW / 2 - w / 2 - 20;
+        node.SetAnchor(Node.Centre);
+        node.Position = new Vector2(x, y);
+        logic.setData(record);
+        logic.miny = -roadH / 2;
+        logic.maxy = roadH / 2;
+        logic.FlipX(nCreateNumber % 2 == 0);
+        logic.btnCustomer.Clicked += logic.OnButtonClicked;
+        arCustomers.Add(logic);
+        return logic;
+    }
+
+    private static int PickCustomerId()
+    {
+        if (!Data.openCustomer.TryGetValue(CustomerType.Cost, out var ids) || ids.Count == 0) return 1;
+        return ids[CommFunc.Instance.GetRandomInt(0, ids.Count)];
+    }
+
+    private void GuidePointer()
+    {
+        var width = Engine.Drawing.DesignSpace.Width;
+        bool OnScreen(CustomerFrontLogic c)
+        {
+            var x = c.Node.WorldRect.Center.X;
+            return x > 20 && x < width - 20;
+        }
+        if (curGuideCustomer is null || curGuideCustomer.Node.IsDestroyed || !OnScreen(curGuideCustomer))
+        {
+            curGuideCustomer = null;
+            for (var i = arCustomers.Count - 1; i >= 0; i--)
+            {
+                if (arCustomers[i].Node.IsDestroyed || !OnScreen(arCustomers[i])) continue;
+                curGuideCustomer = arCustomers[i];
+                break;
+            }
+        }
+        if (curGuideCustomer is null) return;
+        Data.GuideGo = curGuideCustomer.Node;
+        EventMgr.Instance.Send(EventNames.GuideCurGO);
+    }
+
+    public void OnCustomerChoose(object? _)
+    {
+        Data.CheckAchievement();
+        Data.gd.RankObject.AddFlyer(1);
+    }
+
+    public void OnGuideChooseCustomer(object? _)
+    {
+        var guide = Data.gd.GuideInfo;
+        if (!guide.BMandatoryQuidance) return;
+        guide.NSolicitedCustomers++;
+        // The guide step itself is completed by the novice guide once it is part of the game.
+        if (guide.NSolicitedCustomers == 3) btnClose.Node.Active = true;
+    }
+
+    public void OnRemoveCustomer(object? payload)
+    {
+        if (payload is not Node node) return;
+        arCustomers.RemoveAll(c => c.Node == node);
+        node.Destroy();
+    }
+
+    public void OnStoreLevelUpSucceed(object? payload)
+    {
+        if (payload is not StoreInfo store) return;
+        goDoor.Path = "Texture/Panel/Publicity/" + store.BigImg;
+        var door = goDoor.Node;
+        door.StopTweens();
+        door.Play(door.JumpTo(door.Position, 300, 3, 0.8));
+    }
+
+    public void OnAddPopClicked()
+    {
+        ShellAudio.PlaySound(ShellAudio.Button);
+        if (Data.GetCurSolicit() < Data.GetMaxSolicit())
+        {
+            // No rewarded video on the desktop: the flyers come at once.
+            Data.GetSolict15();
+            ShowTimeAndCount();
+        }
+        else
+        {
+            DialogMgr.Instance?.ShowTips(DataMgr.GetString("g_leaflets_full"), 0.7f);
+        }
+    }
+
+    public void OnLevelUpClicked()
+    {
+        ShellAudio.PlaySound(ShellAudio.Button);
+        if (dialogShopLevelUp?.GetComponent<IShopLevelUpDialog>() is not { } dialog) return;
+        dialog.Show(Data.GetCurStoreLevel() >= Data.GetStoreMaxLevel() ? 2 : 1);
+    }
+
+    public void OnCoseClicked()
+    {
+        foreach (var c in arCustomers) c.Node.Destroy();
+        arCustomers.Clear();
+        isCreateCustomer = false;
+        nCreateNumber = 0;
+        _shown = false;
+        UIMgr.Instance?.close(UUID.UIBarFront, false);
+        marQuee.ResetData();
+        ShellAudio.PlaySound(ShellAudio.Button);
+        ShellAudio.PlayMusic(ShellAudio.MusicDefault, true);
+    }
+}

@@ -1,0 +1,168 @@
+using Tazzeno.Engine.Randomness;
+using Tazzeno.Floor;
+using Tazzeno.Foundation;
+using Tazzeno.Street;
+using Tazzeno.Tests.UI;
+using Tazzeno.UI.Shell;
+
+namespace Tazzeno.Tests.Street;
+
+public class StreetTests
+{
+    private const string Screen = "Canvas/UILayer/UIBarFront";
+
+    /// <summary>Seeded draws, except the flyer draw (1 to 99), which answers <see cref="Flyer"/> when set.</summary>
+    private sealed class FlyerRandom : IRandomSource
+    {
+        private readonly SeededRandom _inner = new(3);
+
+        public int? Flyer { get; set; }
+
+        public int Next(int min, int max) => min == 1 && max == 100 && Flyer is { } f ? f : _inner.Next(min, max);
+
+        public double NextDouble() => _inner.NextDouble();
+    }
+
+    private static (MainGame Game, UIBarFront Street, FlyerRandom Random) OpenStreet()
+    {
+        var random = new FlyerRandom();
+        var g = new MainGame(random: random);
+        g.Click("BottomBar/btnPropagate");
+        var street = g.Host.Root.Find(Screen)!.GetComponent<UIBarFront>()!;
+        g.Run(0.05);
+        return (g, street, random);
+    }
+
+    [Theory]
+    [InlineData(1, 50, 1, true)]
+    [InlineData(1, 51, 1, false)]
+    [InlineData(1, 1, 0, false)]
+    [InlineData(11, 99, 3, true)]
+    [InlineData(10, 96, 3, false)]
+    public void TheWinRuleWeighsTheShopLevelAndTheLastFlyerNeverWins(int level, int draw, int left, bool won) =>
+        Assert.Equal(won, UIBarFront.Wins(level, draw, left));
+
+    [Fact]
+    public void PassersByComeOneToThreeSecondsApartAlternatelyFromTheRightAndTheLeft()
+    {
+        var (g, street, _) = OpenStreet();
+        using var _g = g;
+        var seen = new List<(double At, CustomerFrontLogic P)>();
+        for (var t = 0.0; t < 20; t += 1.0 / 60)
+        {
+            foreach (var p in street.arCustomers)
+                if (seen.All(s => s.P != p)) seen.Add((t, p));
+            g.Run(1.0 / 60);
+        }
+        Assert.InRange(seen[0].At, 0.9, 1.1);
+        for (var i = 1; i < seen.Count; i++) Assert.InRange(seen[i].At - seen[i - 1].At, 0.95, 3.1);
+        Assert.True(seen[0].P.Node.IsDestroyed || !seen[0].P.isFlipX, "the first one starts at the right and walks left");
+        Assert.True(seen[1].P.isFlipX);
+        Assert.False(seen[2].P.isFlipX);
+        Assert.True(street.arCustomers.Count <= UIBarFront.MaxCustomers);
+    }
+
+    [Fact]
+    public void WithOneFlyerLeftTheTapTakesItAndNeverWins()
+    {
+        var (g, street, random) = OpenStreet();
+        using var _g = g;
+        g.Data.gd.NCurSolict = 1;
+        random.Flyer = 1;
+        var won = new List<object?>();
+        EventMgr.Instance.Register(EventNames.EventNewCustomer, this, p => won.Add(p));
+        g.Run(1.1);
+        var p = street.arCustomers[0];
+        p.OnButtonClicked();
+        Assert.Equal(0, g.Data.GetCurSolicit());
+        Assert.False(p.Won);
+        g.Run(1.5);
+        Assert.Empty(won);
+        Assert.Equal(ShellArt.DisAgree, p.imgTips.Path);
+
+        g.Run(2);
+        var next = street.arCustomers[^1];
+        next.OnButtonClicked();
+        Assert.False(next.Tapped);
+        var toast = g.Host.Root.Find("Canvas/DialogLayer/TipsDialog")!.GetComponent<TipsDialog>()!;
+        Assert.Equal(Tazzeno.Rules.DataMgr.GetString("g_leaflets_end"), toast.txtContent.Text);
+    }
+
+    [Fact]
+    public void AWonPasserByIsAnnouncedWithItsWalkTimeAndWalksToTheDoor()
+    {
+        var (g, street, random) = OpenStreet();
+        using var _g = g;
+        random.Flyer = 1;
+        Customer? announced = null;
+        void OnNew(object? p) => announced = (Customer)p!;
+        EventMgr.Instance.Register(EventNames.EventNewCustomer, this, OnNew);
+        g.Run(2.5);
+        var p = street.arCustomers[0];
+        var flyers = g.Data.GetCurSolicit();
+        p.OnButtonClicked();
+        p.OnButtonClicked();
+        Assert.Equal(flyers - 1, g.Data.GetCurSolicit());
+        Assert.True(p.Won);
+        Assert.Equal(1, g.Data.gd.RankObject.TotalSendFlyer);
+        Assert.Null(announced);
+
+        g.Run(1.4);
+        Assert.NotNull(announced);
+        Assert.Same(p.data, announced);
+        var distance = System.Numerics.Vector2.Distance(p.Node.Position, UIBarFront.DoorPosition);
+        Assert.Equal(distance / 130 + 0.5f, announced!.delayTime, 0.01f);
+        Assert.Equal(ShellArt.Agree, p.imgTips.Path);
+
+        g.Run(announced.delayTime + 0.2);
+        Assert.True(p.Node.IsDestroyed);
+        Assert.DoesNotContain(p, street.arCustomers);
+        EventMgr.Instance.UnRegister(EventNames.EventNewCustomer, this, OnNew);
+    }
+
+    [Fact]
+    public void TheCountShowsFlyersOfTheMaximumAndTheCountdownUntilTheStackIsFull()
+    {
+        var (g, street, _) = OpenStreet();
+        using var _g = g;
+        var gd = g.Data.gd;
+        gd.NCurSolict = 7;
+        gd.NRecoverSecondes = 15;
+        gd.LastCountDownTime = g.Clock.LocalNow.AddSeconds(-3);
+        street.ShowTimeAndCount();
+        Assert.Equal("7/15", street.txtShowAttract.Text);
+        Assert.Equal("00:12", street.txtCountDown.Text);
+
+        gd.NCurSolict = 15;
+        street.ShowTimeAndCount();
+        Assert.Equal("15/15", street.txtShowAttract.Text);
+        Assert.Equal("", street.txtCountDown.Text);
+
+        g.Host.Click(Screen + "/plFlyers/btnAttract");
+        var toast = g.Host.Root.Find("Canvas/DialogLayer/TipsDialog")!.GetComponent<TipsDialog>()!;
+        Assert.Equal(Tazzeno.Rules.DataMgr.GetString("g_leaflets_full"), toast.txtContent.Text);
+
+        gd.NCurSolict = 3;
+        g.Host.Click(Screen + "/plFlyers/btnAttract");
+        Assert.True(g.Data.GetCurSolicit() > 3);
+    }
+
+    [Fact]
+    public void ClosingTheStreetClearsTheRoadAndReopeningStartsAgain()
+    {
+        var (g, street, _) = OpenStreet();
+        using var _g = g;
+        g.Run(4);
+        Assert.NotEmpty(street.arCustomers);
+        g.Host.Click(Screen + "/btnClose");
+        Assert.Null(g.Host.FindVisible(Screen));
+        Assert.Empty(street.arCustomers);
+        Assert.Empty(g.Host.Root.Find(Screen + "/imgRoad")!.Children);
+        Assert.Equal(0, street.nCreateNumber);
+
+        g.Click("BottomBar/btnPropagate");
+        g.Run(3.2);
+        Assert.NotEmpty(street.arCustomers);
+        Assert.False(street.arCustomers[0].isFlipX, "numbering starts again on the right");
+    }
+}
