@@ -20,7 +20,7 @@ public sealed class MainGame : IDisposable
 
     public MainGame(Action<HeadlessHost>? before = null, bool noGuide = true, int seed = 1, IRandomSource? random = null)
     {
-        Clock = new ManualWallClock(new DateTime(2026, 3, 1, 10, 0, 0));
+        Clock = new ManualWallClock(new DateTime(2026, 3, 1, 10, 0, 30)); // off the minute: no special guest over the HUD at start
         _dir = Path.Combine(Path.GetTempPath(), "tazzeno-ui-" + Guid.NewGuid().ToString("N"));
         var services = HostServices.Create(_dir, Clock, random ?? new SeededRandom(seed), logFile: false);
         var sink = new MemoryLogSink();
