@@ -126,6 +126,7 @@ public sealed class GalleryScreen : Component
             var row = i / Columns;
             var cell = Place(grid.AddChild(new Node("Cell")), Margin + col * (cellW + Gap), row * (cellH + Gap), cellW, cellH);
             cell.AddComponent(new DrawCallback((p, n) => p.OutlinedRect(new Rect(0, 0, n.Width, n.Height), 24, Palette.White)));
+            cell.ClipChildren = true; // art that strays outside its box shows within its card, not over the next one
             var area = new Rect(16, 16, cellW - 32, cellH - LabelHeight - 24);
             if (entry.Clip is null) AddPicture(cell, area, host.Resources.Picture(entry.Path));
             else AddFigure(cell, area, host.Resources.Figure(entry.Path), entry.Clip);

@@ -15,9 +15,6 @@ namespace Tazzeno.Engine.Raylib.Input;
 /// </summary>
 public sealed class WindowInput : IInputSource
 {
-    /// <summary>Design units one wheel notch scrolls.</summary>
-    public const float WheelStep = 120;
-
     private readonly Func<Letterbox> _box;
     private readonly List<(InputEventKind Kind, Vector2 Window, string? Text, Key Key)> _injected = new();
     private readonly StringBuilder _typed = new();
@@ -79,8 +76,8 @@ public sealed class WindowInput : IInputSource
             if (RL.IsMouseButtonPressed(MouseButton.Left)) into.Add(InputEvent.Down(design));
             if (RL.IsMouseButtonReleased(MouseButton.Left)) into.Add(InputEvent.Up(design));
             var wheel = RL.GetMouseWheelMoveV();
-            // Raylib counts a notch away from the user as +1; the engine scrolls content up for a turn toward the user.
-            if (wheel != Vector2.Zero) into.Add(InputEvent.Scroll(design, new Vector2(-wheel.X, -wheel.Y) * WheelStep));
+            // Notches, positive y turned away from the user, as the engine counts them.
+            if (wheel != Vector2.Zero) into.Add(InputEvent.Scroll(design, wheel));
         }
         _lastMouse = mouse;
 

@@ -136,6 +136,10 @@ public sealed class DesktopWindow : IDisposable
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             return RL.ExportImage(image, path);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
         finally
         {
             RL.UnloadImage(image);

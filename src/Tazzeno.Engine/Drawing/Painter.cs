@@ -78,10 +78,11 @@ public abstract class Painter : IPainter
     public abstract void Shadow(Rect rect, float radius, float blur, Color color);
     public abstract void DrawText(string text, Vector2 topLeft, FontWeight weight, float size, Color color, float outlineWidth, Color outlineColor);
 
+    /// <summary>Fills every subpath of three points or more; an open subpath is filled as if closed, as in SVG.</summary>
     public virtual void FillPath(VectorPath path, Brush brush)
     {
-        foreach (var (pts, closed) in path.Flatten())
-            if (closed && pts.Count >= 3) FillPolygon(AsSpan(pts), brush);
+        foreach (var (pts, _) in path.Flatten())
+            if (pts.Count >= 3) FillPolygon(AsSpan(pts), brush);
     }
 
     public virtual void StrokePath(VectorPath path, Color color, float width)

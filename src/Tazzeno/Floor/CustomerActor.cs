@@ -15,6 +15,14 @@ public static class CustomerActor
     public const string PoolTag = "customer";
     public static readonly Vector2 Size = new(120, 200);
 
+    public const string PrefabPath = "Prefab/MainScene/Customer";
+
+    /// <summary>Registers the actor's builder under the path the scene's pool makes customers from.</summary>
+    public static void Register(Tazzeno.Engine.Resources.ResourceRegistry r)
+    {
+        if (!r.Contains(PrefabPath)) r.RegisterPrefab(PrefabPath, Create);
+    }
+
     public static Node Create()
     {
         var root = new Node("Customer") { Size = Size, Pivot = new Vector2(0.5f, 1), Interactive = true };

@@ -27,7 +27,7 @@ public sealed class CustomerLogic : Component
     public const float GaugeStep = 0.08f;
     public const float SitDrop = 50;
     public const string NothingToDrink = "There's nothing I want to drink";
-    public const string BeHitFigure = "Animation/Effect/BeHit/behit_SkeletonData";
+    public const string BeHitFigure = "Animation/Floor/Hit/hit_SkeletonData";
 
     public Customer? data;
     private int sequenceId;

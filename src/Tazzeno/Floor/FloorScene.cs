@@ -40,6 +40,13 @@ public static class FloorScene
         return root;
     }
 
+    /// <summary>Puts the floor under the main screen, behind everything the screen shows; once.</summary>
+    public static Node Attach(Node mainScreen)
+    {
+        if (mainScreen.Find(RootName) is { } existing) return existing;
+        return mainScreen.InsertChild(0, Create());
+    }
+
     /// <summary>A node stretched over its parent that takes no input of its own.</summary>
     public static Node Layer(string name)
     {

@@ -52,11 +52,11 @@ public sealed class MidRoom : Component
     /// <summary>Where pooled floor objects come from; the floor's own pool unless the scene sets another.</summary>
     public IFloorPool Pool { get; set; } = null!;
 
-    /// <summary>The screens the floor opens; none leaves the calls without effect.</summary>
-    public IFloorShell? Shell { get; set; }
-
     /// <summary>A litter item has been placed at a point; the litter item's own logic starts on it.</summary>
     public event Action<Node, int>? GarbagePlaced;
+
+    /// <summary>The screens the floor opens: the game's screen and dialog managers unless a scene sets another.</summary>
+    public IFloorShell? Shell { get; set; } = new UiFloorShell();
 
     /// <summary>The floor point's position in the floor's frame.</summary>
     public Vector2 PointPos(int point) => pos[point].Position;
@@ -175,9 +175,11 @@ public sealed class MidRoom : Component
         if (random.Next(1, 300) != 1) return;
         var p = random.Next(24, 32);
         garbagePos[p - GarbageFirst] = 1;
-        var item = Pool.GetFromPool("garbage");
+        if (Pool is FloorPool fp && !fp.Has(FloorObjects.Garbage)) return; // a floor without litter pictures
+        var item = Pool.GetFromPool(FloorObjects.Garbage);
         if (item is null) return;
         ObjectsLayer1.AddChild(item);
+        item.Scale = ObjectsLayer1.Scale;
         item.SetAsLastSibling();
         item.Position = PointPos(p);
         item.Active = true;

@@ -16,6 +16,7 @@ public sealed partial class MidRoomCustomer
     private CustomerLogic? specialTaskCustomer, specialRewardCustomer, specialCallCustomer, specialSingerCustomer;
     private List<int> thiefLastPath = new(), rogueLastPath = new(), busterLastPath = new();
     private bool thiefInRoom, rogueInRoom, busterInRoom;
+    private DateTime lastSpecialMoment;
 
     public CustomerLogic? RichCustomer => richCustomer;
     public CustomerLogic? ThiefCustomer => thiefCustomer;
@@ -48,6 +49,10 @@ public sealed partial class MidRoomCustomer
         if (Dm?.gd.GuideInfo.BMandatoryQuidance ?? true) return;
         var now = GameScope.Current.WallClock.LocalNow;
         if (now.Minute % SpecialInterval() != 0 || now.Second != 0) return;
+        // One try per moment, also when two ticks fall into the same second (a doubled game speed).
+        var moment = new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, 0);
+        if (moment == lastSpecialMoment) return;
+        lastSpecialMoment = moment;
         TrySpecial(GameScope.Current.Random.Next(1, 9));
     }
 
@@ -313,9 +318,10 @@ public sealed partial class MidRoomCustomer
         });
     }
 
-    /// <summary>Whether a fitment of the type is in use on the floor.</summary>
-    private static bool IsUsed(EnumGoodsType type)
+    /// <summary>Whether a fitment of the type is shown on the floor (in use, by the save where the floor draws no fitments).</summary>
+    private bool IsUsed(EnumGoodsType type)
     {
+        if (Node.GetComponent<MidRoomObjects>() is { } objects) return objects.IsUsed(type);
         var goods = Dm?.gd.ArGood;
         if (goods is null) return false;
         foreach (var list in goods.Values)

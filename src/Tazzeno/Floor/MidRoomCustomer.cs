@@ -7,6 +7,7 @@ using Tazzeno.Engine.Tweening;
 using Tazzeno.Engine.UI;
 using Tazzeno.Foundation;
 using Tazzeno.Rules;
+using Tazzeno.UI.Shell;
 
 namespace Tazzeno.Floor;
 
@@ -20,8 +21,6 @@ public sealed partial class MidRoomCustomer : Component
     public const int MaxWaiting = 6;
     public const float QueueStep = 20;
     public const string SmellLine = "It smells a little bad in here";
-    public const string CoinTag = "coin";
-    public const string IncomeTipsTag = "incomeTips";
     public const string TickTimer = "MidRoomCustomer.SecondTick";
 
     /// <summary>First seat of each table type, in table order.</summary>
@@ -50,25 +49,21 @@ public sealed partial class MidRoomCustomer : Component
     /// <summary>Whether the floor brings in its own batches of customers and strollers (on unless a scene turns it off before the floor starts).</summary>
     public bool AutoArrivals { get; set; } = true;
 
+    private static DataMgr? Dm => DataMgr.Instance;
+    private readonly Stack<Node> _idleActors = new();
+
     /// <summary>A coin has been placed on the floor for a seat (−1: dropped by the rich customer); the coin's own logic starts on it.</summary>
     public event Action<Node, int>? CoinPlaced;
-
-    private static DataMgr? Dm => DataMgr.Instance;
-    private IFloorPool Pool => midRoom.Pool;
 
     protected override void Awake()
     {
         midRoom = Node.GetComponent<MidRoom>() ?? throw new InvalidOperationException("the customer controller needs the floor's geometry first");
-        if (Pool is FloorPool fp)
-        {
-            if (!fp.Has(CustomerActor.PoolTag)) fp.Add(CustomerActor.PoolTag, CustomerActor.Create);
-            if (!fp.Has(IncomeTipsTag)) fp.Add(IncomeTipsTag, CreateIncomeTips);
-        }
     }
 
     protected override void Start()
     {
         _started = true;
+        CustomerActor.Register(Host!.Resources);
         tick = 0;
         dropCoin.Clear();
         waitQueue.Clear();
@@ -156,7 +151,7 @@ public sealed partial class MidRoomCustomer : Component
 
     public CustomerLogic? NewCustomerActor(Customer record)
     {
-        var actor = Pool.GetFromPool(CustomerActor.PoolTag);
+        var actor = TakeActor();
         var logic = actor?.GetComponent<CustomerLogic>();
         if (actor is null || logic is null) return null;
         midRoom.MoveLayer1.AddChild(actor);
@@ -168,11 +163,33 @@ public sealed partial class MidRoomCustomer : Component
         return logic;
     }
 
+    /// <summary>An idle customer actor from the scene's pool, or from the floor's own when the scene has none.</summary>
+    private Node? TakeActor()
+    {
+        if (PoolMgr.Instance is { } pools) return pools.GetFromPool(PoolMgr.Customer);
+        while (_idleActors.Count > 0)
+        {
+            var idle = _idleActors.Pop();
+            if (!idle.IsDestroyed) return idle;
+        }
+        return CustomerActor.Create();
+    }
+
     private void ToPool(CustomerLogic actor)
     {
         actor.ClearData();
-        Pool.ReturnToPool(CustomerActor.PoolTag, actor.Node);
+        actor.Node.Active = false;
+        if (PoolMgr.Instance is { } pools)
+        {
+            pools.ReturnToPool(PoolMgr.Customer, actor.Node);
+            return;
+        }
+        (Node.Find("Pool") ?? Node.AddChild(new Node("Pool") { Active = false })).AddChild(actor.Node);
+        _idleActors.Push(actor.Node);
     }
+
+    /// <summary>Customer actors resting in the floor's own pool.</summary>
+    public int IdleActorCount => _idleActors.Count;
 
     public void AutoCostCustomer()
     {
@@ -286,8 +303,9 @@ public sealed partial class MidRoomCustomer : Component
 
     private Node? TakeCoin()
     {
-        if (Pool is FloorPool fp && !fp.Has(CoinTag)) return null; // no coin pictures on this floor
-        return Pool.GetFromPool(CoinTag);
+        var pool = midRoom.Pool;
+        if (pool is FloorPool fp && !fp.Has(FloorObjects.Coin)) return null; // a floor without coin pictures
+        return pool.GetFromPool(FloorObjects.Coin);
     }
 
     private void PlaceCoin(Node coin, Vector2 at, int seat)
@@ -327,41 +345,9 @@ public sealed partial class MidRoomCustomer : Component
         dropCoin[c] = 0;
     }
 
-    /// <summary>Shows "+amount" (times the money multiple) rising from the position; the coins are added when it ends.</summary>
-    public void PickUpCoinTips(Vector2 position, long amount)
-    {
-        var multiple = Dm?.GetMoneyMultiple() ?? 1f;
-        var paid = (long)(multiple * (float)amount);
-        var tips = Pool.GetFromPool(IncomeTipsTag);
-        if (tips is null)
-        {
-            After(0.5, () => Dm?.AddCoin(paid));
-            return;
-        }
-        Node.AddChild(tips);
-        tips.Position = position;
-        tips.Active = true;
-        if (tips.Find("Text")?.GetComponent<Label>() is { } label) label.Text = "+" + paid.ToString(CultureInfo.InvariantCulture);
-        var s = tips.Sequence();
-        s.Append(tips.MoveTo(position - new Vector2(0, 100), 100 / 200.0, Ease.Linear));
-        s.AppendCallback(() =>
-        {
-            tips.Active = false;
-            Dm?.AddCoin(paid);
-            Pool.ReturnToPool(IncomeTipsTag, tips);
-        });
-    }
-
-    private static Node CreateIncomeTips()
-    {
-        var n = new Node("IncomeTips") { Size = new Vector2(240, 64) };
-        n.SetAnchor(Vector2.Zero);
-        n.AddChild(new Node("Text") { Size = new Vector2(240, 64) }).AddComponent(new Label("", new TextStyle
-        {
-            Size = 44, Weight = FontWeight.ExtraBold, Color = Palette.Gold, OutlineWidth = 4, OutlineColor = Palette.Outline,
-        }));
-        return n;
-    }
+    /// <summary>Shows "+amount" (times the money multiple) rising from a floor position; the coins are added when it ends.</summary>
+    public long PickUpCoinTips(Vector2 position, long amount) =>
+        IncomeTips.PickUpCoinTips(Node, Node.ToWorld(position), amount);
 
     public void UseGood(Good good)
     {

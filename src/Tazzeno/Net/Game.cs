@@ -1,5 +1,6 @@
 using Tazzeno.Config;
 using Tazzeno.Engine.Scene;
+using Tazzeno.Floor;
 using Tazzeno.Rules;
 using Tazzeno.UI.Shell;
 
@@ -38,7 +39,7 @@ public sealed class Game : Component
         }
         else
         {
-            ui.open(UUID.MainRoom);
+            if (ui.open(UUID.MainRoom) is { } main) FloorScene.Attach(main);
             FirstScreen = UUID.MainRoom;
             InitGuide();
         }

@@ -34,6 +34,7 @@ internal sealed class FloorGame : IDisposable
         var tables = RuleTables.Default();
         tables["customer"] = Customers;
         G = new RulesGame(at ?? Start, random, tables);
+        Tazzeno.Art.Floor.FloorArt.Register(G.Host.Resources);
         setup?.Invoke(G);
         Floor = FloorScene.Create();
         Room = Floor.GetComponent<MidRoom>()!;

@@ -128,14 +128,11 @@ public class FloorLayoutTests
     {
         var random = new DelegateRandom((min, max) => max == 300 ? 1 : max - 1); // always litter, at the highest point drawable
         using var f = new FloorGame(random: random);
-        ((FloorPool)f.Room.Pool).Add("garbage", () => new Node("garbage"));
-        var placed = new List<(Node Item, int Point)>();
-        f.Room.GarbagePlaced += (n, p) => placed.Add((n, p));
         f.Room.RandGenGarbage();
         f.Room.RandGenGarbage();
-        Assert.Equal(new[] { 31, 31 }, placed.Select(x => x.Point)); // two items may lie on one point
-        Assert.All(placed, x => Assert.Same(f.Room.ObjectsLayer1, x.Item.Parent));
-        Assert.Equal(FloorLayout.Points[31], placed[0].Item.Position);
+        var placed = f.Room.ObjectsLayer1.Children.Select(c => c.GetComponent<GarbageCtl>()).OfType<GarbageCtl>().ToList();
+        Assert.Equal(new[] { 31, 31 }, placed.Select(x => x.Pos)); // two items may lie on one point
+        Assert.Equal(FloorLayout.Points[31], placed[0].Node.Position);
         Assert.Equal(1, f.Room.GarbagePos[31 - 24]);
         Assert.Equal(0, f.Room.GarbagePos[32 - 24]);
         EventMgr.Instance.Send(EventNames.EventCleanGarbage, 31);

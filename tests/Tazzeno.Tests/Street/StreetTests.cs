@@ -138,12 +138,12 @@ public class StreetTests
         Assert.Equal("15/15", street.txtShowAttract.Text);
         Assert.Equal("", street.txtCountDown.Text);
 
-        g.Host.Click(Screen + "/plFlyers/btnAttract");
+        g.ClickPath(Screen + "/plFlyers/btnAttract");
         var toast = g.Host.Root.Find("Canvas/DialogLayer/TipsDialog")!.GetComponent<TipsDialog>()!;
         Assert.Equal(Tazzeno.Rules.DataMgr.GetString("g_leaflets_full"), toast.txtContent.Text);
 
         gd.NCurSolict = 3;
-        g.Host.Click(Screen + "/plFlyers/btnAttract");
+        g.ClickPath(Screen + "/plFlyers/btnAttract");
         Assert.True(g.Data.GetCurSolicit() > 3);
     }
 
@@ -154,7 +154,7 @@ public class StreetTests
         using var _g = g;
         g.Run(4);
         Assert.NotEmpty(street.arCustomers);
-        g.Host.Click(Screen + "/btnClose");
+        g.ClickPath(Screen + "/btnClose");
         Assert.Null(g.Host.FindVisible(Screen));
         Assert.Empty(street.arCustomers);
         Assert.Empty(g.Host.Root.Find(Screen + "/imgRoad")!.Children);

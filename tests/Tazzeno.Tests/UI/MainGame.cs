@@ -20,7 +20,7 @@ public sealed class MainGame : IDisposable
 
     public MainGame(Action<HeadlessHost>? before = null, bool noGuide = true, int seed = 1, IRandomSource? random = null)
     {
-        Clock = new ManualWallClock(new DateTime(2026, 3, 1, 10, 0, 0));
+        Clock = new ManualWallClock(new DateTime(2026, 3, 1, 10, 0, 30)); // off the minute: no special guest over the HUD at start
         _dir = Path.Combine(Path.GetTempPath(), "tazzeno-ui-" + Guid.NewGuid().ToString("N"));
         var services = HostServices.Create(_dir, Clock, random ?? new SeededRandom(seed), logFile: false);
         var sink = new MemoryLogSink();
@@ -54,7 +54,30 @@ public sealed class MainGame : IDisposable
 
     public string? Text(string relative) => Host.TextOf(Hud + "/" + relative);
 
-    public void Click(string relative) => Host.Click(Hud + "/" + relative);
+    public void Click(string relative) => ClickPath(Hud + "/" + relative);
+
+    /// <summary>
+    /// Clicks a node by its full path. Speeches of special guests on the floor cover the screen for a few
+    /// seconds, so any showing or waiting one is put away first.
+    /// </summary>
+    public void ClickPath(string path)
+    {
+        Quiet();
+        Host.Click(path);
+    }
+
+    public void PressPath(string path)
+    {
+        Quiet();
+        Host.Press(path);
+    }
+
+    private static void Quiet()
+    {
+        if (Tazzeno.UI.Shell.DialogMgr.Instance is not { } d) return;
+        d.arTalkList.Clear();
+        d.CloseDialogByName(Tazzeno.UI.Shell.SpecialCustomerTalk.DialogName, false);
+    }
 
     public void Dispose()
     {

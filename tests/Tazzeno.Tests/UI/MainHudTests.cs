@@ -124,7 +124,7 @@ public class MainHudTests
         using var g = new MainGame();
         var speed = g.Data.gd.SpeedUp;
         speed.LastUseTime = DateTime.MinValue;
-        g.Host.Press(MainGame.Hud + "/" + Speed);
+        g.PressPath(MainGame.Hud + "/" + Speed);
         Assert.Equal(MainRoom.PressedScale, g.Find(Speed).Scale.X);
         g.Host.Advance(0.4);
         g.Host.Release(MainGame.Hud + "/" + Speed);
@@ -140,7 +140,7 @@ public class MainHudTests
     {
         using var g = new MainGame(h => h.Resources.RegisterPrefab("Prefab/common/SpeedUp", () => new Node("sp")));
         var speed = g.Data.gd.SpeedUp;
-        g.Host.Press(MainGame.Hud + "/" + Speed);
+        g.PressPath(MainGame.Hud + "/" + Speed);
         g.Host.Advance(0.52);
         Assert.Equal(2, g.Host.Clock.TimeScale);
         Assert.Equal(99, speed.NSpeedUpPercent);
@@ -164,7 +164,7 @@ public class MainHudTests
         var speed = g.Data.gd.SpeedUp;
         speed.NSpeedUpPercent = 2;
         g.Host.Advance(1.1);
-        g.Host.Press(MainGame.Hud + "/" + Speed);
+        g.PressPath(MainGame.Hud + "/" + Speed);
         g.Host.Advance(1.0);
         Assert.Equal(1, g.Host.Clock.TimeScale);
         Assert.Equal(0, speed.NSpeedUpPercent);
