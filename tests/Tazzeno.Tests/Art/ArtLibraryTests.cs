@@ -1,12 +1,14 @@
 using Tazzeno.Art;
 using Tazzeno.Config;
 using Tazzeno.Engine.Drawing;
+using Tazzeno.Engine.Figures;
+using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Resources;
 using Tazzeno.Foundation;
 
 namespace Tazzeno.Tests.Art;
 
-/// <summary>The art set against the shipped tables: every picture the tables name is there and draws.</summary>
+/// <summary>The art set against the shipped tables: every picture and figure the tables name is there and draws.</summary>
 public class ArtLibraryTests
 {
     private static ResourceRegistry Registered()
@@ -61,6 +63,68 @@ public class ArtLibraryTests
         }.Select(p => (p, "fixed"));
         var missing = tablePaths.Concat(fixedPaths).Where(x => r.Picture(x.Item1) is null).Select(x => $"{x.Item2}: {x.Item1}").ToList();
         Assert.True(missing.Count == 0, "not registered:" + Environment.NewLine + string.Join(Environment.NewLine, missing));
+    }
+
+    [Fact]
+    public void EveryFigureTheTablesNameIsRegisteredWithItsClips()
+    {
+        var r = Registered();
+        var problems = new List<string>();
+        void Check(string? path, string from, IEnumerable<string> clips)
+        {
+            if (string.IsNullOrEmpty(path)) return;
+            var f = r.Figure(path);
+            if (f is null)
+            {
+                problems.Add($"{from}: no figure {path}");
+                return;
+            }
+            if (f.ClipNames.Count == 0) problems.Add($"{from}: {path} has no clip");
+            foreach (var clip in clips)
+                if (f.FindClip(clip) is null) problems.Add($"{from}: {path} lacks the clip \"{clip}\"");
+        }
+        using (GameScope.Begin(null))
+        {
+            var cfg = CfgMgr.Instance;
+            cfg.Init();
+            string[] customerClips = ["walk", "stand", "sit", "stop"];
+            foreach (var c in cfg.arCustomerConf.Values)
+            {
+                var troublemaker = c.type is 7 or 8 or 9;
+                Check(c.aniPath, $"customer {c.id} aniPath", troublemaker ? customerClips.Append("animation") : customerClips);
+            }
+            foreach (var s in cfg.ReadStaffs()) Check(s.AniPath, $"staff {s.Id} aniPath", ["walk", "stand", "stop", "attack", "working", "resting"]);
+            foreach (var g in cfg.arGoodsConf.Values)
+                if (g.SceneImgPath?.StartsWith("Animation/", StringComparison.Ordinal) == true) Check(g.SceneImgPath, $"good {g.Id} sceneImgPath", []);
+        }
+        Check("Animation/Customer/Customer01/customer01_SkeletonData", "default passer-by", ["walk", "stand"]);
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    [Fact]
+    public void EveryFigurePlaysEachClipAndDrawsWithBalancedState()
+    {
+        var r = Registered();
+        var problems = new List<string>();
+        foreach (var path in r.PathsOf<FigureDefinition>())
+        {
+            var def = r.Figure(path)!;
+            foreach (var clip in def.ClipNames)
+            {
+                var node = new Node("figure");
+                var figure = node.AddComponent(new Figure(def));
+                figure.Play(clip, loop: true, reset: true);
+                var painter = new RecordingPainter();
+                for (var i = 0; i < 5; i++)
+                {
+                    figure.Advance(0.13f);
+                    node.Draw(painter);
+                }
+                if (painter.Depth != 0) problems.Add($"{path} {clip}: push and pop calls do not pair up");
+                if (painter.Commands.Count < 5 * def.Parts.Count / 2) problems.Add($"{path} {clip}: drew only {painter.Commands.Count} shapes");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
 
     [Fact]

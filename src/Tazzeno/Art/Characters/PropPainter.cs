@@ -161,8 +161,14 @@ public static class PropPainter
                 for (var i = 0; i < 4; i++) p.FillCircle(V(10 + MathF.Cos(i * MathF.PI / 2) * 20, -10 + MathF.Sin(i * MathF.PI / 2) * 20), 5, Palette.Gold);
                 break;
             case Prop.Book:
+                Panel(p, new Rect(-4, -36, 22, 30), 3, c);
+                Panel(p, new Rect(16, -36, 22, 30), 3, c);
+                p.FillRect(new Rect(0, -33, 16, 24), Palette.White, 2);
+                p.FillRect(new Rect(18, -33, 16, 24), Palette.White, 2);
+                Lines(p, new Rect(3, -28, 10, 14), 3, Palette.Latte, 2);
+                break;
             case Prop.BookStack:
-                for (var i = 0; i < (prop == Prop.BookStack ? 3 : 1); i++)
+                for (var i = 0; i < 3; i++)
                     Panel(p, new Rect(-6 + i * 3, -20 - i * 14, 38, 13), 3, i == 0 ? c : i == 1 ? Palette.Mint : Palette.Sky);
                 break;
             case Prop.PaintPalette:

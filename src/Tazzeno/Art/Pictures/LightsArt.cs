@@ -13,7 +13,7 @@ namespace Tazzeno.Art.Pictures;
 internal static class LightsArt
 {
     public static readonly (float W, float H, Action<IPainter, float> Draw)[] Lights =
-        [(140, 220, BareBulb), (420, 150, Lanterns), (320, 220, Pendants), (280, 250, Chandelier)];
+        [(140, 200, BareBulb), (170, 200, Lanterns), (170, 200, Pendants), (280, 250, Chandelier)];
 
     public static readonly (float W, float H, Action<IPainter, float> Draw)[] Fans =
         [(260, 130, (p, t) => Fan(p, t, 1)), (300, 140, (p, t) => Fan(p, t, 2)), (320, 150, (p, t) => Fan(p, t, 3))];
@@ -61,37 +61,34 @@ internal static class LightsArt
 
     private static void Lanterns(IPainter p, float t)
     {
-        var wire = new VectorPath().MoveTo(0, 10).QuadTo(210, 70, 420, 10);
-        p.StrokePath(wire, Ink, 3);
-        Color[] colors = [Palette.Berry, Palette.Gold, Palette.Mint, Palette.Sky, Palette.Berry];
-        for (var i = 0; i < 5; i++)
+        Color[] colors = [Palette.Berry, Palette.Gold, Palette.Mint];
+        (float X, float Len)[] strings = [(40, 70), (85, 120), (130, 50)];
+        for (var i = 0; i < 3; i++)
         {
-            var x = 50 + i * 80f;
-            var u = x / 420;
-            var y = 10 + 4 * 30 * u * (1 - u) + 6;
-            var swing = MathF.Sin((t + i * 0.2f) * MathF.Tau) * 4;
-            var c = V(x + swing, y + 44);
-            Glow(p, c, 54, t + i * 0.1f, Materials.Light);
-            p.Line(V(x, y), c - V(0, 30), Ink, 2);
-            Ellipse(p, c, V(26, 32), colors[i]);
-            p.Line(c + V(-24, 0), c + V(24, 0), colors[i].Shade(-0.2f), 2);
-            p.Line(c + V(-20, -14), c + V(20, -14), colors[i].Shade(-0.2f), 2);
-            p.Line(c + V(-20, 14), c + V(20, 14), colors[i].Shade(-0.2f), 2);
-            Panel(p, new Rect(c.X - 10, c.Y - 36, 20, 8), 3, Palette.Espresso);
+            var (x, len) = strings[i];
+            var swing = MathF.Sin((t + i * 0.3f) * MathF.Tau) * 4;
+            var c = V(x + swing, len + 36);
+            Glow(p, c, 50, t + i * 0.2f, Materials.Light);
+            p.Line(V(85, 0), V(x + swing, len), Ink, 2);
+            Ellipse(p, c, V(24, 30), colors[i]);
+            for (var k = -1; k <= 1; k++) p.Line(c + V(-22 + MathF.Abs(k) * 3, k * 13), c + V(22 - MathF.Abs(k) * 3, k * 13), colors[i].Shade(-0.2f), 2);
+            Panel(p, new Rect(c.X - 9, c.Y - 34, 18, 8), 3, Palette.Espresso);
+            Panel(p, new Rect(c.X - 7, c.Y + 27, 14, 6), 3, Palette.Espresso);
         }
+        Circle(p, V(85, 4), 6, Palette.Espresso);
     }
 
     private static void Pendants(IPainter p, float t)
     {
-        for (var i = 0; i < 3; i++)
+        (float X, float Len, Color C)[] lamps = [(45, 60, Palette.Cream), (125, 96, Palette.Mint)];
+        foreach (var (x, len, c) in lamps)
         {
-            var x = 60 + i * 100f;
-            var len = 70 + (i == 1 ? 30 : 0);
             p.Line(V(x, 0), V(x, len), Ink, 3);
-            Glow(p, V(x, len + 60), 70, t + i * 0.15f, Materials.Light);
-            var shade = new VectorPath().MoveTo(x - 12, len).LineTo(x + 12, len).CubicTo(x + 30, len + 10, x + 44, len + 30, x + 46, len + 48)
-                .LineTo(x - 46, len + 48).CubicTo(x - 44, len + 30, x - 30, len + 10, x - 12, len).Close();
-            Path(p, shade, i == 1 ? Palette.Mint : Palette.Cream, new Rect(x - 46, len, 92, 48));
+            Glow(p, V(x, len + 70), 70, t + x / 200, Materials.Light);
+            var shade = new VectorPath().MoveTo(x - 10, len).LineTo(x + 10, len).CubicTo(x + 26, len + 10, x + 40, len + 30, x + 42, len + 48)
+                .LineTo(x - 42, len + 48).CubicTo(x - 40, len + 30, x - 26, len + 10, x - 10, len).Close();
+            Path(p, shade, c, new Rect(x - 42, len, 84, 48));
+            p.Line(V(x - 38, len + 40), V(x + 38, len + 40), Palette.Gold, 3);
             p.FillEllipse(V(x, len + 50), V(16, 7), Materials.Light);
         }
     }

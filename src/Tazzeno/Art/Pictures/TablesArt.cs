@@ -93,7 +93,8 @@ internal static class TablesArt
     /// </summary>
     private static void Seat(IPainter p, float x, float floor, bool left, int tier, Color accent)
     {
-        var seatY = floor - Characters.RigSize.Of(Characters.BodyShape.Average).HipHeight + 8;
+        var rig = Characters.RigSize.Of(Characters.BodyShape.Average);
+        var seatY = floor - rig.Shin - Characters.RigSize.Foot + 6;
         var outer = left ? x - 12 : x + 12;
         var inner = left ? x + 12 : x - 12;
         Ground(p, x, floor, 20, 4);
@@ -102,19 +103,19 @@ internal static class TablesArt
             case 1:
                 Bar(p, V(outer, floor), V(inner, seatY + 6), 4, Materials.Steel);
                 Bar(p, V(inner, floor), V(outer, seatY + 6), 4, Materials.Steel);
-                Bar(p, V(outer, seatY), V(outer, 4), 4, Materials.Steel);
+                Bar(p, V(outer, seatY), V(outer, seatY - 44), 4, Materials.Steel);
                 Panel(p, new Rect(x - 16, seatY, 32, 7), 3, Palette.Latte);
                 break;
             case 2:
-                Bar(p, V(outer, floor), V(outer, 2), 6, Materials.Pine);
+                Bar(p, V(outer, floor), V(outer, seatY - 46), 6, Materials.Pine);
                 Bar(p, V(inner, floor), V(inner, seatY), 6, Materials.Pine);
                 Panel(p, new Rect(x - 17, seatY, 34, 9), 3, Materials.Pine);
-                Panel(p, new Rect(outer - 4, 4, 8, 16), 3, Materials.Pine.Shade(0.08f));
+                Panel(p, new Rect(outer - 4, seatY - 44, 8, 16), 3, Materials.Pine.Shade(0.08f));
                 break;
             case 3:
             {
                 var s = left ? -1 : 1;
-                var back = new VectorPath().MoveTo(outer, seatY).CubicTo(outer + s * 4, seatY - 14, outer + s * 6, 8, outer - s * 6, 2);
+                var back = new VectorPath().MoveTo(outer, seatY).CubicTo(outer + s * 4, seatY - 14, outer + s * 6, seatY - 40, outer - s * 6, seatY - 48);
                 p.StrokePath(back, Ink, 5 + 2 * Stroke);
                 p.StrokePath(back, Materials.DarkWood, 5);
                 Bar(p, V(outer, floor), V(outer + (left ? 2 : -2), seatY), 5, Materials.DarkWood);
@@ -125,7 +126,7 @@ internal static class TablesArt
             case 4:
                 Bar(p, V(outer, floor), V(outer, seatY), 6, Materials.Walnut);
                 Bar(p, V(inner, floor), V(inner, seatY), 6, Materials.Walnut);
-                Panel(p, new Rect(outer - 6, 0, 12, seatY + 4), 6, accent);
+                Panel(p, new Rect(outer - 6, seatY - 50, 12, 54), 6, accent);
                 Panel(p, new Rect(x - 18, seatY - 4, 36, 13), 6, accent);
                 break;
             default:
@@ -133,8 +134,8 @@ internal static class TablesArt
                 var velvet = BoothVelvet(accent);
                 Panel(p, new Rect(x - 20, seatY + 6, 40, floor - seatY - 6), 5, Materials.Walnut);
                 p.Line(V(x - 16, floor - 8), V(x + 16, floor - 8), Materials.Brass, 3);
-                Panel(p, new Rect(outer - 8, -6, 16, seatY + 14), 8, velvet);
-                p.FillCircle(V(outer, 8), 2.5f, velvet.Shade(-0.3f));
+                Panel(p, new Rect(outer - 8, seatY - 58, 16, 68), 8, velvet);
+                p.FillCircle(V(outer, seatY - 40), 2.5f, velvet.Shade(-0.3f));
                 Panel(p, new Rect(x - 21, seatY - 4, 42, 14), 7, velvet);
                 break;
             }
