@@ -45,6 +45,7 @@ public static class GameApp
         MainRoomPrefab.Register(host.Resources);
         StreetPrefabs.Register(host.Resources);
         LoadingPrefab.Register(host.Resources);
+        Art.ArtLibrary.Register(host.Resources);
         FloorArt.Register(host.Resources);
         // Last: the shell's own icons fill only paths the art set leaves empty.
         ShellArt.Register(host.Resources);

@@ -101,9 +101,13 @@ public sealed class DesktopRunner
         var stopAt = capture is not null || dumpTree is not null ? after : double.PositiveInfinity;
         if (runFor is { } rf) stopAt = Math.Min(stopAt, rf);
         var failed = false;
+        long? lastFrameStart = null;
 
         while (!_window.CloseRequested)
         {
+            var frameStart = Stopwatch.GetTimestamp();
+            if (lastFrameStart is { } last) Stats.AddFrameInterval(Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds);
+            lastFrameStart = frameStart;
             var first = double.IsNaN(firstFrameAt);
             var t = first ? 0 : RL.GetTime() - firstFrameAt;
 

@@ -7,6 +7,7 @@ public sealed class FrameStats
 {
     private readonly List<double> _update = new();
     private readonly List<double> _submit = new();
+    private readonly List<double> _frame = new();
 
     public int Frames => _submit.Count;
 
@@ -19,15 +20,22 @@ public sealed class FrameStats
         LastTriangles = triangles;
     }
 
-    /// <summary>One line: frames, median and 95th percentile of update and submission, triangles, peak memory.</summary>
+    /// <summary>Wall time from the start of one frame to the start of the next (update, drawing, presenting, waiting).</summary>
+    public void AddFrameInterval(double seconds) => _frame.Add(seconds);
+
+    /// <summary>One line: frames, median, 95th and 99th percentile of frame time, update and submission, triangles, peak memory.</summary>
     public string Summary()
     {
         using var self = Process.GetCurrentProcess();
         var peak = self.PeakWorkingSet64 / (1024.0 * 1024);
         if (Frames == 0) return $"no frames drawn; peak memory {peak:0} MiB";
-        return $"{Frames} frames: update median {Ms(_update, 0.5)} ms (p95 {Ms(_update, 0.95)}), " +
-               $"draw submission median {Ms(_submit, 0.5)} ms (p95 {Ms(_submit, 0.95)}), {LastTriangles} triangles; peak memory {peak:0} MiB";
+        var frame = _frame.Count > 0 ? $"frame time {Spread(_frame)}, " : "";
+        return $"{Frames} frames: {frame}update {Spread(_update)}, draw submission {Spread(_submit)}, " +
+               $"{LastTriangles} triangles; peak memory {peak:0} MiB";
     }
+
+    private static string Spread(List<double> values) =>
+        $"median {Ms(values, 0.5)} ms (p95 {Ms(values, 0.95)}, p99 {Ms(values, 0.99)})";
 
     private static string Ms(List<double> values, double q)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.UI;
-using Tazzeno.Floor;
 using Tazzeno.Foundation;
 using Tazzeno.Rules;
 
@@ -56,7 +55,6 @@ public sealed class MainRoom : Component
 
     protected override void Start()
     {
-        if (Node.Find(FloorScene.RootName)?.GetComponent<MidRoom>() is { } floor) floor.Shell = new FloorShell();
         UpdateCoin(null);
         UpdateExp(null);
         UpdateIncome(null);

@@ -3,7 +3,6 @@ using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Resources;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.UI;
-using Tazzeno.Floor;
 using Tazzeno.Rules;
 
 namespace Tazzeno.UI.Shell;
@@ -25,9 +24,6 @@ public static class MainRoomPrefab
     {
         var root = new Node("MainRoom");
         root.StretchToParent();
-
-        // The café floor lies under the HUD and starts with it.
-        root.AddChild(FloorScene.Create());
 
         // Counters along the top.
         var coin = Counter(root, "Coin", ShellArt.Coin, new Vector2(24, 36), 390, out var textCoin, "ImgCoin");

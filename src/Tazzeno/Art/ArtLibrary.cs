@@ -1,0 +1,24 @@
+using Tazzeno.Art.Pictures;
+using Tazzeno.Engine.Resources;
+
+namespace Tazzeno.Art;
+
+/// <summary>Every picture and figure of the game, drawn in code, registered under its resource path.</summary>
+public static class ArtLibrary
+{
+    public static void Register(ResourceRegistry registry)
+    {
+        TablesArt.Register(registry);
+        CountersArt.Register(registry);
+        RoomArt.Register(registry);
+        DecorArt.Register(registry);
+        LightsArt.Register(registry);
+        DrinksArt.Register(registry);
+        ItemsArt.Register(registry);
+        ShopFrontArt.Register(registry);
+        PortraitArt.Register(registry);
+        InterfaceArt.Register(registry);
+        Figures.CharacterFigureSet.Register(registry);
+        Figures.FitmentFigures.Register(registry);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tazzeno.Art.Characters;
+
+public enum HairStyle
+{
+    Short,
+    Bald,
+    Bob,
+    Long,
+    Bun,
+    Ponytail,
+    Spiky,
+    Curly,
+    Mohawk,
+    Messy,
+}
