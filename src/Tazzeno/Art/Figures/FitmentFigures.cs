@@ -43,7 +43,8 @@ public static class FitmentFigures
         {
             var phase = turn * i / Frames;
             var bone = "frame" + i;
-            f.Bone(bone, null, Vector2.Zero, scale: i == 0 ? Vector2.One : Vector2.Zero);
+            // Keys multiply the rest scale, so every frame rests at full size and the clip hides all but one.
+            f.Bone(bone, null, Vector2.Zero);
             f.Part(bone, p =>
             {
                 p.PushTransform(Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(-natural.X * k / 2, -natural.Y * k));
