@@ -240,7 +240,7 @@ public sealed class Figure : Component, IDrawable
         foreach (var part in def.Parts)
         {
             p.PushTransform(_world[part.Bone]);
-            part.Draw(p);
+            p.DrawStatic(part, part.Draw);
             p.PopTransform();
         }
         p.PopTransform();
