@@ -41,6 +41,7 @@ public class FloorPlayTests
                 var floor = host.Require("Canvas/UILayer/MainRoom/" + FloorScene.RootName);
                 var dm = DataMgr.Instance!;
                 Assert.False(dm.isOpenGuide);
+                Assert.False(sink.Contains("resource not found"), "a pool or screen asked for a builder not registered yet");
                 Assert.All(floor.GetComponent<MidRoomCustomer>()!.SeatStatus, s => Assert.Equal(2, s)); // an empty café
 
                 dm.BuyFitement(dm.GetGoodById(201)!); // the first table, 300 of the 1000 coins a new save holds
