@@ -30,7 +30,8 @@ public sealed class DesktopRunner
     {
         _host = host;
         _window = window;
-        Painter = new RaylibPainter(fonts);
+        // TAZZENO_DRAWING_CACHE=0 draws every picture and figure part as triangles each frame (for comparisons).
+        Painter = new RaylibPainter(fonts) { UseCache = Environment.GetEnvironmentVariable("TAZZENO_DRAWING_CACHE") != "0" };
         Input = new WindowInput(() => _window.Box);
         host.InputSource = Input;
         host.TextMeasurer = fonts.Measurer;
@@ -89,6 +90,8 @@ public sealed class DesktopRunner
         finally
         {
             _host.Log.Info(Stats.Summary());
+            if (Painter.Cache is { } c)
+                _host.Log.Info($"drawing cache: {c.Count} textures, {c.Bytes / (1024.0 * 1024):0} MiB, {c.Renders} rendered, {c.Quads / Math.Max(1, Stats.Frames)} quads a frame");
         }
     }
 

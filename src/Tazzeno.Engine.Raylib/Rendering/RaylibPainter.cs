@@ -12,9 +12,11 @@ namespace Tazzeno.Engine.Raylib.Rendering;
 /// <summary>
 /// The painter of the window. Shapes are cut into triangles here, in pixels (so curves get as many pieces as
 /// their size on screen needs), and sent through rlgl; the window's multisampling smooths their edges. Text
-/// comes from Open Sans atlases rasterised at the size it lands on the screen.
+/// comes from Open Sans atlases rasterised at the size it lands on the screen. Pictures and figure parts are
+/// drawn from textures kept by a <see cref="DrawingCache"/>. Colours go out premultiplied by their alpha and are
+/// blended that way, so cached textures (premultiplied when rendered) and shapes mix in one blend mode.
 /// </summary>
-public sealed class RaylibPainter : Painter
+public sealed class RaylibPainter : Painter, IDisposable
 {
     private readonly List<Vector2> _local = new();
     private readonly List<Vector2> _px = new();
@@ -25,9 +27,22 @@ public sealed class RaylibPainter : Painter
     private bool[] _sharp = new bool[64];
     private bool _scissor;
 
-    public RaylibPainter(FontLibrary fonts) => Fonts = fonts;
+    private float _lastScale = float.NaN;
+
+    /// <param name="cache">Keep pictures and figure parts as textures (off for the painter that renders them).</param>
+    public RaylibPainter(FontLibrary fonts, bool cache = true)
+    {
+        Fonts = fonts;
+        Cache = cache ? new DrawingCache(fonts) : null;
+    }
 
     public FontLibrary Fonts { get; }
+
+    /// <summary>The texture cache of static drawings, or none when every drawing is cut into triangles each frame.</summary>
+    public DrawingCache? Cache { get; }
+
+    /// <summary>Draw static drawings from the cache (on by default when there is one).</summary>
+    public bool UseCache { get; set; } = true;
 
     /// <summary>The letterbox of the frame being drawn.</summary>
     public Letterbox Box { get; private set; }
@@ -42,10 +57,24 @@ public sealed class RaylibPainter : Painter
     public void Begin(Letterbox box)
     {
         Box = box;
-        Reset(Matrix3x2.CreateScale(box.Scale) * Matrix3x2.CreateTranslation(box.OffsetX, box.OffsetY));
+        if (Cache is not null)
+        {
+            // Textures made for another window scale would be drawn blurred or too coarse: start again.
+            if (box.Scale != _lastScale) Cache.Clear();
+            _lastScale = box.Scale;
+            Cache.BeginFrame();
+        }
+        BeginTarget(Matrix3x2.CreateScale(box.Scale) * Matrix3x2.CreateTranslation(box.OffsetX, box.OffsetY), DesignSpace.Rect);
+    }
+
+    /// <summary>Starts drawing onto the current target: <paramref name="root"/> maps units to its pixels, drawing kept inside <paramref name="clip"/> (units).</summary>
+    public void BeginTarget(Matrix3x2 root, Rect clip)
+    {
+        Reset(root);
         Triangles = 0;
         Rlgl.DisableBackfaceCulling();
-        PushClip(DesignSpace.Rect);
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        PushClip(clip);
     }
 
     public void End()
@@ -76,6 +105,64 @@ public sealed class RaylibPainter : Painter
     }
 
     private bool Invisible => Tint.A == 0 || Clip is { IsEmpty: true };
+
+    // ---- cached drawings ----------------------------------------------------------------------------------
+
+    public override void DrawPicture(Picture picture, Rect dest, Color tint)
+    {
+        if (picture.Size.X <= 0 || picture.Size.Y <= 0 || dest.W == 0 || dest.H == 0) return;
+        PushTransform(Matrix3x2.CreateScale(dest.W / picture.Size.X, dest.H / picture.Size.Y) * Matrix3x2.CreateTranslation(dest.X, dest.Y));
+        PushTint(tint);
+        DrawStatic(picture, picture.Draw);
+        PopTint();
+        PopTransform();
+    }
+
+    public override void DrawStatic(object key, Action<IPainter> draw)
+    {
+        if (Invisible) return;
+        if (Cache is null || !UseCache || !Cache.TryDraw(this, key, draw)) draw(this);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="render"/> onto <paramref name="target"/> in the middle of a frame, then goes back to
+    /// the frame's target and scissor.
+    /// </summary>
+    internal void RenderOffscreen(RenderTexture2D target, Action render)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_scissor) RL.EndScissorMode();
+        _scissor = false;
+        RL.BeginTextureMode(target);
+        render();
+        RL.EndTextureMode();
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (Clip is not null) OnClipChanged();
+    }
+
+    /// <summary>A texture (premultiplied, stored bottom row first) over <paramref name="local"/>, through the transform and tint.</summary>
+    internal void Quad(Texture2D texture, Rect local)
+    {
+        var c = Tinted(Color.White);
+        if (c.A == 0) return;
+        var m = Transform;
+        var q0 = Vector2.Transform(new Vector2(local.Left, local.Top), m);
+        var q1 = Vector2.Transform(new Vector2(local.Right, local.Top), m);
+        var q2 = Vector2.Transform(new Vector2(local.Right, local.Bottom), m);
+        var q3 = Vector2.Transform(new Vector2(local.Left, local.Bottom), m);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(q0.X, q0.Y);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(q3.X, q3.Y);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(q2.X, q2.Y);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(q1.X, q1.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Triangles += 2;
+    }
+
+    public void Dispose() => Cache?.Dispose();
 
     // ---- text ---------------------------------------------------------------------------------------------
 
@@ -223,7 +310,7 @@ public sealed class RaylibPainter : Painter
         ToPixels();
         var n = _px.Count;
         var offsets = Offsets(n, MathF.Max(0.5f, blur * PixelsPerUnit), closed: true, out _);
-        var clear = c with { A = 0 };
+        var clear = new Color(0, 0, 0, 0);
         Rlgl.Begin((int)DrawMode.Triangles);
         for (var i = 1; i + 1 < n; i++)
         {
@@ -241,7 +328,15 @@ public sealed class RaylibPainter : Painter
 
     // ---- tessellation -------------------------------------------------------------------------------------
 
-    private Color Tinted(Color c) => Tint == Color.White ? c : c.Multiply(Tint);
+    /// <summary>A colour with the tint applied, premultiplied by its alpha as it goes to rlgl.</summary>
+    private Color Tinted(Color c)
+    {
+        if (Tint != Color.White) c = c.Multiply(Tint);
+        if (c.A == 255) return c;
+        return new Color(Premultiply(c.R, c.A), Premultiply(c.G, c.A), Premultiply(c.B, c.A), c.A);
+    }
+
+    private static byte Premultiply(byte v, byte a) => (byte)((v * a + 127) / 255);
 
     private void ToPixels()
     {

@@ -143,6 +143,8 @@ public sealed class FontLibrary : IDisposable
             glyphs = RL.LoadFontData(d, data.Length, pixelSize, cps, codepoints.Length, FontType.Default);
         Rectangle* recs = null;
         var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
+        // The painter blends premultiplied colours: white glyphs become grey where they are partly covered.
+        RL.ImageAlphaPremultiply(&atlas);
         return new Rasterised(glyphs, recs, codepoints.Length, atlas, version);
     }
 

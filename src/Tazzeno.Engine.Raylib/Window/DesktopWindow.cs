@@ -35,7 +35,7 @@ public sealed class DesktopWindow : IDisposable
         if (_open) throw new InvalidOperationException("a window is already open");
         if (!DisplayCheck.IsAvailable()) throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        RL.SetConfigFlags(Environment.GetEnvironmentVariable("TAZZENO_MSAA") == "0" ? ConfigFlags.ResizableWindow : ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())
         {

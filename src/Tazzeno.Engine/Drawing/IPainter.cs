@@ -58,4 +58,10 @@ public interface IPainter : ITextMeasurer
 
     /// <summary>A picture scaled into <paramref name="dest"/>, multiplied by <paramref name="tint"/>.</summary>
     void DrawPicture(Picture picture, Rect dest, Color tint);
+
+    /// <summary>
+    /// Runs <paramref name="draw"/> in the current coordinates. <paramref name="key"/> names a drawing that is
+    /// the same every time it is drawn (a picture, a figure part), so a backend may keep it rendered and reuse it.
+    /// </summary>
+    void DrawStatic(object key, Action<IPainter> draw);
 }

@@ -92,6 +92,8 @@ public abstract class Painter : IPainter
 
     public virtual void DrawPicture(Picture picture, Rect dest, Color tint) => picture.DrawDirect(this, dest, tint);
 
+    public virtual void DrawStatic(object key, Action<IPainter> draw) => draw(this);
+
     private static ReadOnlySpan<Vector2> AsSpan(IReadOnlyList<Vector2> pts) =>
         pts is List<Vector2> l ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(l) : pts.ToArray();
 }

@@ -241,7 +241,7 @@ public sealed class Figure : Component, IDrawable
         {
             if (_world[part.Bone].GetDeterminant() == 0) continue; // a bone scaled to nothing shows nothing
             p.PushTransform(_world[part.Bone]);
-            part.Draw(p);
+            p.DrawStatic(part, part.Draw);
             p.PopTransform();
         }
         p.PopTransform();

@@ -118,7 +118,11 @@ public class ArtLibraryTests
                 for (var i = 0; i < 5; i++)
                 {
                     figure.Advance(0.13f);
+                    var before = painter.Commands.Count;
                     node.Draw(painter);
+                    // Something of a visible size is drawn at every moment of the clip.
+                    if (!painter.Commands.Skip(before).Any(c => c.Bounds.W > 4 && c.Bounds.H > 4))
+                        problems.Add($"{path} {clip}: nothing visible {0.13f * (i + 1)} s in");
                 }
                 if (painter.Depth != 0) problems.Add($"{path} {clip}: push and pop calls do not pair up");
                 if (painter.Commands.Count < 5 * def.Parts.Count / 2) problems.Add($"{path} {clip}: drew only {painter.Commands.Count} shapes");

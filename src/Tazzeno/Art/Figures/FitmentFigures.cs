@@ -43,14 +43,15 @@ public static class FitmentFigures
         {
             var phase = turn * i / Frames;
             var bone = "frame" + i;
-            f.Bone(bone, null, Vector2.Zero); // clip scales multiply the rest scale, so every frame rests at one
+            // Keys multiply the rest scale, so every frame rests at full size and the clip hides all but one.
+            f.Bone(bone, null, Vector2.Zero);
             f.Part(bone, p =>
             {
                 p.PushTransform(Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(-natural.X * k / 2, -natural.Y * k));
                 draw(p, phase);
                 p.PopTransform();
             });
-            // Shown from its own slot of time to the next.
+            // Shown from its own slot of time to the next; the rest pose shows the first frame.
             var from = seconds * i / Frames;
             var to = seconds * (i + 1) / Frames;
             var keys = new List<(float, float)>();

@@ -108,16 +108,23 @@ internal static class ShopFrontArt
 
         // Door in the middle, windows either side.
         var doorW = 110 + (level >= 6 ? 30 : 0);
-        var doorTop = floor - 190;
-        var door = new Rect(Width / 2 - doorW / 2, doorTop, doorW, 190);
+        // The door is as tall as a passer-by, so the guests walking in fit through it.
+        var doorTop = floor - 236;
+        var door = new Rect(Width / 2 - doorW / 2, doorTop, doorW, 236);
         Door(p, door, level);
         var side = (w - doorW) / 2 - 40;
         if (side > 60)
         {
-            ShopWindow(p, new Rect(x0 + 20, doorTop + 20, side, 130), level);
-            ShopWindow(p, new Rect(x0 + w - 20 - side, doorTop + 20, side, 130), level);
+            var left = new Rect(x0 + 20, floor - 196, side, 136);
+            var right = new Rect(x0 + w - 20 - side, floor - 196, side, 136);
+            ShopWindow(p, left, level);
+            ShopWindow(p, right, level);
+            if (level >= 2)
+            {
+                Awning(p, left.X - 10, left.Y - 64, left.W + 20, awning, level);
+                Awning(p, right.X - 10, right.Y - 64, right.W + 20, awning, level);
+            }
         }
-        if (level >= 2) Awning(p, x0 + 14, floor - 252, w - 28, awning, level);
         if (level >= 3)
         {
             Plant(p, door.X - 26, floor);
@@ -172,15 +179,15 @@ internal static class ShopFrontArt
             Path(p, arch, wood, door);
         }
         else Panel(p, door, 6, wood);
-        var glass = new Rect(door.X + 16, door.Y + 24, door.W - 32, 80);
+        var glass = new Rect(door.X + 16, door.Y + 30, door.W - 32, 100);
         p.FillRect(glass, Brush.Vertical(glass, Materials.Light, Palette.Gold.Shade(0.3f)), 6);
         p.StrokeRect(glass, Ink, Stroke, 6);
-        Panel(p, new Rect(door.X + 16, door.Y + 120, door.W - 32, 56), 6, wood.Shade(0.1f));
-        Circle(p, V(door.Right - 18, door.Y + 112), 6, Materials.Brass);
+        Panel(p, new Rect(door.X + 16, door.Y + 148, door.W - 32, 70), 6, wood.Shade(0.1f));
+        Circle(p, V(door.Right - 18, door.Y + 140), 6, Materials.Brass);
         if (level >= 2)
         {
-            Panel(p, new Rect(door.Center.X - 30, door.Y + 48, 60, 30), 6, Palette.Cream);
-            p.FillRect(new Rect(door.Center.X - 20, door.Y + 58, 40, 10), Palette.Mint, 5);
+            Panel(p, new Rect(door.Center.X - 30, door.Y + 62, 60, 30), 6, Palette.Cream);
+            p.FillRect(new Rect(door.Center.X - 20, door.Y + 72, 40, 10), Palette.Mint, 5);
         }
     }
 
