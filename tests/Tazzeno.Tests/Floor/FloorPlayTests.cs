@@ -78,6 +78,28 @@ public class FloorPlayTests
         }
     }
 
+    [Theory]
+    [InlineData(601, "fan")]
+    [InlineData(1701, "sign")]
+    [InlineData(2001, "light0")]
+    public void AnAnimatedFitmentInUseIsDrawnThroughoutItsLoop(int goodId, string node)
+    {
+        using var game = new Tazzeno.Tests.UI.MainGame();
+        var dm = game.Data;
+        dm.SetCoinNum(1_000_000);
+        if (dm.GetGoodById(goodId)!.NStatus != 3) dm.BuyFitement(dm.GetGoodById(goodId)!);
+        var fitment = game.Host.Require($"{Tazzeno.Tests.UI.MainGame.Hud}/{FloorScene.RootName}/Room/{node}");
+        var painter = new Tazzeno.Engine.Drawing.RecordingPainter(record: true);
+        for (var frame = 0; frame < 200; frame++) // a little over three seconds, longer than each loop
+        {
+            game.Run(1.0 / 60);
+            painter.Clear();
+            painter.Reset();
+            fitment.Draw(painter);
+            Assert.True(painter.Commands.Count > 2, $"{node} drew {painter.Commands.Count} shapes at frame {frame}");
+        }
+    }
+
     /// <summary>What a player does: a tap on every order bubble and on every coin lying on the floor.</summary>
     private static void TapOrdersAndCoins(HeadlessHost host, Node floor)
     {
