@@ -1,8 +1,12 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.Json;
 using Tazzeno.Engine.Scene;
+using Tazzeno.Foundation;
 using Tazzeno.Net;
+using Tazzeno.Rules;
+using Tazzeno.State;
 using Tazzeno.Tests.Support;
 
 namespace Tazzeno.Tests.Net;
@@ -101,6 +105,32 @@ public sealed class NetMgrTests : IDisposable
         DrainUntilDelivered();
         Assert.Equal(0, called);
         Assert.True(_game.Log.Contains("HTTP GET Status Code: 200"));
+    }
+
+    [Fact]
+    public void SignedInMinuteTickUploadsTheSaveAndNotesWhenTheAnswerCame()
+    {
+        ServeOne(500, "");
+        NetMgr.Instance.BaseUrl = _baseUrl;
+        AccountMgr.Instance.Status = 1;
+        AccountMgr.Instance.Token = "srv";
+        var mgr = _game.Host.Root.AddChild("DataMgr").AddComponent<DataMgr>();
+        mgr.Init();
+        _game.Clock.Advance(TimeSpan.FromSeconds(30));
+
+        mgr.Tick(60.5f);
+        Assert.Equal(default, mgr.LastUpLoadTime);
+        DrainUntilDelivered();
+
+        var seen = Volatile.Read(ref _seen)!;
+        Assert.Equal("/upload", seen.Path);
+        using var body = JsonDocument.Parse(seen.Body);
+        Assert.Equal(["Token", "Data", "ShopName", "RankData"], body.RootElement.EnumerateObject().Select(p => p.Name));
+        Assert.Equal("srv", body.RootElement.GetProperty("Token").GetString());
+        var data = body.RootElement.GetProperty("Data").EnumerateArray().Select(e => e.GetByte()).ToArray();
+        var uploaded = Util.DecompressZlib(data, Encoding.Unicode);
+        Assert.Equal(new DateTimeOffset(_game.Clock.UtcNow).ToUnixTimeSeconds(), SaveJson.Parse(uploaded)!.LastSaveTime);
+        Assert.Equal(_game.Clock.UtcNow, mgr.LastUpLoadTime); // a failed answer still counts as the attempt
     }
 
     [Theory]
