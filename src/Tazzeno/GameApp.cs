@@ -47,6 +47,7 @@ public static class GameApp
         LoadingPrefab.Register(host.Resources);
         Art.ArtLibrary.Register(host.Resources);
         FloorArt.Register(host.Resources);
+        Floor.CustomerActor.Register(host.Resources); // before the pools fill at start-up
         // Last: the shell's own icons fill only paths the art set leaves empty.
         ShellArt.Register(host.Resources);
     }

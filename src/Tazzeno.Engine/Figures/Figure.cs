@@ -239,6 +239,7 @@ public sealed class Figure : Component, IDrawable
         p.PushTransform(FigureToNode(def));
         foreach (var part in def.Parts)
         {
+            if (_world[part.Bone].GetDeterminant() == 0) continue; // a bone scaled to nothing shows nothing
             p.PushTransform(_world[part.Bone]);
             p.DrawStatic(part, part.Draw);
             p.PopTransform();

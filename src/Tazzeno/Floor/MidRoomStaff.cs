@@ -96,6 +96,12 @@ public sealed class MidRoomStaff : Component
             }
         }
 
+        // Workers already on shift when the floor starts (a game loaded from its save) come in at once, as if
+        // their shift had just begun; waiting for the roster's next change would leave a hired worker idle.
+        if (DataMgr.Instance is { } dm)
+            for (var id = (int)StaffType.Cleaner; id <= (int)StaffType.Cashier; id++)
+                if (dm.arStaffConf.TryGetValue(id, out var s) && s.NStatus == 1) StaffStatusChanged(s);
+
         specialCustomerNextPoint = -1;
         Listen(EventNames.EventStaffStatusChanged, p => { if (p is Staff s) StaffStatusChanged(s); });
         Listen(EventNames.EventSpecialUpdatePos, SpecialUpdatePos);

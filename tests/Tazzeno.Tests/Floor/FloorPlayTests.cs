@@ -41,6 +41,7 @@ public class FloorPlayTests
                 var floor = host.Require("Canvas/UILayer/MainRoom/" + FloorScene.RootName);
                 var dm = DataMgr.Instance!;
                 Assert.False(dm.isOpenGuide);
+                Assert.False(sink.Contains("resource not found"), "a pool or screen asked for a builder not registered yet");
                 Assert.All(floor.GetComponent<MidRoomCustomer>()!.SeatStatus, s => Assert.Equal(2, s)); // an empty café
 
                 dm.BuyFitement(dm.GetGoodById(201)!); // the first table, 300 of the 1000 coins a new save holds
@@ -74,6 +75,28 @@ public class FloorPlayTests
         finally
         {
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(601, "fan")]
+    [InlineData(1701, "sign")]
+    [InlineData(2001, "light0")]
+    public void AnAnimatedFitmentInUseIsDrawnThroughoutItsLoop(int goodId, string node)
+    {
+        using var game = new Tazzeno.Tests.UI.MainGame();
+        var dm = game.Data;
+        dm.SetCoinNum(1_000_000);
+        if (dm.GetGoodById(goodId)!.NStatus != 3) dm.BuyFitement(dm.GetGoodById(goodId)!);
+        var fitment = game.Host.Require($"{Tazzeno.Tests.UI.MainGame.Hud}/{FloorScene.RootName}/Room/{node}");
+        var painter = new Tazzeno.Engine.Drawing.RecordingPainter(record: true);
+        for (var frame = 0; frame < 200; frame++) // a little over three seconds, longer than each loop
+        {
+            game.Run(1.0 / 60);
+            painter.Clear();
+            painter.Reset();
+            fitment.Draw(painter);
+            Assert.True(painter.Commands.Count > 2, $"{node} drew {painter.Commands.Count} shapes at frame {frame}");
         }
     }
 

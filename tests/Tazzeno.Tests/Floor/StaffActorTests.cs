@@ -44,6 +44,21 @@ public class StaffActorTests
     }
 
     [Fact]
+    public void WorkersOnShiftWhenTheFloorStartsComeInAtOnce()
+    {
+        using var f = NewFloor(g =>
+        {
+            foreach (var id in new[] { 2, 3, 4, 5, 6, 7 }) // a loaded roster; the repairer rests
+                g.Dm.arStaffConf[id] = new Staff { Id = id, NStatus = id == 6 ? 2 : 1, AniPath = "Animation/Staff/x" };
+        });
+        var staff = Staff(f);
+        f.Run(3);
+        foreach (var id in new[] { 2, 3, 4, 5, 7 }) Assert.True(staff.Actor(id)!.Node.Active, $"staff {id}");
+        Assert.False(staff.Actor(6)!.Node.Active);
+        Assert.True(staff.CashierWorking);
+    }
+
+    [Fact]
     public void TheReceptionStandsAtItsDeskAndSwitchesBetweenWorkAndRest()
     {
         using var f = NewFloor(g =>

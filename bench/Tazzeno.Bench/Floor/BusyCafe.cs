@@ -1,0 +1,85 @@
+using Tazzeno.Engine.Host;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.Time;
+using Tazzeno.Engine.Tweening;
+using Tazzeno.Floor;
+using Tazzeno.Foundation;
+using Tazzeno.Rules;
+
+namespace Tazzeno.Bench.Floor;
+
+/// <summary>
+/// The busiest café, built through the game's own operations on a headless host: all six tables, the seven
+/// staff, 12 customers drinking, 6 in the queue, 3 strollers, 20 coins on the floor and a thief.
+/// </summary>
+public sealed class BusyCafe : IDisposable
+{
+    private readonly GameScope _scope;
+
+    public BusyCafe()
+    {
+        // Half a minute past the hour: no special guest comes by the clock while the wall clock stands.
+        Host = HeadlessHost.Create(clock: new ManualWallClock(new DateTime(2026, 3, 1, 10, 0, 30)), seed: 3);
+        Host.DrawFrames = false;
+        _scope = GameScope.Begin(Host);
+        GameApp.Start(Host, new GameOptions { Headless = true, NoGuide = true });
+        for (var i = 0; i < 400 && Host.FindVisible("Canvas/UILayer/MainRoom") is null; i++) Host.Advance(0.05);
+        Floor = Host.Require("Canvas/UILayer/MainRoom/" + FloorScene.RootName);
+        Customers = Floor.GetComponent<MidRoomCustomer>()!;
+        Customers.AutoArrivals = false;
+        Floor.StopTweens(); // the arrivals already scheduled
+        if (Actors().Any()) throw new InvalidOperationException("customers came before the café was set up: " + Describe());
+
+        var dm = DataMgr.Instance!;
+        dm.SetCoinNum(10_000_000);
+        foreach (var id in new[] { 201, 301, 401, 1101, 1201, 1301 }) dm.BuyFitement(dm.GetGoodById(id)!);
+        foreach (var t in Enum.GetValues<StaffType>())
+            if (t != StaffType.Reception) dm.ActiveStaff(dm.GetStaffById((int)t)!);
+
+        // 18 paying customers: 12 take the seats one a second and wait with their order, 6 stay queued.
+        for (var i = 0; i < 18; i++) Customers.NewCostCustomer(Customers.NewCustomer(CustomerType.Cost));
+        Host.Advance(40);
+        // The reception serves all 12 at once: ten seconds of drinking from here.
+        dm.ActiveStaff(dm.GetStaffById((int)StaffType.Reception)!);
+        for (var i = 0; i < 3; i++) Customers.NewStrollCustomer();
+        var wine = dm.arOpenWine[0].Id;
+        for (var i = 0; i < 20; i++) Customers.NewCoin(i % 12, wine);
+        Customers.NewTroublemaker(CustomerType.Thief);
+        Host.Advance(1.5);
+    }
+
+    public HeadlessHost Host { get; }
+    public Node Floor { get; }
+    public MidRoomCustomer Customers { get; }
+
+    public IEnumerable<CustomerLogic> Actors()
+    {
+        for (var k = 1; k <= 5; k++)
+            foreach (var n in Floor.Find("MoveLayer" + k)!.Children)
+                if (n.ActiveInHierarchy && n.GetComponent<CustomerLogic>() is { data: not null } c) yield return c;
+    }
+
+    public int Count(Func<CustomerLogic, bool> which) => Actors().Count(which);
+
+    public int Coins()
+    {
+        var n = 0;
+        Host.Root.Walk(x => { if (x.ActiveInHierarchy && x.GetComponent<CoinLogic>() is not null) n++; });
+        return n;
+    }
+
+    /// <summary>12 drinking, 6 queued, 3 strollers, a troublemaker, 20 coins.</summary>
+    public bool IsBusiest =>
+        Count(c => c.consume.Active) == 12 && Customers.WaitQueue.Count == 6 && Count(c => c.Type == CustomerType.Stroll) == 3 &&
+        Count(c => c.Type == CustomerType.Thief) == 1 && Coins() == 20;
+
+    public string Describe() =>
+        $"drinking {Count(c => c.consume.Active)}, seated {Count(c => c.data!.seat >= 0)}, queued {Customers.WaitQueue.Count}, " +
+        $"strollers {Count(c => c.Type == CustomerType.Stroll)}, troublemakers {Count(c => c.Type == CustomerType.Thief)}, coins {Coins()}";
+
+    public void Dispose()
+    {
+        _scope.Dispose();
+        Host.Dispose();
+    }
+}
