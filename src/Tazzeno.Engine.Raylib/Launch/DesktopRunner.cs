@@ -105,12 +105,21 @@ public sealed class DesktopRunner
         if (runFor is { } rf) stopAt = Math.Min(stopAt, rf);
         var failed = false;
         long? lastFrameStart = null;
+        var lastCpuStart = double.NaN;
 
         while (!_window.CloseRequested)
         {
             var frameStart = Stopwatch.GetTimestamp();
-            if (lastFrameStart is { } last) Stats.AddFrameInterval(Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds);
+            var cpuStart = ThreadCpu.Seconds();
+            if (lastFrameStart is { } last)
+            {
+                Stats.AddFrameInterval(Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds);
+                Stats.AddThreadCpu(cpuStart - lastCpuStart);
+                Stats.MarkProcessCpu();
+            }
+            else Stats.MarkProcessCpu();
             lastFrameStart = frameStart;
+            lastCpuStart = cpuStart;
             var first = double.IsNaN(firstFrameAt);
             var t = first ? 0 : RL.GetTime() - firstFrameAt;
 

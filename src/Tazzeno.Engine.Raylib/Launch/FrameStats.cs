@@ -8,6 +8,9 @@ public sealed class FrameStats
     private readonly List<double> _update = new();
     private readonly List<double> _submit = new();
     private readonly List<double> _frame = new();
+    private readonly List<double> _cpu = new();
+    private TimeSpan _processCpuAtStart = TimeSpan.MinValue;
+    private TimeSpan _processCpu;
 
     public int Frames => _submit.Count;
 
@@ -23,6 +26,20 @@ public sealed class FrameStats
     /// <summary>Wall time from the start of one frame to the start of the next (update, drawing, presenting, waiting).</summary>
     public void AddFrameInterval(double seconds) => _frame.Add(seconds);
 
+    /// <summary>CPU seconds the frame loop's own thread used for one frame (NaN when unknown).</summary>
+    public void AddThreadCpu(double seconds)
+    {
+        if (!double.IsNaN(seconds)) _cpu.Add(seconds);
+    }
+
+    /// <summary>Marks the start and, later, the end of the measured frames for the process's CPU time (every thread, the renderer's too).</summary>
+    public void MarkProcessCpu()
+    {
+        using var self = Process.GetCurrentProcess();
+        if (_processCpuAtStart == TimeSpan.MinValue) _processCpuAtStart = self.TotalProcessorTime;
+        else _processCpu = self.TotalProcessorTime - _processCpuAtStart;
+    }
+
     /// <summary>One line: frames, median, 95th and 99th percentile of frame time, update and submission, triangles, peak memory.</summary>
     public string Summary()
     {
@@ -30,7 +47,11 @@ public sealed class FrameStats
         var peak = self.PeakWorkingSet64 / (1024.0 * 1024);
         if (Frames == 0) return $"no frames drawn; peak memory {peak:0} MiB";
         var frame = _frame.Count > 0 ? $"frame time {Spread(_frame)}, " : "";
-        return $"{Frames} frames: {frame}update {Spread(_update)}, draw submission {Spread(_submit)}, " +
+        var cpu = _cpu.Count > 0 ? $"own CPU {Spread(_cpu)}, " : "";
+        var all = _processCpu > TimeSpan.Zero && _frame.Count > 0
+            ? $"process CPU {(_processCpu.TotalMilliseconds / _frame.Count).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} ms a frame, "
+            : "";
+        return $"{Frames} frames: {frame}update {Spread(_update)}, draw submission {Spread(_submit)}, {cpu}{all}" +
                $"{LastTriangles} triangles; peak memory {peak:0} MiB";
     }
 

@@ -26,7 +26,7 @@ public sealed class DrawingCache : IDisposable
 
     private readonly Dictionary<Key, Entry> _entries = new();
     private readonly Dictionary<object, Rect> _bounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<object, (int Lx, int Ly, int Frame)> _seen = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Key, int> _seen = new();
     private readonly RecordingPainter _recorder;
     private readonly RaylibPainter _offscreen;
     private int _frame;
@@ -56,6 +56,9 @@ public sealed class DrawingCache : IDisposable
     {
         _frame++;
         _rendersThisFrame = 0;
+        if (_seen.Count > 4096)
+            foreach (var (k, f) in _seen.ToList())
+                if (f < _frame - 1) _seen.Remove(k);
     }
 
     /// <summary>Drops every texture.</summary>
@@ -84,8 +87,9 @@ public sealed class DrawingCache : IDisposable
         var k = new Key(key, lx, ly);
         if (!_entries.TryGetValue(k, out var e))
         {
-            var steady = _seen.TryGetValue(key, out var s) && s.Lx == lx && s.Ly == ly && s.Frame >= _frame - 1;
-            _seen[key] = (lx, ly, _frame);
+            // Seen at this size in the last frame (or already in this one): it holds still, so keep it.
+            var steady = _seen.TryGetValue(k, out var seen) && seen >= _frame - 1;
+            _seen[k] = _frame;
             if (!steady || _rendersThisFrame >= MaxRendersPerFrame) return false;
             e = Render(painter, k, b, draw);
             if (e is null) return false;

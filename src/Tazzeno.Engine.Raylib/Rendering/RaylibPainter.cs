@@ -121,7 +121,8 @@ public sealed class RaylibPainter : Painter, IDisposable
     public override void DrawStatic(object key, Action<IPainter> draw)
     {
         if (Invisible) return;
-        if (Cache is null || !UseCache || !Cache.TryDraw(this, key, draw)) draw(this);
+        // Under a partial alpha each shape shows through the ones above it; a texture would fade as one piece.
+        if (Cache is null || !UseCache || Tint.A < 255 || !Cache.TryDraw(this, key, draw)) draw(this);
     }
 
     /// <summary>

@@ -35,7 +35,10 @@ public sealed class DesktopWindow : IDisposable
         if (_open) throw new InvalidOperationException("a window is already open");
         if (!DisplayCheck.IsAvailable()) throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(Environment.GetEnvironmentVariable("TAZZENO_MSAA") == "0" ? ConfigFlags.ResizableWindow : ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        // TAZZENO_MSAA=0 opens the window without multisampling and TAZZENO_UNCAPPED=1 without the 60 fps cap,
+        // for measuring where frame time goes.
+        var msaa = Environment.GetEnvironmentVariable("TAZZENO_MSAA") != "0";
+        RL.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())
         {
@@ -45,7 +48,7 @@ public sealed class DesktopWindow : IDisposable
         _open = true;
         RL.SetWindowMinSize(Math.Min(width, 270), Math.Min(height, 480));
         RL.SetExitKey(KeyboardKey.Null); // Esc pauses; closing is the window's close button
-        RL.SetTargetFPS(60);
+        RL.SetTargetFPS(Environment.GetEnvironmentVariable("TAZZENO_UNCAPPED") == "1" ? 0 : 60);
         var window = new DesktopWindow(width, height);
         if (fullscreen) window.ToggleFullscreen();
         return window;

@@ -1,3 +1,4 @@
+using System.Net.Http.Headers;
 using System.Text;
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Logging;
@@ -24,15 +25,16 @@ public sealed class NetMgr : Singleton<NetMgr>
     public void Post(Component? owner, string url, string json, NetCallBack callBack)
     {
         const string prefix = "HTTP POST Status Code: ";
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+        if (!TryHttpUri(url, out var uri))
         {
             Deliver(GameScope.Current.Host, GameScope.Current.Log, owner, prefix, 0, "", callBack);
             return;
         }
         var request = new HttpRequestMessage(HttpMethod.Post, uri)
         {
-            Content = new StringContent(json, new UTF8Encoding(false), "application/json"),
+            Content = new StringContent(json, new UTF8Encoding(false)),
         };
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
         // The body itself is plain JSON; only the "Data" value inside it is compressed.
         request.Content.Headers.ContentEncoding.Add("deflate");
         Send(owner, request, prefix, callBack);
@@ -41,13 +43,17 @@ public sealed class NetMgr : Singleton<NetMgr>
     public void Get(Component? owner, string url, NetCallBack callBack)
     {
         const string prefix = "HTTP GET Status Code: ";
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+        if (!TryHttpUri(url, out var uri))
         {
             Deliver(GameScope.Current.Host, GameScope.Current.Log, owner, prefix, 0, "", callBack);
             return;
         }
         Send(owner, new HttpRequestMessage(HttpMethod.Get, uri), prefix, callBack);
     }
+
+    // Only http and https: on Unix a bare path such as "/upload" (an empty base address) is an absolute file URI.
+    private static bool TryHttpUri(string url, out Uri uri) =>
+        Uri.TryCreate(url, UriKind.Absolute, out uri!) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     private static void Send(Component? owner, HttpRequestMessage request, string logPrefix, NetCallBack callBack)
     {
@@ -64,9 +70,11 @@ public sealed class NetMgr : Singleton<NetMgr>
                 status = (int)answer.StatusCode;
                 body = await answer.Content.ReadAsStringAsync().ConfigureAwait(false);
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
+            catch (Exception)
             {
+                // Whatever went wrong, the caller hears of it once, as no answer.
                 status = 0;
+                body = "";
             }
             finally
             {

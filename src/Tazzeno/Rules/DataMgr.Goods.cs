@@ -140,12 +140,15 @@ public partial class DataMgr
         }
     }
 
-    /// <summary>Marks the deliveries that are due as delivered and counts down to the soonest pending one.</summary>
+    /// <summary>Marks the deliveries that are due as delivered and counts down to the soonest pending one (0 when none).</summary>
     public void CheckDelivery()
     {
         if (gd.ArDelivery.Count == 0) return;
         var now = RuleClock.Now;
         var due = false;
+        // Counted afresh at every check, so a delivery that became due without passing its last second
+        // (sped up, or while in the background) leaves no frozen countdown behind.
+        nDeliveryCountDown = 0;
         foreach (var entry in gd.ArDelivery.ToArray())
         {
             var left = (entry.BuyTime.AddSeconds(entry.DeliveryTime) - now).TotalSeconds;

@@ -332,8 +332,8 @@ public partial class DataMgr
     }
 
     /// <summary>
-    /// Moves the current guide task's count by its type's rule (counting rules only when <paramref name="isAdd"/>,
-    /// state rules always) and announces when it is finished.
+    /// Moves the current guide task's count by its type's rule (counting an announcement only when
+    /// <paramref name="isAdd"/>, reading the state always) and announces when it is finished.
     /// </summary>
     public void CheckGuideTask(bool isAdd, int amount)
     {
@@ -348,7 +348,8 @@ public partial class DataMgr
                 if (gd.ArWine.FirstOrDefault(w => w.Id == t.OperateObjId) is { NStatus: > 1 }) t.CurCount = 1;
                 break;
             case EnumGuideTaskType.UnlockStaff:
-                if (isAdd && GetStaffById(t.OperateObjId) is { NStatus: > 0 }) t.CurCount += 1;
+                // Counts at every check, so a staff member hired before the step came up still finishes it.
+                if (GetStaffById(t.OperateObjId) is { NStatus: > 0 }) t.CurCount += 1;
                 break;
             case EnumGuideTaskType.LevelUpStaff:
                 if (GetStaffById(t.OperateObjId) is { } staff) t.CurCount = staff.NLevel;

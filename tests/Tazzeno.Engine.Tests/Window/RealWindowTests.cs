@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using Tazzeno.Engine.Drawing;
+using Tazzeno.Engine.Figures;
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Raylib.Gallery;
 using Tazzeno.Engine.Raylib.Launch;
@@ -67,6 +69,94 @@ public sealed class RealWindowTests(WindowFixture fixture) : IClassFixture<Windo
         finally
         {
             RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Pictures and a figure shown plain, tinted, faded, mirrored, turned, stretched and part-filled.</summary>
+    private static void AddArt(GameHost host)
+    {
+        host.Resources.RegisterPicture("Texture/Test/badge", new Vector2(200, 160), p =>
+        {
+            p.OutlinedRect(new Rect(10, 10, 180, 120), 30, Brush.Vertical(new Rect(0, 0, 200, 140), Palette.Cream, Palette.Caramel));
+            p.OutlinedCircle(new Vector2(60, 70), 34, Brush.Radial(new Vector2(60, 70), 34, Palette.Gold, Palette.Berry));
+            p.FillPolygon(Palette.Mint, new Vector2(110, 110), new Vector2(150, 30), new Vector2(185, 110), new Vector2(150, 80));
+            p.Line(new Vector2(20, 150), new Vector2(180, 150), Palette.Outline, 6);
+        });
+        var figure = new FigureDefinition("Animation/Test/stick", new Vector2(200, 300), new Vector2(100, 300));
+        figure.Bone("body", null, new Vector2(0, -150)).Bone("arm", "body", new Vector2(0, -60), rotation: -40);
+        figure.Part("body", p => p.OutlinedRect(new Rect(-40, -100, 80, 200), 30, Palette.Sky));
+        figure.Part("arm", p => p.OutlinedRect(new Rect(-12, 0, 24, 110), 12, Palette.Berry));
+        var layer = host.Root.Find("Canvas/UILayer")!;
+        void Add(Vector2 at, Action<Node, Image> set)
+        {
+            var n = Image.Create("Badge", "Texture/Test/badge", new Vector2(300, 240));
+            n.SetAnchor(Node.Centre);
+            n.Position = at;
+            layer.AddChild(n);
+            set(n, n.GetComponent<Image>()!);
+        }
+        Add(new Vector2(-250, -700), (_, _) => { });
+        Add(new Vector2(200, -700), (_, i) => i.Color = Palette.Sky);
+        Add(new Vector2(-250, -350), (n, _) => n.Alpha = 0.5f);
+        Add(new Vector2(200, -350), (n, _) => n.Scale = new Vector2(-1, 1));
+        Add(new Vector2(-250, 0), (n, _) => n.Rotation = 25);
+        Add(new Vector2(200, 0), (n, _) => n.Size = new Vector2(420, 150));
+        Add(new Vector2(-250, 350), (_, i) => i.FillAmount = 0.4f);
+        Add(new Vector2(200, 350), (_, i) => { i.FillAmount = 0.6f; i.FillMethod = FillMethod.FromTop; });
+        foreach (var (x, mirror) in new[] { (-250f, false), (200f, true) })
+        {
+            var n = new Node("Stick") { Size = new Vector2(200, 300), Position = new Vector2(x, 720), Scale = new Vector2(mirror ? -1 : 1, 1), Pivot = new Vector2(0.5f, 1) };
+            n.SetAnchor(Node.Centre);
+            n.AddComponent(new Figure(figure));
+            layer.AddChild(n);
+        }
+    }
+
+    [WindowFact]
+    public void Pictures_and_figure_parts_drawn_from_the_cache_look_as_when_drawn_as_shapes()
+    {
+        Raylib_cs.Image Capture(bool cache, out int textures)
+        {
+            var (host, runner) = NewGame();
+            AddArt(host);
+            runner.Painter.UseCache = cache;
+            var png = Path.Combine(_dir, cache ? "cached.png" : "direct.png");
+            Assert.Equal(0, runner.Run(Stopwatch.GetTimestamp(), capture: png, after: 0.2));
+            textures = runner.Painter.Cache!.Count;
+            runner.Painter.Dispose();
+            return RL.LoadImage(png);
+        }
+
+        var direct = Capture(cache: false, out _);
+        var cached = Capture(cache: true, out var textures);
+        try
+        {
+            Assert.True(textures >= 3, $"only {textures} drawings were cached");
+            // Tile by tile, so a part missing, mirrored the wrong way, untinted or unclipped shows; edges may differ a little.
+            const int Tile = 24;
+            double total = 0;
+            for (var ty = 0; ty + Tile <= direct.Height; ty += Tile)
+            for (var tx = 0; tx + Tile <= direct.Width; tx += Tile)
+            {
+                double diff = 0;
+                for (var y = ty; y < ty + Tile; y++)
+                for (var x = tx; x < tx + Tile; x++)
+                {
+                    var a = RL.GetImageColor(direct, x, y);
+                    var b = RL.GetImageColor(cached, x, y);
+                    diff += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+                }
+                diff /= Tile * Tile * 3;
+                total += diff;
+                Assert.True(diff < 6, $"the {Tile} px tile at ({tx}, {ty}) differs by {diff:0.0} on average");
+            }
+            var mean = total / ((direct.Width / Tile) * (direct.Height / Tile));
+            Assert.True(mean < 1, $"the frames differ by {mean:0.00} on average");
+        }
+        finally
+        {
+            RL.UnloadImage(direct);
+            RL.UnloadImage(cached);
         }
     }
 

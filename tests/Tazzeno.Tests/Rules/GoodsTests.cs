@@ -127,6 +127,22 @@ public class GoodsTests
         Assert.Equal(9, g.Dm.GetDeviveryCountDown());
     }
 
+    [Theory]
+    [InlineData(true)]   // sped up by the ad
+    [InlineData(false)]  // arrived while the game was in the background, past its last second
+    public void TheCountdownClearsWhenNoDeliveryIsPendingAnyMore(bool fast)
+    {
+        using var g = new RulesGame(Noon);
+        g.Dm.BuyFitement(g.Dm.GetGoodById(102)!);
+        g.Run(10);
+        Assert.Equal(290, g.Dm.GetDeviveryCountDown());
+        if (fast) g.Dm.DoFastDelivery(g.Gd.ArDelivery[0]);
+        else g.Wait(TimeSpan.FromMinutes(10));
+        g.Run(0.5);
+        Assert.Equal(5, g.Gd.ArDelivery[0].NStatus);
+        Assert.Equal(0, g.Dm.GetDeviveryCountDown());
+    }
+
     [Fact]
     public void FastDeliveryMakesTheEntryDueAtOnceAndSaves()
     {

@@ -271,6 +271,24 @@ public class GuideTaskTests
     }
 
     [Fact]
+    public void AHireStepWhoseStaffIsAlreadyHiredCountsAtEveryCheck()
+    {
+        using var g = new RulesGame(Noon);
+        g.Dm.ActiveStaff(g.Dm.GetStaffById(3)!);          // the waiter, hired before the chain asks for him
+        g.Dm.BuyFitement(g.Dm.GetGoodById(201)!);
+        g.Dm.CompleteGuideTask();
+        g.Dm.AddCoin(500);
+        g.Dm.CompleteGuideTask();                          // step 3 comes up and is checked at once
+        Assert.Equal((3, 1), (g.Gd.GuideTask!.Id, g.Gd.GuideTask.CurCount));
+
+        using var again = g.Restart();                     // the start-up check counts once more
+        again.Record(EventNames.SetGuideTaskStatus);
+        again.Dm.CheckGuideTask(false, 0);
+        Assert.Equal(3, again.Gd.GuideTask!.CurCount);
+        Assert.Equal(1, again.Count(EventNames.SetGuideTaskStatus));
+    }
+
+    [Fact]
     public void ASavedLastStepCompletesTheChainAtStartEvenUncollected()
     {
         using var first = new RulesGame(Noon);
