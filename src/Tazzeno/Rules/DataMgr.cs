@@ -289,7 +289,15 @@ public partial class DataMgr : MonoSingleton<DataMgr>
             GameScope.Current.Log.Error("save failed: " + e.Message);
             return;
         }
-        Preferences?.SetInt(PrefLastSaveGDTime, (int)Util.unixtime());
+        try
+        {
+            Preferences?.SetInt(PrefLastSaveGDTime, (int)Util.unixtime());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The save itself is on disk; only the sign-in version number is stale.
+            GameScope.Current.Log.Error($"could not store {PrefLastSaveGDTime}: {e.Message}");
+        }
     }
 
     /// <summary>The upload body of the current record (also stamps its save time).</summary>

@@ -217,6 +217,20 @@ public class DataMgrLifecycleTests
     }
 
     [Fact]
+    public void APreferenceThatCannotBeWrittenDoesNotStopTheSave()
+    {
+        using var game = new TestGame();
+        Directory.CreateDirectory(Path.Combine(game.DataDir, "prefs.json")); // the preference file cannot be replaced
+        var mgr = StartManager(game);
+
+        mgr.SaveGameData();
+
+        Assert.True(File.Exists(game.SavePath));
+        Assert.Contains(game.Log.Lines, l => l.Level == Tazzeno.Engine.Logging.LogLevel.Error && l.Line.Contains(DataMgr.PrefLastSaveGDTime));
+        mgr.Tick(3.5f); // the next save tick runs as usual
+    }
+
+    [Fact]
     public void DebugLogCollectsLines()
     {
         using var game = new TestGame();
