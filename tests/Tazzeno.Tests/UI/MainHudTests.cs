@@ -178,6 +178,26 @@ public class MainHudTests
     }
 
     [Fact]
+    public void AFullBarEndsTheSpeedUpOnTheStepThatTakesItsLastPercent()
+    {
+        using var g = new MainGame(h =>
+        {
+            h.Resources.RegisterPrefab("Prefab/common/SpeedUp", () => new Node("sp"));
+            h.Resources.RegisterPrefab("Prefab/Ad/TopUpSpeedUpDialog", () => new Node("top"));
+        });
+        var speed = g.Data.gd.SpeedUp;
+        Assert.Equal(100, speed.NSpeedUpPercent);
+        g.PressPath(MainGame.Hud + "/" + Speed);
+        g.Host.Advance(0.52);
+        for (var i = 0; i < 3000 && speed.NSpeedUpPercent > 0; i++) g.Host.Advance(0.02);
+
+        // 100 steps of one percent each: the bar is empty and the speed-up over when the charge reaches 0.
+        Assert.Equal(0, speed.NSpeedUpPercent);
+        Assert.Equal(1, g.Host.Clock.TimeScale);
+        Assert.NotNull(g.Host.Root.Find("Canvas/DialogLayer/TopUpSpeedUpDialog"));
+    }
+
+    [Fact]
     public void TheCoinIconPositionIsPublishedForTheCoinFlight()
     {
         using var g = new MainGame();

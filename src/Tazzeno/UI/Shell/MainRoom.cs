@@ -242,7 +242,8 @@ public sealed class MainRoom : Component
         var now = (float)host.Clock.Time;
         if (now - LastTime <= Ping) return;
         LastTime = now;
-        imgSpeedBar.FillAmount = Math.Max(0, imgSpeedBar.FillAmount - 0.01f);
+        // Kept to whole hundredths: a hundred float subtractions of 0.01 from 1 leave a sliver above 0.
+        imgSpeedBar.FillAmount = Math.Max(0, MathF.Round(imgSpeedBar.FillAmount - 0.01f, 2));
         var speed = Data.gd.SpeedUp;
         speed.NSpeedUpPercent -= 1;
         if (imgSpeedBar.FillAmount > 0) return;
