@@ -26,6 +26,12 @@ public sealed class DrawingCache : IDisposable
     private const int MaxSide = 4096;
     private const int MaxRendersPerFrame = 48;
 
+    // Small drawings share atlas pages, so a run of them is one draw call; a page is dropped as a whole.
+    private const int PageSize = 1024;
+    private const int MaxPacked = 512;
+    private const int Gap = 2;
+    private readonly List<Page> _pages = new();
+
     private readonly Dictionary<Key, Entry> _entries = new();
     private readonly Dictionary<object, Rect> _bounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Key, int> _seen = new();
@@ -71,8 +77,10 @@ public sealed class DrawingCache : IDisposable
     /// <summary>Drops every texture.</summary>
     public void Clear()
     {
-        foreach (var e in _entries.Values) RL.UnloadRenderTexture(e.Target);
-        foreach (var e in _texts.Values) RL.UnloadRenderTexture(e.Target);
+        foreach (var e in _entries.Values.Concat(_texts.Values))
+            if (e.Page is null) RL.UnloadRenderTexture(e.Own);
+        foreach (var page in _pages) RL.UnloadRenderTexture(page.Target);
+        _pages.Clear();
         _entries.Clear();
         _seen.Clear();
         _texts.Clear();
@@ -104,9 +112,9 @@ public sealed class DrawingCache : IDisposable
             e = Render(painter, k, b, draw);
             if (e is null) return false;
         }
-        e.LastUsed = _frame;
+        e.Touch(_frame);
         Quads++;
-        painter.Quad(e.Target.Texture, e.Local);
+        painter.Quad(e.Texture, e.Local, e.U0, e.VTop, e.U1, e.VBottom);
         return true;
     }
 
@@ -128,11 +136,11 @@ public sealed class DrawingCache : IDisposable
             e = RenderText(painter, key);
             if (e is null) return false;
         }
-        e.LastUsed = _frame;
+        e.Touch(_frame);
         Quads++;
         var o = Vector2.Transform(topLeft, m);
         var margin = e.Local.X;
-        painter.PixelQuad(e.Target.Texture, new Rect(MathF.Round(o.X) - margin, MathF.Round(o.Y) - margin, e.Local.W, e.Local.H));
+        painter.PixelQuad(e.Texture, new Rect(MathF.Round(o.X) - margin, MathF.Round(o.Y) - margin, e.Local.W, e.Local.H), e.U0, e.VTop, e.U1, e.VBottom);
         return true;
     }
 
@@ -145,25 +153,16 @@ public sealed class DrawingCache : IDisposable
         var tw = (int)MathF.Ceiling(measured.X * sx) + 2 * margin;
         var th = (int)MathF.Ceiling(measured.Y * sy) + 2 * margin;
         if (tw > MaxSide || th > MaxSide || measured.X <= 0) return null;
-        var bytes = (long)tw * th * 8;
-        Evict(bytes);
-        var target = RL.LoadRenderTexture(tw, th);
-        if (target.Id == 0) return null;
-        RL.SetTextureFilter(target.Texture, TextureFilter.Point);
-        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        painter.RenderOffscreen(target, () =>
+        // Placed texel for pixel, so bilinear filtering samples texel centres and changes nothing.
+        var e = Make(painter, tw, th, new Rect(margin, margin, tw, th), (x, y) =>
         {
-            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-            var root = Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateTranslation(margin, margin);
+            var root = Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateTranslation(margin + x, margin + y);
             _offscreen.BeginTarget(root, new Rect(-margin / sx, -margin / sy, tw / sx, th / sy));
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             _offscreen.DrawText(key.Text, Vector2.Zero, key.Weight, key.Size, key.Color, key.OutlineWidth, key.OutlineColor);
             _offscreen.End();
         });
-        var e = new Entry(target, new Rect(margin, margin, tw, th), bytes);
-        _texts[key] = e;
-        Bytes += bytes;
-        Renders++;
-        _rendersThisFrame++;
+        if (e is not null) _texts[key] = e;
         return e;
     }
 
@@ -178,42 +177,115 @@ public sealed class DrawingCache : IDisposable
         var tw = (int)MathF.Ceiling(b.W * kx) + 2 * Pad;
         var th = (int)MathF.Ceiling(b.H * ky) + 2 * Pad;
         if (tw > MaxSide || th > MaxSide) return null;
-        var bytes = (long)tw * th * 8;
-        if (bytes > BudgetBytes / 4) return null;
-        Evict(bytes);
-        var target = RL.LoadRenderTexture(tw, th);
-        if (target.Id == 0) return null;
-        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         var local = new Rect(b.X - Pad / kx, b.Y - Pad / ky, tw / kx, th / ky);
-        painter.RenderOffscreen(target, () =>
+        var e = Make(painter, tw, th, local, (x, y) =>
         {
-            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-            var root = Matrix3x2.CreateTranslation(-local.X, -local.Y) * Matrix3x2.CreateScale(kx, ky);
+            var root = Matrix3x2.CreateTranslation(-local.X, -local.Y) * Matrix3x2.CreateScale(kx, ky) * Matrix3x2.CreateTranslation(x, y);
             _offscreen.BeginTarget(root, local);
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0)); // within the scissor: this drawing's place only
             draw(_offscreen);
             _offscreen.End();
         });
-        var e = new Entry(target, local, bytes);
-        _entries[key] = e;
-        Bytes += bytes;
+        if (e is not null) _entries[key] = e;
+        return e;
+    }
+
+    /// <summary>
+    /// A place of <paramref name="tw"/> × <paramref name="th"/> texels on an atlas page (or a texture of its own when
+    /// large), filled by <paramref name="render"/> given the place's top left.
+    /// </summary>
+    private Entry? Make(RaylibPainter painter, int tw, int th, Rect local, Action<int, int> render)
+    {
+        Entry e;
+        if (tw > MaxPacked || th > MaxPacked)
+        {
+            var bytes = (long)tw * th * 8;
+            if (bytes > BudgetBytes / 4) return null;
+            Evict(bytes);
+            var own = RL.LoadRenderTexture(tw, th);
+            if (own.Id == 0) return null;
+            RL.SetTextureFilter(own.Texture, TextureFilter.Bilinear);
+            RL.SetTextureWrap(own.Texture, TextureWrap.Clamp);
+            painter.RenderOffscreen(own, () => render(0, 0));
+            e = new Entry(own.Texture, local, null, own, bytes, 0, 1, 1, 0);
+            Bytes += bytes;
+        }
+        else
+        {
+            var place = Place(tw, th);
+            if (place is not { } p) return null;
+            painter.RenderOffscreen(p.Page.Target, () => render(p.X, p.Y));
+            const float S = PageSize;
+            e = new Entry(p.Page.Target.Texture, local, p.Page, default, 0, p.X / S, 1 - p.Y / S, (p.X + tw) / S, 1 - (p.Y + th) / S);
+        }
         Renders++;
         _rendersThisFrame++;
         return e;
+    }
+
+    /// <summary>Finds room on a page (shelves of similar heights, top to bottom), starting a page when none has room.</summary>
+    private (Page Page, int X, int Y)? Place(int tw, int th)
+    {
+        int w = tw + Gap, h = th + Gap;
+        foreach (var page in _pages)
+        {
+            foreach (var shelf in page.Shelves)
+                if (h <= shelf.Height && h * 4 >= shelf.Height * 3 && shelf.X + w <= PageSize)
+                {
+                    var x = shelf.X;
+                    shelf.X += w;
+                    return (page, x, shelf.Y);
+                }
+            if (page.NextY + h <= PageSize)
+            {
+                var shelf = new Shelf { Y = page.NextY, Height = h, X = w };
+                page.Shelves.Add(shelf);
+                page.NextY += h;
+                return (page, 0, shelf.Y);
+            }
+        }
+        const long PageBytes = (long)PageSize * PageSize * 8;
+        Evict(PageBytes);
+        if (Bytes + PageBytes > BudgetBytes) return null;
+        var target = RL.LoadRenderTexture(PageSize, PageSize);
+        if (target.Id == 0) return null;
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        RL.BeginTextureMode(target);
+        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        RL.EndTextureMode();
+        var fresh = new Page(target) { NextY = h };
+        fresh.Shelves.Add(new Shelf { Y = 0, Height = h, X = w });
+        _pages.Insert(0, fresh);
+        Bytes += PageBytes;
+        return (fresh, 0, 0);
     }
 
     /// <summary>Makes room for <paramref name="incoming"/> bytes, dropping the least recently used textures not drawn this frame.</summary>
     private void Evict(long incoming)
     {
         if (Bytes + incoming <= BudgetBytes) return;
-        var all = _entries.Select(p => (Key: (object)p.Key, p.Value)).Concat(_texts.Select(p => (Key: (object)p.Key, p.Value)));
-        foreach (var (key, e) in all.OrderBy(p => p.Value.LastUsed).ToList())
+        // Textures of their own and whole pages, least recently used first.
+        var units = _entries.Where(p => p.Value.Page is null).Select(p => (Key: (object)p.Key, Page: (Page?)null, p.Value.LastUsed, p.Value.Bytes))
+            .Concat(_texts.Where(p => p.Value.Page is null).Select(p => (Key: (object)p.Key, Page: (Page?)null, p.Value.LastUsed, p.Value.Bytes)))
+            .Concat(_pages.Select(p => (Key: (object)p, Page: (Page?)p, p.LastUsed, Bytes: (long)PageSize * PageSize * 8)))
+            .OrderBy(u => u.LastUsed).ToList();
+        foreach (var u in units)
         {
-            if (Bytes + incoming <= BudgetBytes || e.LastUsed >= _frame) break;
-            RL.UnloadRenderTexture(e.Target);
-            if (key is Key k) _entries.Remove(k);
-            else _texts.Remove((TextKey)key);
-            Bytes -= e.Bytes;
+            if (Bytes + incoming <= BudgetBytes || u.LastUsed >= _frame) break;
+            if (u.Page is { } page)
+            {
+                RL.UnloadRenderTexture(page.Target);
+                _pages.Remove(page);
+                foreach (var k in _entries.Where(p => p.Value.Page == page).Select(p => p.Key).ToList()) _entries.Remove(k);
+                foreach (var k in _texts.Where(p => p.Value.Page == page).Select(p => p.Key).ToList()) _texts.Remove(k);
+            }
+            else
+            {
+                if (u.Key is Key k && _entries.Remove(k, out var e)) RL.UnloadRenderTexture(e.Own);
+                else if (u.Key is TextKey t && _texts.Remove(t, out var te)) RL.UnloadRenderTexture(te.Own);
+            }
+            Bytes -= u.Bytes;
         }
     }
 
@@ -250,11 +322,39 @@ public sealed class DrawingCache : IDisposable
 
     private readonly record struct TextKey(string Text, FontWeight Weight, float Size, Color Color, float OutlineWidth, Color OutlineColor, float ScaleX, float ScaleY);
 
-    private sealed class Entry(RenderTexture2D target, Rect local, long bytes)
+    /// <summary>A drawing's texels: on a page, or a texture of its own (<see cref="Own"/>); the texture coordinates of its place.</summary>
+    private sealed class Entry(Texture2D texture, Rect local, Page? page, RenderTexture2D own, long bytes, float u0, float vTop, float u1, float vBottom)
+    {
+        public Texture2D Texture { get; } = texture;
+        public Rect Local { get; } = local;
+        public Page? Page { get; } = page;
+        public RenderTexture2D Own { get; } = own;
+        public long Bytes { get; } = bytes;
+        public float U0 { get; } = u0;
+        public float VTop { get; } = vTop;
+        public float U1 { get; } = u1;
+        public float VBottom { get; } = vBottom;
+        public int LastUsed { get; private set; }
+
+        public void Touch(int frame)
+        {
+            LastUsed = frame;
+            if (Page is not null) Page.LastUsed = frame;
+        }
+    }
+
+    private sealed class Page(RenderTexture2D target)
     {
         public RenderTexture2D Target { get; } = target;
-        public Rect Local { get; } = local;
-        public long Bytes { get; } = bytes;
+        public List<Shelf> Shelves { get; } = new();
+        public int NextY { get; set; }
         public int LastUsed { get; set; }
+    }
+
+    private sealed class Shelf
+    {
+        public int Y { get; init; }
+        public int Height { get; init; }
+        public int X { get; set; }
     }
 }

@@ -141,8 +141,8 @@ public sealed class RaylibPainter : Painter, IDisposable
         if (Clip is not null) OnClipChanged();
     }
 
-    /// <summary>A texture (premultiplied, stored bottom row first) over <paramref name="local"/>, through the transform and tint.</summary>
-    internal void Quad(Texture2D texture, Rect local)
+    /// <summary>A texture's place (premultiplied, stored bottom row first) over <paramref name="local"/>, through the transform and tint.</summary>
+    internal void Quad(Texture2D texture, Rect local, float u0, float vTop, float u1, float vBottom)
     {
         var c = Tinted(Color.White);
         if (c.A == 0) return;
@@ -154,27 +154,27 @@ public sealed class RaylibPainter : Painter, IDisposable
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(q0.X, q0.Y);
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(q3.X, q3.Y);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(q2.X, q2.Y);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(q1.X, q1.Y);
+        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(q0.X, q0.Y);
+        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(q3.X, q3.Y);
+        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(q2.X, q2.Y);
+        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(q1.X, q1.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Triangles += 2;
     }
 
     /// <summary>A texture placed texel for pixel at <paramref name="pixels"/> (target pixels), tinted.</summary>
-    internal void PixelQuad(Texture2D texture, Rect pixels)
+    internal void PixelQuad(Texture2D texture, Rect pixels, float u0, float vTop, float u1, float vBottom)
     {
         var c = Tinted(Color.White);
         if (c.A == 0) return;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(pixels.Left, pixels.Top);
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(pixels.Left, pixels.Bottom);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(pixels.Right, pixels.Bottom);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(pixels.Right, pixels.Top);
+        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(pixels.Left, pixels.Top);
+        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(pixels.Left, pixels.Bottom);
+        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(pixels.Right, pixels.Bottom);
+        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(pixels.Right, pixels.Top);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Triangles += 2;
