@@ -4,5 +4,11 @@ namespace Tazzeno.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        // "floor-window": the busiest café in the real window, with the desktop program's frame timings.
+        if (args is ["floor-window"]) return Floor.BusyFloorWindow.Run();
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

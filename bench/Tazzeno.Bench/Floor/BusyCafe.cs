@@ -16,12 +16,15 @@ public sealed class BusyCafe : IDisposable
 {
     private readonly GameScope _scope;
 
-    public BusyCafe()
+    /// <param name="prepare">Runs on the new host before the game starts (a window run sets its text measurer).</param>
+    /// <param name="fill">Whether to serve the seated and bring in the strollers, coins and thief now; otherwise <see cref="Fill"/> does it later.</param>
+    public BusyCafe(Action<HeadlessHost>? prepare = null, bool fill = true)
     {
         // Half a minute past the hour: no special guest comes by the clock while the wall clock stands.
         Host = HeadlessHost.Create(clock: new ManualWallClock(new DateTime(2026, 3, 1, 10, 0, 30)), seed: 3);
         Host.DrawFrames = false;
         _scope = GameScope.Begin(Host);
+        prepare?.Invoke(Host);
         GameApp.Start(Host, new GameOptions { Headless = true, NoGuide = true });
         for (var i = 0; i < 400 && Host.FindVisible("Canvas/UILayer/MainRoom") is null; i++) Host.Advance(0.05);
         Floor = Host.Require("Canvas/UILayer/MainRoom/" + FloorScene.RootName);
@@ -39,13 +42,20 @@ public sealed class BusyCafe : IDisposable
         // 18 paying customers: 12 take the seats one a second and wait with their order, 6 stay queued.
         for (var i = 0; i < 18; i++) Customers.NewCostCustomer(Customers.NewCustomer(CustomerType.Cost));
         Host.Advance(40);
-        // The reception serves all 12 at once: ten seconds of drinking from here.
+        if (!fill) return;
+        Fill();
+        Host.Advance(1.5); // the coins land
+    }
+
+    /// <summary>The reception serves all 12 at once (ten seconds of drinking from here); 3 strollers, 20 coins and a thief come.</summary>
+    public void Fill()
+    {
+        var dm = DataMgr.Instance!;
         dm.ActiveStaff(dm.GetStaffById((int)StaffType.Reception)!);
         for (var i = 0; i < 3; i++) Customers.NewStrollCustomer();
         var wine = dm.arOpenWine[0].Id;
         for (var i = 0; i < 20; i++) Customers.NewCoin(i % 12, wine);
         Customers.NewTroublemaker(CustomerType.Thief);
-        Host.Advance(1.5);
     }
 
     public HeadlessHost Host { get; }

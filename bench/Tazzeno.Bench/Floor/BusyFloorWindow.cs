@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Tazzeno.Engine.Raylib.Launch;
+using Tazzeno.Engine.Raylib.Platform;
+using Tazzeno.Engine.Raylib.Text;
+using Tazzeno.Engine.Raylib.Window;
+
+namespace Tazzeno.Bench.Floor;
+
+/// <summary>
+/// The busiest café in the real window, through the desktop program's own frame loop. The café is filled
+/// two seconds in (the drawing cache has warmed up by then) and the frame times are taken over the six
+/// seconds from 3.5 s, while all twelve customers drink; the desktop runner's whole-run summary follows.
+/// </summary>
+public static class BusyFloorWindow
+{
+    public const double FillAt = 2, MeasureFrom = 3.5, MeasureFor = 6;
+
+    public static int Run()
+    {
+        if (!DisplayCheck.IsAvailable())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+        var start = Stopwatch.GetTimestamp();
+        FontLibrary? fonts = null;
+        using var window = DesktopWindow.Open(540, 960, fullscreen: false);
+        using var cafe = new BusyCafe(h =>
+        {
+            fonts = new FontLibrary(log: h.Log);
+            h.TextMeasurer = fonts.Measurer;
+        }, fill: false);
+        var runner = new DesktopRunner(cafe.Host, window, fonts!);
+        var filled = false;
+        var frames = new List<double>();
+        long? last = null;
+        string busy = "";
+        runner.AfterFrame = t =>
+        {
+            if (!filled && t >= FillAt)
+            {
+                filled = true;
+                cafe.Fill();
+            }
+            var now = Stopwatch.GetTimestamp();
+            if (t >= MeasureFrom && last is { } l) frames.Add(Stopwatch.GetElapsedTime(l, now).TotalMilliseconds);
+            last = now;
+            if (busy.Length == 0 && t >= MeasureFrom) busy = cafe.Describe();
+            if (t >= MeasureFrom + MeasureFor) runner.RequestStop();
+        };
+        var code = runner.Run(start);
+        frames.Sort();
+        double At(double q) => frames.Count == 0 ? double.NaN : frames[Math.Min(frames.Count - 1, (int)(q * frames.Count))];
+        Console.WriteLine($"café while measured: {busy}; at the end: {cafe.Describe()}");
+        Console.WriteLine($"busiest café, {frames.Count} frames: frame time median {At(0.5):0.00} ms, p95 {At(0.95):0.00}, p99 {At(0.99):0.00}");
+        Console.WriteLine("whole run: " + runner.Stats.Summary());
+        if (runner.Painter.Cache is { } c) Console.WriteLine($"drawing cache: {c.Count} textures, {c.Renders} rendered, {c.Quads / Math.Max(1, runner.Stats.Frames)} quads a frame");
+        fonts!.Dispose();
+        return code;
+    }
+}
