@@ -113,6 +113,7 @@ public class StreetTests
         var distance = System.Numerics.Vector2.Distance(p.Node.Position, UIBarFront.DoorPosition);
         Assert.Equal(distance / 130 + 0.5f, announced!.delayTime, 0.01f);
         Assert.Equal(ShellArt.Agree, p.imgTips.Path);
+        Assert.True(p.imgTips.Node.WorldRect.Bottom <= p.Node.WorldRect.Top, "the face sits above the head, not over it");
 
         g.Run(announced.delayTime + 0.2);
         Assert.True(p.Node.IsDestroyed);
