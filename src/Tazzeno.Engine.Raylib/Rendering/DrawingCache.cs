@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Raylib.Text;
+using Color = Tazzeno.Engine.Drawing.Color;
 using RL = Raylib_cs.Raylib;
 
 namespace Tazzeno.Engine.Raylib.Rendering;
@@ -11,8 +12,9 @@ namespace Tazzeno.Engine.Raylib.Rendering;
 /// is rendered at twice the pixels it covers on screen, so filtering it down keeps edges as smooth as the
 /// window's multisampling does; its scale is rounded up to steps of an eighth of an octave, so a drawing shown at
 /// a steady size reuses one texture and a new window scale gets new ones. A drawing whose size changes from frame
-/// to frame (a pop-in tween) is drawn directly until it holds still. Textures beyond the budget are dropped,
-/// least recently used first.
+/// to frame (a pop-in tween) is drawn directly until it holds still. Outlined text (the outline is the text
+/// stamped many times over) is kept too, at one texel per pixel and put down on whole pixels as the text itself
+/// is. Textures beyond the budget are dropped, least recently used first.
 /// </summary>
 public sealed class DrawingCache : IDisposable
 {
@@ -27,6 +29,8 @@ public sealed class DrawingCache : IDisposable
     private readonly Dictionary<Key, Entry> _entries = new();
     private readonly Dictionary<object, Rect> _bounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Key, int> _seen = new();
+    private readonly Dictionary<TextKey, Entry> _texts = new();
+    private readonly Dictionary<TextKey, int> _seenTexts = new();
     private readonly RecordingPainter _recorder;
     private readonly RaylibPainter _offscreen;
     private int _frame;
@@ -43,7 +47,7 @@ public sealed class DrawingCache : IDisposable
 
     public long Bytes { get; private set; }
 
-    public int Count => _entries.Count;
+    public int Count => _entries.Count + _texts.Count;
 
     /// <summary>Textures rendered since the cache was made.</summary>
     public int Renders { get; private set; }
@@ -59,14 +63,20 @@ public sealed class DrawingCache : IDisposable
         if (_seen.Count > 4096)
             foreach (var (k, f) in _seen.ToList())
                 if (f < _frame - 1) _seen.Remove(k);
+        if (_seenTexts.Count > 4096)
+            foreach (var (k, f) in _seenTexts.ToList())
+                if (f < _frame - 1) _seenTexts.Remove(k);
     }
 
     /// <summary>Drops every texture.</summary>
     public void Clear()
     {
         foreach (var e in _entries.Values) RL.UnloadRenderTexture(e.Target);
+        foreach (var e in _texts.Values) RL.UnloadRenderTexture(e.Target);
         _entries.Clear();
         _seen.Clear();
+        _texts.Clear();
+        _seenTexts.Clear();
         Bytes = 0;
     }
 
@@ -98,6 +108,63 @@ public sealed class DrawingCache : IDisposable
         Quads++;
         painter.Quad(e.Target.Texture, e.Local);
         return true;
+    }
+
+    /// <summary>
+    /// Draws a line of outlined text from its texture, the text's top left on the whole pixel the painter would put
+    /// it on. Only for a transform without rotation or mirroring; false when the caller should draw it directly.
+    /// </summary>
+    public bool TryDrawText(RaylibPainter painter, string text, Vector2 topLeft, FontWeight weight, float size, Color color,
+        float outlineWidth, Color outlineColor)
+    {
+        var m = painter.Transform;
+        if (MathF.Abs(m.M12) > 1e-5f || MathF.Abs(m.M21) > 1e-5f || m.M11 <= 0 || m.M22 <= 0) return false;
+        var key = new TextKey(text, weight, size, color, outlineWidth, outlineColor, m.M11, m.M22);
+        if (!_texts.TryGetValue(key, out var e))
+        {
+            var steady = _seenTexts.TryGetValue(key, out var seen) && seen >= _frame - 1;
+            _seenTexts[key] = _frame;
+            if (!steady || _rendersThisFrame >= MaxRendersPerFrame) return false;
+            e = RenderText(painter, key);
+            if (e is null) return false;
+        }
+        e.LastUsed = _frame;
+        Quads++;
+        var o = Vector2.Transform(topLeft, m);
+        var margin = e.Local.X;
+        painter.PixelQuad(e.Target.Texture, new Rect(MathF.Round(o.X) - margin, MathF.Round(o.Y) - margin, e.Local.W, e.Local.H));
+        return true;
+    }
+
+    /// <summary>The text drawn with its top left on pixel (margin, margin); the entry's rectangle holds the margin and the size in pixels.</summary>
+    private Entry? RenderText(RaylibPainter painter, TextKey key)
+    {
+        float sx = key.ScaleX, sy = key.ScaleY;
+        var measured = painter.MeasureText(key.Text, key.Weight, key.Size);
+        var margin = (int)MathF.Ceiling(key.OutlineWidth * MathF.Max(sx, sy)) + 6;
+        var tw = (int)MathF.Ceiling(measured.X * sx) + 2 * margin;
+        var th = (int)MathF.Ceiling(measured.Y * sy) + 2 * margin;
+        if (tw > MaxSide || th > MaxSide || measured.X <= 0) return null;
+        var bytes = (long)tw * th * 8;
+        Evict(bytes);
+        var target = RL.LoadRenderTexture(tw, th);
+        if (target.Id == 0) return null;
+        RL.SetTextureFilter(target.Texture, TextureFilter.Point);
+        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        painter.RenderOffscreen(target, () =>
+        {
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            var root = Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateTranslation(margin, margin);
+            _offscreen.BeginTarget(root, new Rect(-margin / sx, -margin / sy, tw / sx, th / sy));
+            _offscreen.DrawText(key.Text, Vector2.Zero, key.Weight, key.Size, key.Color, key.OutlineWidth, key.OutlineColor);
+            _offscreen.End();
+        });
+        var e = new Entry(target, new Rect(margin, margin, tw, th), bytes);
+        _texts[key] = e;
+        Bytes += bytes;
+        Renders++;
+        _rendersThisFrame++;
+        return e;
     }
 
     private static int Level(float pixelsPerUnit) =>
@@ -139,11 +206,13 @@ public sealed class DrawingCache : IDisposable
     private void Evict(long incoming)
     {
         if (Bytes + incoming <= BudgetBytes) return;
-        foreach (var (key, e) in _entries.OrderBy(p => p.Value.LastUsed).ToList())
+        var all = _entries.Select(p => (Key: (object)p.Key, p.Value)).Concat(_texts.Select(p => (Key: (object)p.Key, p.Value)));
+        foreach (var (key, e) in all.OrderBy(p => p.Value.LastUsed).ToList())
         {
             if (Bytes + incoming <= BudgetBytes || e.LastUsed >= _frame) break;
             RL.UnloadRenderTexture(e.Target);
-            _entries.Remove(key);
+            if (key is Key k) _entries.Remove(k);
+            else _texts.Remove((TextKey)key);
             Bytes -= e.Bytes;
         }
     }
@@ -178,6 +247,8 @@ public sealed class DrawingCache : IDisposable
         public bool Equals(Key other) => ReferenceEquals(Drawing, other.Drawing) && Lx == other.Lx && Ly == other.Ly;
         public override int GetHashCode() => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Drawing), Lx, Ly);
     }
+
+    private readonly record struct TextKey(string Text, FontWeight Weight, float Size, Color Color, float OutlineWidth, Color OutlineColor, float ScaleX, float ScaleY);
 
     private sealed class Entry(RenderTexture2D target, Rect local, long bytes)
     {

@@ -163,6 +163,23 @@ public sealed class RaylibPainter : Painter, IDisposable
         Triangles += 2;
     }
 
+    /// <summary>A texture placed texel for pixel at <paramref name="pixels"/> (target pixels), tinted.</summary>
+    internal void PixelQuad(Texture2D texture, Rect pixels)
+    {
+        var c = Tinted(Color.White);
+        if (c.A == 0) return;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(pixels.Left, pixels.Top);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(pixels.Left, pixels.Bottom);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(pixels.Right, pixels.Bottom);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(pixels.Right, pixels.Top);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Triangles += 2;
+    }
+
     public void Dispose() => Cache?.Dispose();
 
     // ---- text ---------------------------------------------------------------------------------------------
@@ -173,6 +190,9 @@ public sealed class RaylibPainter : Painter, IDisposable
     {
         if (Invisible || string.IsNullOrEmpty(text) || size <= 0) return;
         Fonts.Require(text);
+        if (outlineWidth > 0 && Cache is not null && UseCache && Tint.A == 255 &&
+            Cache.TryDrawText(this, text, topLeft, weight, size, color, outlineWidth, outlineColor))
+            return;
         if (outlineWidth > 0)
         {
             // The outline is the text stamped around a circle under the fill.

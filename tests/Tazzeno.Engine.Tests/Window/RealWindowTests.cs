@@ -72,7 +72,7 @@ public sealed class RealWindowTests(WindowFixture fixture) : IClassFixture<Windo
         }
     }
 
-    /// <summary>Pictures and a figure shown plain, tinted, faded, mirrored, turned, stretched and part-filled.</summary>
+    /// <summary>Pictures and a figure shown plain, tinted, faded, mirrored, turned, stretched and part-filled, and an outlined title.</summary>
     private static void AddArt(GameHost host)
     {
         host.Resources.RegisterPicture("Texture/Test/badge", new Vector2(200, 160), p =>
@@ -103,6 +103,10 @@ public sealed class RealWindowTests(WindowFixture fixture) : IClassFixture<Windo
         Add(new Vector2(200, 0), (n, _) => n.Size = new Vector2(420, 150));
         Add(new Vector2(-250, 350), (_, i) => i.FillAmount = 0.4f);
         Add(new Vector2(200, 350), (_, i) => { i.FillAmount = 0.6f; i.FillMethod = FillMethod.FromTop; });
+        var label = Label.Create("Title", "Outlined 123", TextStyle.Title with { Size = 64, Color = Palette.Cream, OutlineWidth = 5 }, new Vector2(700, 100));
+        label.SetAnchor(Node.Centre);
+        label.Position = new Vector2(0, -880);
+        layer.AddChild(label);
         foreach (var (x, mirror) in new[] { (-250f, false), (200f, true) })
         {
             var n = new Node("Stick") { Size = new Vector2(200, 300), Position = new Vector2(x, 720), Scale = new Vector2(mirror ? -1 : 1, 1), Pivot = new Vector2(0.5f, 1) };

@@ -148,6 +148,20 @@ public class StreetTests
     }
 
     [Fact]
+    public void PassersByKeepComingWhenTheLocalClockFallsBack()
+    {
+        var (g, street, _) = OpenStreet();
+        using var _g = g;
+        g.Run(4);
+        var made = street.nCreateNumber;
+        Assert.True(made > 0);
+
+        g.Clock.Advance(TimeSpan.FromHours(-1)); // the end of summer time, or the clock set back by hand
+        g.Run(4);
+        Assert.True(street.nCreateNumber > made, "the road stays empty until the clock has caught up");
+    }
+
+    [Fact]
     public void ClosingTheStreetClearsTheRoadAndReopeningStartsAgain()
     {
         var (g, street, _) = OpenStreet();
