@@ -96,7 +96,8 @@ public static class StreetPrefabs
         var tap = root.AddChild("btnCustomer");
         tap.StretchToParent(new Insets(-20, -20, -20, 0));
         var button = tap.AddComponent(new Button());
-        var tips = root.AddChild("ImgTips").Place(new Vector2(0.5f, 1), Node.Centre, new Vector2(0, -150), new Vector2(110, 110));
+        // Pivot at its foot: raised to the figure's height + 20, the face sits above the head instead of over it.
+        var tips = root.AddChild("ImgTips").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(110, 110));
         var tipsImage = tips.AddComponent(new Image { PreserveAspect = true });
         tips.PassThrough = true;
         root.AddComponent(new CustomerFrontLogic { spine = spine, btnCustomer = button, imgTips = tipsImage });

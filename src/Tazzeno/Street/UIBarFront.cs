@@ -108,6 +108,8 @@ public sealed class UIBarFront : Component
             ShowTimeAndCount();
         }
 
+        // A clock set back (summer time ending) would hold the next passer-by until it caught up again.
+        if (Now < lastCreateTime) lastCreateTime = Now;
         if ((Now - lastCreateTime).Seconds >= nNextDelayTime && IsShown) CreateCustomer();
 
         if (mandatory && Data.gd.GuideInfo.NId == GuideStepStreet) GuidePointer();

@@ -113,6 +113,7 @@ public class StreetTests
         var distance = System.Numerics.Vector2.Distance(p.Node.Position, UIBarFront.DoorPosition);
         Assert.Equal(distance / 130 + 0.5f, announced!.delayTime, 0.01f);
         Assert.Equal(ShellArt.Agree, p.imgTips.Path);
+        Assert.True(p.imgTips.Node.WorldRect.Bottom <= p.Node.WorldRect.Top, "the face sits above the head, not over it");
 
         g.Run(announced.delayTime + 0.2);
         Assert.True(p.Node.IsDestroyed);
@@ -145,6 +146,20 @@ public class StreetTests
         gd.NCurSolict = 3;
         g.ClickPath(Screen + "/plFlyers/btnAttract");
         Assert.True(g.Data.GetCurSolicit() > 3);
+    }
+
+    [Fact]
+    public void PassersByKeepComingWhenTheLocalClockFallsBack()
+    {
+        var (g, street, _) = OpenStreet();
+        using var _g = g;
+        g.Run(4);
+        var made = street.nCreateNumber;
+        Assert.True(made > 0);
+
+        g.Clock.Advance(TimeSpan.FromHours(-1)); // the end of summer time, or the clock set back by hand
+        g.Run(4);
+        Assert.True(street.nCreateNumber > made, "the road stays empty until the clock has caught up");
     }
 
     [Fact]
