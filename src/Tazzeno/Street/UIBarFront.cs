@@ -59,7 +59,8 @@ public sealed class UIBarFront : Component
     protected override void Start()
     {
         var guide = Data.gd.GuideInfo;
-        btnClose.Node.Active = !guide.BMandatoryQuidance || guide.NId == GuideStepClose;
+        // Without the guide's screen no guide leads the player out of the street, so the way out stays open.
+        btnClose.Node.Active = !guide.BMandatoryQuidance || guide.NId == GuideStepClose || !UIMgr.CanOpen(UUID.GuideDialog);
         if (guide.BMandatoryQuidance) CommFunc.Instance.AddNoviceGO(EnumNociveItem.Front_Close_Btn, btnClose.Node, Node);
 
         btnLevelUpShop.Clicked += OnLevelUpClicked;

@@ -162,6 +162,21 @@ public class StreetTests
         Assert.True(street.nCreateNumber > made, "the road stays empty until the clock has caught up");
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void DuringTheMandatoryGuideTheCloseButtonWaitsForTheGuideOnlyWhenTheGuideIsThere(bool guideBuilt, bool closeShown)
+    {
+        using var g = new MainGame(h =>
+        {
+            if (guideBuilt) h.Resources.RegisterPrefab("Prefab/common/GuideLayer", () => new Engine.Scene.Node("guide"));
+        }, noGuide: false);
+        Assert.True(g.Data.gd.GuideInfo.BMandatoryQuidance);
+        g.Click("BottomBar/btnPropagate");
+        g.Run(0.05);
+        Assert.Equal(closeShown, g.Host.FindVisible(Screen + "/btnClose") is not null);
+    }
+
     [Fact]
     public void ClosingTheStreetClearsTheRoadAndReopeningStartsAgain()
     {
