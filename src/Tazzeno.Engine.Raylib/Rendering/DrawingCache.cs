@@ -61,7 +61,7 @@ public sealed class DrawingCache : IDisposable
     /// <summary>Quads drawn from textures since the cache was made.</summary>
     public long Quads { get; private set; }
 
-    /// <summary>Starts a frame; drops everything when the window's scale changed.</summary>
+    /// <summary>Starts a frame (how recently each texture and size was used is counted in frames).</summary>
     public void BeginFrame()
     {
         _frame++;
