@@ -16,7 +16,7 @@ namespace Tazzeno.Engine.Raylib.Rendering;
 /// stamped many times over) is kept too, at one texel per pixel and put down on whole pixels as the text itself
 /// is. Textures beyond the budget are dropped, least recently used first.
 /// </summary>
-public sealed class DrawingCache : IDisposable
+public sealed unsafe class DrawingCache : IDisposable
 {
     /// <summary>Texture pixels per screen pixel.</summary>
     public const float Supersample = 2;
@@ -48,7 +48,7 @@ public sealed class DrawingCache : IDisposable
         _offscreen = new RaylibPainter(fonts, cache: false);
     }
 
-    /// <summary>Bytes of texture memory the cache may hold (colour and depth).</summary>
+    /// <summary>Bytes of texture memory the cache may hold.</summary>
     public long BudgetBytes { get; set; } = 160L << 20;
 
     public long Bytes { get; private set; }
@@ -61,7 +61,7 @@ public sealed class DrawingCache : IDisposable
     /// <summary>Quads drawn from textures since the cache was made.</summary>
     public long Quads { get; private set; }
 
-    /// <summary>Starts a frame; drops everything when the window's scale changed.</summary>
+    /// <summary>Starts a frame (how recently each texture and size was used is counted in frames).</summary>
     public void BeginFrame()
     {
         _frame++;
@@ -199,10 +199,10 @@ public sealed class DrawingCache : IDisposable
         Entry e;
         if (tw > MaxPacked || th > MaxPacked)
         {
-            var bytes = (long)tw * th * 8;
+            var bytes = (long)tw * th * 4;
             if (bytes > BudgetBytes / 4) return null;
             Evict(bytes);
-            var own = RL.LoadRenderTexture(tw, th);
+            var own = ColourTarget(tw, th);
             if (own.Id == 0) return null;
             RL.SetTextureFilter(own.Texture, TextureFilter.Bilinear);
             RL.SetTextureWrap(own.Texture, TextureWrap.Clamp);
@@ -244,10 +244,10 @@ public sealed class DrawingCache : IDisposable
                 return (page, 0, shelf.Y);
             }
         }
-        const long PageBytes = (long)PageSize * PageSize * 8;
+        const long PageBytes = (long)PageSize * PageSize * 4;
         Evict(PageBytes);
         if (Bytes + PageBytes > BudgetBytes) return null;
-        var target = RL.LoadRenderTexture(PageSize, PageSize);
+        var target = ColourTarget(PageSize, PageSize);
         if (target.Id == 0) return null;
         RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
@@ -268,7 +268,7 @@ public sealed class DrawingCache : IDisposable
         // Textures of their own and whole pages, least recently used first.
         var units = _entries.Where(p => p.Value.Page is null).Select(p => (Key: (object)p.Key, Page: (Page?)null, p.Value.LastUsed, p.Value.Bytes))
             .Concat(_texts.Where(p => p.Value.Page is null).Select(p => (Key: (object)p.Key, Page: (Page?)null, p.Value.LastUsed, p.Value.Bytes)))
-            .Concat(_pages.Select(p => (Key: (object)p, Page: (Page?)p, p.LastUsed, Bytes: (long)PageSize * PageSize * 8)))
+            .Concat(_pages.Select(p => (Key: (object)p, Page: (Page?)p, p.LastUsed, Bytes: (long)PageSize * PageSize * 4)))
             .OrderBy(u => u.LastUsed).ToList();
         foreach (var u in units)
         {
@@ -307,6 +307,28 @@ public sealed class DrawingCache : IDisposable
         if (any) r = r.Inflate(Math.Min(4, 0.1f * Math.Max(r.W, r.H)));
         _bounds[key] = r;
         return r;
+    }
+
+    /// <summary>A render target with a colour texture and no depth buffer (2-D drawing never tests depth); none when it cannot be made.</summary>
+    private static RenderTexture2D ColourTarget(int w, int h)
+    {
+        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (t.Id == 0) return t;
+        Rlgl.EnableFramebuffer(t.Id);
+        t.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = w,
+            Height = h,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(t.Id, t.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(t.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete && t.Texture.Id != 0) return t;
+        RL.UnloadRenderTexture(t);
+        return default;
     }
 
     private static Rect Union(Rect a, Rect b) =>
