@@ -207,6 +207,8 @@ public sealed partial class MidRoomCustomer
         SetInRoom(type, false);
         ref var slot = ref TroubleSlot(type);
         if (slot == actor) slot = null;
+        // Out of its slot it takes no more hits: a last one would stop its walk to the door for good.
+        actor.beClickedNum = 0;
         LeaveRoom(actor);
     }
 

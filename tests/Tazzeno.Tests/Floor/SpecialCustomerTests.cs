@@ -41,6 +41,21 @@ public class SpecialCustomerTests
     }
 
     [Fact]
+    public void ATroublemakerPastPointOneOnItsWayOutTakesNoMoreHits()
+    {
+        // A last guard hit on the way out would stop its walk to the door with nobody left to send it on.
+        using var f = new FloorGame();
+        f.Mc.TrySpecial(2);
+        var thief = f.Mc.ThiefCustomer!;
+        RunUntil(f, () => f.Mc.ThiefInRoom);
+        for (var i = 0; i < 19; i++) EventMgr.Instance.Send(EventNames.EventSecurityClickCustomer);
+        RunUntil(f, () => f.Mc.ThiefCustomer is null, 400);
+        EventMgr.Instance.Send(EventNames.EventSecurityClickCustomer);
+        f.Run(30);
+        Assert.Null(thief.data);
+    }
+
+    [Fact]
     public void AThiefTakesTheUnpaidCoinsOfAPot()
     {
         using var f = new FloorGame();
