@@ -231,6 +231,21 @@ public class DataMgrLifecycleTests
     }
 
     [Fact]
+    public void ASaveThatCannotBeWrittenIsWrittenAtTheNextTickEvenUnchanged()
+    {
+        using var game = new TestGame();
+        var mgr = StartManager(game);
+        Directory.CreateDirectory(game.SavePath); // the save file cannot be replaced
+
+        mgr.SaveGameData();
+        Assert.Contains(game.Log.Lines, l => l.Level == Tazzeno.Engine.Logging.LogLevel.Error && l.Line.StartsWith("save failed", StringComparison.Ordinal));
+
+        Directory.Delete(game.SavePath);
+        mgr.SaveGameData(); // same second, same text: still written, since the last one never reached the disk
+        Assert.True(File.Exists(game.SavePath));
+    }
+
+    [Fact]
     public void DebugLogCollectsLines()
     {
         using var game = new TestGame();
