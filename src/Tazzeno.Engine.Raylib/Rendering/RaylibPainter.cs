@@ -144,37 +144,32 @@ public sealed class RaylibPainter : Painter, IDisposable
     /// <summary>A texture's place (premultiplied, stored bottom row first) over <paramref name="local"/>, through the transform and tint.</summary>
     internal void Quad(Texture2D texture, Rect local, float u0, float vTop, float u1, float vBottom)
     {
-        var c = Tinted(Color.White);
-        if (c.A == 0) return;
         var m = Transform;
-        var q0 = Vector2.Transform(new Vector2(local.Left, local.Top), m);
-        var q1 = Vector2.Transform(new Vector2(local.Right, local.Top), m);
-        var q2 = Vector2.Transform(new Vector2(local.Right, local.Bottom), m);
-        var q3 = Vector2.Transform(new Vector2(local.Left, local.Bottom), m);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(q0.X, q0.Y);
-        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(q3.X, q3.Y);
-        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(q2.X, q2.Y);
-        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(q1.X, q1.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Triangles += 2;
+        EmitQuad(texture,
+            Vector2.Transform(new Vector2(local.Left, local.Top), m), Vector2.Transform(new Vector2(local.Right, local.Top), m),
+            Vector2.Transform(new Vector2(local.Right, local.Bottom), m), Vector2.Transform(new Vector2(local.Left, local.Bottom), m),
+            u0, vTop, u1, vBottom);
     }
 
     /// <summary>A texture placed texel for pixel at <paramref name="pixels"/> (target pixels), tinted.</summary>
-    internal void PixelQuad(Texture2D texture, Rect pixels, float u0, float vTop, float u1, float vBottom)
+    internal void PixelQuad(Texture2D texture, Rect pixels, float u0, float vTop, float u1, float vBottom) =>
+        EmitQuad(texture,
+            new Vector2(pixels.Left, pixels.Top), new Vector2(pixels.Right, pixels.Top),
+            new Vector2(pixels.Right, pixels.Bottom), new Vector2(pixels.Left, pixels.Bottom),
+            u0, vTop, u1, vBottom);
+
+    /// <summary>One tinted textured quad from its corners in target pixels (top left, top right, bottom right, bottom left).</summary>
+    private void EmitQuad(Texture2D texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, float u0, float vTop, float u1, float vBottom)
     {
         var c = Tinted(Color.White);
         if (c.A == 0) return;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(pixels.Left, pixels.Top);
-        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(pixels.Left, pixels.Bottom);
-        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(pixels.Right, pixels.Bottom);
-        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(pixels.Right, pixels.Top);
+        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Triangles += 2;
