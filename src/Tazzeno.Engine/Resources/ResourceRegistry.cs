@@ -20,8 +20,24 @@ public sealed class ResourceRegistry
 
     public ResourceRegistry(Logger? log = null) => _log = log;
 
-    /// <summary>Registers <paramref name="resource"/> under <paramref name="path"/>, replacing what was there.</summary>
-    public void Register(string path, object resource) => _items[path] = resource;
+    /// <summary>
+    /// Registers <paramref name="resource"/> under <paramref name="path"/>. A path holds one resource: registering
+    /// it again is a mistake (two drawings for one picture) and throws; <see cref="Replace"/> says it on purpose.
+    /// </summary>
+    public void Register(string path, object resource)
+    {
+        ArgumentNullException.ThrowIfNull(resource);
+        if (!_items.TryAdd(path, resource))
+            throw new InvalidOperationException($"resource path registered twice: {path}");
+    }
+
+    /// <summary>Puts <paramref name="resource"/> under <paramref name="path"/>, replacing what was there (test stand-ins).</summary>
+    public void Replace(string path, object resource)
+    {
+        ArgumentNullException.ThrowIfNull(resource);
+        _items[path] = resource;
+        _warned.Remove(path);
+    }
 
     public Picture RegisterPicture(string path, Vector2 size, Action<IPainter> draw)
     {

@@ -49,4 +49,19 @@ public class ResourceRegistryTests
             new[] { "Texture/B", "Texture/A" }.Select(p => r.RegisterPicture(p, Vector2.One, _ => { })).Select(p => p.Path).Order());
         Assert.Equal(new[] { "Texture/A", "Texture/B" }, r.PathsOf<Picture>());
     }
+
+    [Fact]
+    public void APathRegisteredTwiceIsAnErrorAndTheFirstStaysUnlessReplacedOnPurpose()
+    {
+        var r = new ResourceRegistry();
+        var first = r.RegisterPicture("Texture/Common/icon_coins_1", Vector2.One, _ => { });
+
+        var e = Assert.Throws<InvalidOperationException>(() => r.RegisterPicture("Texture/Common/icon_coins_1", Vector2.One, _ => { }));
+        Assert.Contains("Texture/Common/icon_coins_1", e.Message);
+        Assert.Same(first, r.Picture("Texture/Common/icon_coins_1"));
+
+        var standIn = new Picture("Texture/Common/icon_coins_1", Vector2.One, _ => { });
+        r.Replace("Texture/Common/icon_coins_1", standIn);
+        Assert.Same(standIn, r.Picture("Texture/Common/icon_coins_1"));
+    }
 }

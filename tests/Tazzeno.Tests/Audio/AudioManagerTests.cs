@@ -183,7 +183,7 @@ public class AudioManagerTests
         Assert.True(audio.audioClipDict.ContainsKey("button"));
         Assert.True(audio.audioClipDict.ContainsKey("flyers"));
 
-        SoundLibrary.Register(game.Host.Resources);
+        game.Host.Resources.RegisterSound(SoundLibrary.Get(SoundLibrary.Button)!);
         Assert.Null(audio.GetAudioClip("button"));
         Assert.Equal(1, game.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Line.Contains("Audio/Se/button")));
     }

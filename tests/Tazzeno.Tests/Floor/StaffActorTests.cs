@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tazzeno.Art.Floor;
 using Tazzeno.Config;
 using Tazzeno.Floor;
 using Tazzeno.Foundation;
@@ -9,8 +8,7 @@ namespace Tazzeno.Tests.Floor;
 
 public class StaffActorTests
 {
-    private static FloorGame NewFloor(Action<Tazzeno.Tests.Support.RulesGame>? setup = null) =>
-        new(setup: g => { FloorArt.Register(g.Host.Resources); setup?.Invoke(g); });
+    private static FloorGame NewFloor(Action<Tazzeno.Tests.Support.RulesGame>? setup = null) => new(setup: setup);
 
     private static MidRoomStaff Staff(FloorGame f) => f.Floor.GetComponent<MidRoomStaff>()!;
 

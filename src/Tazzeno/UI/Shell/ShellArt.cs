@@ -39,8 +39,6 @@ public static class ShellArt
 
     public static void Register(ResourceRegistry r)
     {
-        Add(r, Coin, 128, DrawCoin);
-        Add(r, Vip, 128, DrawCrown);
         Add(r, Income, 128, p =>
         {
             DrawCup(p, new Vector2(54, 74), 0.8f);
@@ -147,26 +145,11 @@ public static class ShellArt
             p.Line(new Vector2(30, 30), new Vector2(98, 98), Palette.White, 16);
             p.Line(new Vector2(98, 30), new Vector2(30, 98), Palette.White, 16);
         });
-        Add(r, Agree, 128, p => DrawFace(p, Palette.Mint, smile: true));
-        Add(r, DisAgree, 128, p => DrawFace(p, Palette.Berry, smile: false));
-        Add(r, GuideTaskOpen, 64, p =>
-        {
-            p.OutlinedCircle(new Vector2(32, 32), 26, Palette.Berry);
-            p.FillRect(new Rect(28, 14, 8, 22), Palette.White, 4);
-            p.FillCircle(new Vector2(32, 46), 5, Palette.White);
-        });
-        Add(r, GuideTaskDone, 64, p =>
-        {
-            p.OutlinedCircle(new Vector2(32, 32), 26, Palette.Mint);
-            p.Line(new Vector2(20, 33), new Vector2(29, 42), Palette.White, 7);
-            p.Line(new Vector2(29, 42), new Vector2(45, 22), Palette.White, 7);
-        });
-        for (var lv = 1; lv <= 10; lv++) AddShopFront(r, lv);
     }
 
     private static void Add(ResourceRegistry r, string path, float size, Action<IPainter> draw)
     {
-        if (!r.Contains(path)) r.RegisterPicture(path, new Vector2(size, size), draw);
+        r.RegisterPicture(path, new Vector2(size, size), draw);
     }
 
     private static void DrawCoin(IPainter p)
@@ -175,14 +158,6 @@ public static class ShellArt
         p.StrokeCircle(new Vector2(64, 64), 38, Color.Lerp(Palette.Gold, Palette.Caramel, 0.6f), 6);
         p.FillRect(new Rect(56, 40, 16, 48), Color.Lerp(Palette.Gold, Palette.Caramel, 0.6f), 6);
         p.FillEllipse(new Vector2(44, 40), new Vector2(12, 7), Palette.White.WithAlpha(0.7f));
-    }
-
-    private static void DrawCrown(IPainter p)
-    {
-        p.OutlinedPolygon([new(14, 40), new(42, 66), new(64, 24), new(86, 66), new(114, 40), new(104, 104), new(24, 104)], Palette.Gold);
-        p.OutlinedCircle(new Vector2(64, 84), 11, Palette.Berry);
-        p.OutlinedCircle(new Vector2(36, 88), 7, Palette.Sky);
-        p.OutlinedCircle(new Vector2(92, 88), 7, Palette.Sky);
     }
 
     private static void DrawCup(IPainter p, Vector2 c, float s)
@@ -213,42 +188,5 @@ public static class ShellArt
             pts[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rr;
         }
         p.OutlinedPolygon(pts, fill);
-    }
-
-    private static void DrawFace(IPainter p, Color fill, bool smile)
-    {
-        p.OutlinedCircle(new Vector2(64, 64), 54, fill, shadow: true);
-        p.FillEllipse(new Vector2(46, 52), new Vector2(7, 10), Palette.Outline);
-        p.FillEllipse(new Vector2(82, 52), new Vector2(7, 10), Palette.Outline);
-        var mouth = smile
-            ? new VectorPath().MoveTo(38, 76).QuadTo(64, 104, 90, 76)
-            : new VectorPath().MoveTo(40, 94).QuadTo(64, 72, 88, 94);
-        p.StrokePath(mouth, Palette.Outline, 7);
-    }
-
-    /// <summary>A shop front whose awning and sign grow richer with the level.</summary>
-    private static void AddShopFront(ResourceRegistry r, int level)
-    {
-        var path = $"Texture/Panel/Publicity/shopfront_lv{level:D2}";
-        if (r.Contains(path)) return;
-        var awning = level switch { <= 3 => Palette.Berry, <= 6 => Palette.Mint, <= 8 => Palette.Sky, _ => Palette.Gold };
-        r.RegisterPicture(path, new Vector2(420, 460), p =>
-        {
-            p.OutlinedRect(new Rect(20, 90, 380, 360), 12, Color.Lerp(Palette.Cream, Palette.Latte, 0.4f), shadow: true);
-            p.OutlinedRect(new Rect(150, 220, 120, 230), 10, Palette.Espresso, shadow: false);
-            p.OutlinedRect(new Rect(164, 236, 92, 110), 8, Palette.Sky.WithAlpha(0.8f), shadow: false);
-            p.FillCircle(new Vector2(246, 340), 7, Palette.Gold);
-            p.OutlinedRect(new Rect(40, 230, 90, 120), 8, Palette.Sky.WithAlpha(0.8f), shadow: false);
-            p.OutlinedRect(new Rect(290, 230, 90, 120), 8, Palette.Sky.WithAlpha(0.8f), shadow: false);
-            var stripes = 6 + Math.Min(level, 6);
-            var sw = 400f / stripes;
-            for (var i = 0; i < stripes; i++)
-                p.FillRect(new Rect(10 + i * sw, 120, sw, 70), i % 2 == 0 ? awning : Palette.White, 0);
-            p.StrokeRect(new Rect(10, 120, 400, 70), Outline, Palette.OutlineWidth, 0);
-            for (var i = 0; i < stripes; i++)
-                p.OutlinedEllipse(new Vector2(10 + (i + 0.5f) * sw, 190), new Vector2(sw / 2, 14), i % 2 == 0 ? awning : Palette.White);
-            p.OutlinedRect(new Rect(110, 30, 200, 70), 14, Palette.Espresso, shadow: false);
-            for (var s = 0; s < Math.Min(level, 5); s++) DrawStar(p, new Vector2(150 + s * 30, 65), 12, Palette.Gold);
-        });
     }
 }
