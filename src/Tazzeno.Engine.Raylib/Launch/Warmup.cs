@@ -12,7 +12,7 @@ public static class Warmup
 {
     private static readonly Type[] FirstFrame =
     [
-        typeof(RaylibPainter), typeof(Shapes), typeof(Triangulator), typeof(FontAtlas), typeof(FontLibrary),
+        typeof(RaylibPainter), typeof(ShapeOutlines), typeof(Triangulator), typeof(FontAtlas), typeof(FontLibrary),
         typeof(DesktopWindow), typeof(DesktopRunner), typeof(WindowInput), typeof(Letterbox), typeof(FrameStats),
     ];
 

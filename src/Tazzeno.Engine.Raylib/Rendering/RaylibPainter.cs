@@ -261,7 +261,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     {
         if (rect.IsEmpty || Invisible) return;
         _local.Clear();
-        Shapes.RoundedRect(_local, rect.X, rect.Y, rect.W, rect.H, radius, PixelsPerUnit);
+        ShapeOutlines.RoundedRect(_local, rect.X, rect.Y, rect.W, rect.H, radius, PixelsPerUnit);
         FillLocal(brush, convex: true);
     }
 
@@ -269,7 +269,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     {
         if (rect.IsEmpty || Invisible) return;
         _local.Clear();
-        Shapes.RoundedRect(_local, rect.X, rect.Y, rect.W, rect.H, radius, PixelsPerUnit);
+        ShapeOutlines.RoundedRect(_local, rect.X, rect.Y, rect.W, rect.H, radius, PixelsPerUnit);
         StrokeLocal(color, width, closed: true);
     }
 
@@ -277,7 +277,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     {
         if (radii.X <= 0 || radii.Y <= 0 || Invisible) return;
         _local.Clear();
-        Shapes.Ellipse(_local, center, radii.X, radii.Y, PixelsPerUnit);
+        ShapeOutlines.Ellipse(_local, center, radii.X, radii.Y, PixelsPerUnit);
         FillLocal(brush, convex: true);
     }
 
@@ -285,7 +285,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     {
         if (radii.X <= 0 || radii.Y <= 0 || Invisible) return;
         _local.Clear();
-        Shapes.Ellipse(_local, center, radii.X, radii.Y, PixelsPerUnit);
+        ShapeOutlines.Ellipse(_local, center, radii.X, radii.Y, PixelsPerUnit);
         StrokeLocal(color, width, closed: true);
     }
 
@@ -294,8 +294,8 @@ public sealed class RaylibPainter : Painter, IDisposable
         if (points.Length < 3 || Invisible) return;
         _local.Clear();
         foreach (var p in points) _local.Add(p);
-        Shapes.RemoveDuplicates(_local);
-        FillLocal(brush, Shapes.IsConvex(CollectionsMarshal.AsSpan(_local)));
+        ShapeOutlines.RemoveDuplicates(_local);
+        FillLocal(brush, ShapeOutlines.IsConvex(CollectionsMarshal.AsSpan(_local)));
     }
 
     public override void StrokePolyline(ReadOnlySpan<Vector2> points, Color color, float width, bool closed)
@@ -322,7 +322,7 @@ public sealed class RaylibPainter : Painter, IDisposable
         var c = Tinted(color);
         if (c.A == 0) return;
         _local.Clear();
-        Shapes.RoundedRect(_local, rect.X, rect.Y, rect.W, rect.H, radius, PixelsPerUnit);
+        ShapeOutlines.RoundedRect(_local, rect.X, rect.Y, rect.W, rect.H, radius, PixelsPerUnit);
         ToPixels();
         var n = _px.Count;
         var offsets = Offsets(n, MathF.Max(0.5f, blur * PixelsPerUnit), closed: true, out _);
@@ -458,7 +458,7 @@ public sealed class RaylibPainter : Painter, IDisposable
         if (_local.Count < 2 || width <= 0) return;
         var c = Tinted(color);
         if (c.A == 0) return;
-        Shapes.RemoveDuplicates(_local, closed);
+        ShapeOutlines.RemoveDuplicates(_local, closed);
         if (_local.Count < 2) return;
         ToPixels();
         var hw = width * PixelsPerUnit / 2;
@@ -482,7 +482,7 @@ public sealed class RaylibPainter : Painter, IDisposable
             V(a + oa); V(b - ob); V(a - oa);
             Triangles += 2;
         }
-        var disc = Math.Max(8, Shapes.ArcSegments(hw, MathF.Tau));
+        var disc = Math.Max(8, ShapeOutlines.ArcSegments(hw, MathF.Tau));
         for (var i = 0; i < n; i++)
             if (sharp[i]) Disc(_px[i], hw, disc);
         Rlgl.End();
@@ -501,7 +501,7 @@ public sealed class RaylibPainter : Painter, IDisposable
             _sharp = new bool[_offsets.Length];
         }
         sharp = _sharp;
-        var sign = closed && Shapes.SignedArea2(CollectionsMarshal.AsSpan(_px)) < 0 ? -1f : 1f;
+        var sign = closed && ShapeOutlines.SignedArea2(CollectionsMarshal.AsSpan(_px)) < 0 ? -1f : 1f;
         for (var i = 0; i < n; i++)
         {
             var end = !closed && (i == 0 || i == n - 1);

@@ -13,7 +13,7 @@ public sealed class Triangulator
         var n = p.Length;
         if (n < 3) return 0;
         _ring.Clear();
-        var clockwise = Shapes.SignedArea2(p) > 0;
+        var clockwise = ShapeOutlines.SignedArea2(p) > 0;
         for (var i = 0; i < n; i++) _ring.Add(clockwise ? i : n - 1 - i);
 
         var made = 0;

@@ -32,11 +32,11 @@ public class TriangulatorTests
         var sum = 0f;
         for (var t = 0; t < tris.Count; t += 3)
         {
-            var area = Shapes.SignedArea2([polygon[tris[t]], polygon[tris[t + 1]], polygon[tris[t + 2]]]) / 2;
+            var area = ShapeOutlines.SignedArea2([polygon[tris[t]], polygon[tris[t + 1]], polygon[tris[t + 2]]]) / 2;
             Assert.True(area > 0, "every triangle keeps one winding");
             sum += area;
         }
-        var expected = MathF.Abs(Shapes.SignedArea2(polygon)) / 2;
+        var expected = MathF.Abs(ShapeOutlines.SignedArea2(polygon)) / 2;
         Assert.InRange(sum, expected * 0.9999f, expected * 1.0001f);
     }
 }

@@ -6,7 +6,7 @@ namespace Tazzeno.Engine.Raylib.Rendering;
 /// Outlines of the basic shapes as point lists. Curves are cut into as many straight pieces as it takes to
 /// stay within a fraction of a pixel, given how many pixels one unit covers.
 /// </summary>
-public static class Shapes
+public static class ShapeOutlines
 {
     /// <summary>How far a chord may stray from the true curve, in pixels.</summary>
     public const float Tolerance = 0.2f;
