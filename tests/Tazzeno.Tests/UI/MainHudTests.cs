@@ -14,17 +14,17 @@ public class MainHudTests
     public void CoinsVipAndIncomeRedrawAtOnceOnTheirEvents()
     {
         using var g = new MainGame();
-        Assert.Equal("1000", g.Text("Coin/Text"));
-        Assert.Equal("4", g.Text("Vip/Text"));
-        Assert.Equal(g.Data.gd.HookObject.Income + "/M", g.Text("Income/Text"));
+        Assert.Equal("1000", g.Text("Coin/textCoin"));
+        Assert.Equal("4", g.Text("Vip/textExp"));
+        Assert.Equal(g.Data.gd.HookObject.Income + "/M", g.Text("Income/textIncome"));
 
         g.Data.AddCoin(234);
-        Assert.Equal("1234", g.Text("Coin/Text"));
+        Assert.Equal("1234", g.Text("Coin/textCoin"));
         g.Data.AddVip(11);
-        Assert.Equal("15", g.Text("Vip/Text"));
+        Assert.Equal("15", g.Text("Vip/textExp"));
         g.Data.gd.HookObject.Income = 42;
         EventMgr.Instance.Send(EventNames.EventUpdateIncome, 42L);
-        Assert.Equal("42/M", g.Text("Income/Text"));
+        Assert.Equal("42/M", g.Text("Income/textIncome"));
     }
 
     [Theory]

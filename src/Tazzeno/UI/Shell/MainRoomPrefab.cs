@@ -26,10 +26,10 @@ public static class MainRoomPrefab
         root.StretchToParent();
 
         // Counters along the top.
-        var coin = Counter(root, "Coin", ShellArt.Coin, new Vector2(24, 36), 390, out var textCoin, "ImgCoin");
+        var coin = Counter(root, "Coin", ShellArt.Coin, new Vector2(24, 36), 390, out var textCoin, "ImgCoin", "textCoin");
         _ = coin;
-        Counter(root, "Vip", ShellArt.Vip, new Vector2(432, 36), 250, out var textExp, "ImgVip");
-        Counter(root, "Income", ShellArt.Income, new Vector2(700, 36), 356, out var textIncome, "ImgIncome");
+        Counter(root, "Vip", ShellArt.Vip, new Vector2(432, 36), 250, out var textExp, "ImgVip", "textExp");
+        Counter(root, "Income", ShellArt.Income, new Vector2(700, 36), 356, out var textIncome, "ImgIncome", "textIncome");
 
         // Left column: double revenue with the VIP-card time, delivery with its countdown, takeaway, tip-off.
         var left = root.AddChild("Left").Place(TopLeft, TopLeft, new Vector2(24, 176), new Vector2(Side, 820));
@@ -101,12 +101,12 @@ public static class MainRoomPrefab
     }
 
     /// <summary>A cream pill with an icon overlapping its left end and a number filling the rest.</summary>
-    private static Node Counter(Node root, string name, string icon, Vector2 at, float width, out Label text, string iconName)
+    private static Node Counter(Node root, string name, string icon, Vector2 at, float width, out Label text, string iconName, string textName)
     {
         var holder = root.AddChild(name).Place(TopLeft, TopLeft, at, new Vector2(width, 110));
         var pill = UiKit.Box(holder, "Pill", new Vector2(width - 40, 84), Palette.Cream, 42);
         pill.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(width - 40, 84));
-        var num = holder.AddChild("Text").Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(width - 132, 70));
+        var num = holder.AddChild(textName).Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(width - 132, 70));
         text = num.AddComponent(new Label("0", UiKit.Number with { Size = 48, Align = HorizontalAlign.Left }));
         var pic = holder.AddChild(iconName).Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(104, 104));
         pic.AddComponent(new Image { Path = icon, PreserveAspect = true });
