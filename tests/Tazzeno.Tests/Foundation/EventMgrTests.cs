@@ -4,12 +4,18 @@ namespace Tazzeno.Tests.Foundation;
 
 public class EventMgrTests
 {
+    private static readonly EventKey<int> X = new("X");
+    private static readonly EventKey Plain = new("Plain");
+    private static readonly EventKey A = new("A");
+    private static readonly EventKey<string> B = new("B");
+
     private sealed class Owner
     {
         public Owner(string tag, List<string> calls) { Tag = tag; Calls = calls; }
         public string Tag { get; }
         public List<string> Calls { get; }
-        public void On(object? payload) => Calls.Add($"{Tag}:{payload}");
+        public void On<T>(T payload) => Calls.Add($"{Tag}:{payload}");
+        public void OnPlain() => Calls.Add(Tag);
     }
 
     [Fact]
@@ -20,11 +26,11 @@ public class EventMgrTests
         var calls = new List<string>();
         var a = new Owner("a", calls);
         var b = new Owner("b", calls);
-        bus.Register(EventNames.EventUpdateCoin, a.On);
-        bus.Register(EventNames.EventUpdateCoin, b.On);
-        bus.Register("eventupdatecoin", a.On);
+        bus.Register(Events.EventUpdateCoin, a, a.On);
+        bus.Register(Events.EventUpdateCoin, b, b.On);
+        bus.Register(new EventKey<long>("eventupdatecoin"), a, a.On);
 
-        bus.Send(EventNames.EventUpdateCoin, 1200L);
+        bus.Send(Events.EventUpdateCoin, 1200L);
 
         Assert.Equal(["a:1200", "b:1200"], calls);
     }
@@ -36,18 +42,21 @@ public class EventMgrTests
         var bus = EventMgr.Instance;
         var calls = new List<string>();
         var a = new Owner("a", calls);
+        var nobody = new EventKey<int>("Nobody");
 
-        bus.Send("Nobody");
-        bus.UnRegister("Nobody", a.On);
-        bus.UnRegisterAll("Nobody");
-        bus.Register("X", a.On);
-        bus.UnRegister("X", new Owner("other", calls).On);
-        bus.UnRegister("X", a.On);
-        bus.Send("X", 1);
+        bus.Send(nobody, 0);
+        bus.UnRegister(nobody, a, a.On);
+        bus.UnRegisterOwner(a);
+        bus.UnRegisterAll(nobody);
+        bus.Register(X, a, a.On);
+        var other = new Owner("other", calls);
+        bus.UnRegister(X, other, other.On);
+        bus.UnRegister(X, a, a.On);
+        bus.Send(X, 1);
 
         Assert.Empty(calls);
         Assert.True(bus.mRegisterdMsg.ContainsKey("X"));
-        Assert.Empty(bus.mRegisterdMsg["X"]);
+        Assert.Empty(bus.mRegisterdMsg["X"].Listeners);
         Assert.False(bus.mRegisterdMsg.ContainsKey("Nobody"));
     }
 
@@ -59,13 +68,13 @@ public class EventMgrTests
         var calls = new List<string>();
         var a = new Owner("a", calls);
         var b = new Owner("b", calls);
-        bus.Register("X", a.On);
-        bus.Register("X", b.On);
-        bus.Register("X", a.On);
+        bus.Register(X, a, a.On);
+        bus.Register(X, b, b.On);
+        bus.Register(X, a, a.On);
 
-        bus.Send("X", 1);
-        bus.UnRegister("X", a.On);
-        bus.Send("X", 2);
+        bus.Send(X, 1);
+        bus.UnRegister(X, a, a.On);
+        bus.Send(X, 2);
 
         Assert.Equal(["a:1", "b:1", "a:1", "a:2", "b:2"], calls);
     }
@@ -76,18 +85,18 @@ public class EventMgrTests
         using var scope = GameScope.Begin(null);
         var bus = EventMgr.Instance;
         var calls = new List<string>();
-        Action<object?> handler = p => calls.Add($"h:{p}");
+        Action<int> handler = p => calls.Add($"h:{p}");
         var owner1 = new object();
         var owner2 = new object();
-        bus.Register("X", owner1, handler);
-        bus.Register("X", owner2, handler);
+        bus.Register(X, owner1, handler);
+        bus.Register(X, owner2, handler);
 
-        bus.UnRegister("X", owner1, handler);
-        bus.Send("X", 1);
-        bus.UnRegister("X", owner1, handler);
-        bus.Send("X", 2);
-        bus.UnRegister("X", owner2, handler);
-        bus.Send("X", 3);
+        bus.UnRegister(X, owner1, handler);
+        bus.Send(X, 1);
+        bus.UnRegister(X, owner1, handler);
+        bus.Send(X, 2);
+        bus.UnRegister(X, owner2, handler);
+        bus.Send(X, 3);
 
         Assert.Equal(["h:1", "h:2"], calls);
     }
@@ -99,12 +108,12 @@ public class EventMgrTests
         var bus = EventMgr.Instance;
         var calls = new List<string>();
         var later = new Owner("later", calls);
-        Action<object?> remover = p => { calls.Add($"remover:{p}"); bus.UnRegister("X", later.On); };
-        bus.Register("X", remover);
-        bus.Register("X", later.On);
+        Action<int> remover = p => { calls.Add($"remover:{p}"); bus.UnRegister(X, later, later.On); };
+        bus.Register(X, new object(), remover);
+        bus.Register(X, later, later.On);
 
-        bus.Send("X", 1);
-        bus.Send("X", 2);
+        bus.Send(X, 1);
+        bus.Send(X, 2);
 
         Assert.Equal(["remover:1", "later:1", "remover:2"], calls);
     }
@@ -117,15 +126,15 @@ public class EventMgrTests
         var calls = new List<string>();
         var added = new Owner("added", calls);
         var once = false;
-        Action<object?> adder = p =>
+        Action<int> adder = p =>
         {
             calls.Add($"adder:{p}");
-            if (!once) { once = true; bus.Register("X", added.On); }
+            if (!once) { once = true; bus.Register(X, added, added.On); }
         };
-        bus.Register("X", adder);
+        bus.Register(X, new object(), adder);
 
-        bus.Send("X", 1);
-        bus.Send("X", 2);
+        bus.Send(X, 1);
+        bus.Send(X, 2);
 
         Assert.Equal(["adder:1", "adder:2", "added:2"], calls);
     }
@@ -136,12 +145,12 @@ public class EventMgrTests
         using var scope = GameScope.Begin(null);
         var bus = EventMgr.Instance;
         var calls = new List<string>();
-        bus.Register("A", new object(), p => { calls.Add("a1"); bus.Send("B", "from a1"); });
-        bus.Register("A", new object(), p => calls.Add("a2"));
-        bus.Register("B", new object(), p => calls.Add($"b1:{p}"));
-        bus.Register("B", new object(), p => calls.Add($"b2:{p}"));
+        bus.Register(A, new object(), () => { calls.Add("a1"); bus.Send(B, "from a1"); });
+        bus.Register(A, new object(), () => calls.Add("a2"));
+        bus.Register(B, new object(), p => calls.Add($"b1:{p}"));
+        bus.Register(B, new object(), p => calls.Add($"b2:{p}"));
 
-        bus.Send("A");
+        bus.Send(A);
 
         Assert.Equal(["a1", "b1:from a1", "b2:from a1", "a2"], calls);
     }
@@ -154,15 +163,15 @@ public class EventMgrTests
         var calls = new List<string>();
         var a = new Owner("a", calls);
         var b = new Owner("b", calls);
-        bus.Register(EventNames.FlushTask, a.On);
-        bus.Register(EventNames.FlushTask, b.On);
+        bus.Register(Events.FlushTask, a, a.On);
+        bus.Register(Events.FlushTask, b, b.On);
 
-        bus.UnRegisterAll(EventNames.FlushTask);
-        bus.Send(EventNames.FlushTask, 0);
+        bus.UnRegisterAll(Events.FlushTask);
+        bus.Send(Events.FlushTask, 0);
         Assert.False(bus.mRegisterdMsg.ContainsKey(EventNames.FlushTask));
 
-        bus.Register(EventNames.FlushTask, b.On);
-        bus.Send(EventNames.FlushTask, 1);
+        bus.Register(Events.FlushTask, b, b.On);
+        bus.Send(Events.FlushTask, 1);
         Assert.Equal(["b:1"], calls);
     }
 
@@ -172,11 +181,11 @@ public class EventMgrTests
         using var scope = GameScope.Begin(null);
         var bus = EventMgr.Instance;
         var calls = new List<string>();
-        bus.Register("X", new object(), _ => calls.Add("first"));
-        bus.Register("X", new object(), _ => throw new InvalidOperationException("boom"));
-        bus.Register("X", new object(), _ => calls.Add("third"));
+        bus.Register(Plain, new object(), () => calls.Add("first"));
+        bus.Register(Plain, new object(), () => throw new InvalidOperationException("boom"));
+        bus.Register(Plain, new object(), () => calls.Add("third"));
 
-        var e = Assert.Throws<InvalidOperationException>(() => bus.Send("X"));
+        var e = Assert.Throws<InvalidOperationException>(() => bus.Send(Plain));
 
         Assert.Equal("boom", e.Message);
         Assert.Equal(["first"], calls);
@@ -186,8 +195,9 @@ public class EventMgrTests
     public void EachGameHasItsOwnBus()
     {
         var calls = new List<string>();
-        using (GameScope.Begin(null)) EventMgr.Instance.Register("X", new Owner("a", calls).On);
-        using (GameScope.Begin(null)) EventMgr.Instance.Send("X", 1);
+        var a = new Owner("a", calls);
+        using (GameScope.Begin(null)) EventMgr.Instance.Register(X, a, a.On);
+        using (GameScope.Begin(null)) EventMgr.Instance.Send(X, 1);
         Assert.Empty(calls);
     }
 }
