@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tazzeno.Config;
 using Tazzeno.Foundation;
 
 namespace Tazzeno.Tests.Foundation;
@@ -199,5 +201,130 @@ public class EventMgrTests
         using (GameScope.Begin(null)) EventMgr.Instance.Register(X, a, a.On);
         using (GameScope.Begin(null)) EventMgr.Instance.Send(X, 1);
         Assert.Empty(calls);
+    }
+
+    [Fact]
+    public void PayloadsArriveAsSentAndEveryKeyCarriesItsTextName()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var good = new Good { Id = 201 };
+        Good? used = null;
+        SpecialCustomerPos? at = null;
+        var plain = 0;
+        var owner = new object();
+        bus.Register(Events.EventUseGood, owner, g => used = g);
+        bus.Register(Events.EventSpecialUpdatePos, owner, p => at = p);
+        bus.Register(Events.EventRichDropCoin, owner, () => plain++);
+
+        bus.Send(Events.EventUseGood, good);
+        bus.Send(Events.EventSpecialUpdatePos, new SpecialCustomerPos(new Vector2(3, 4), 17));
+        bus.Send(Events.EventRichDropCoin);
+
+        Assert.Same(good, used);
+        Assert.Equal(new SpecialCustomerPos(new Vector2(3, 4), 17), at);
+        Assert.Equal(1, plain);
+
+        var keys = typeof(Events).GetFields().Select(f => (f.Name, Key: (IEventKey)f.GetValue(null)!)).ToList();
+        var names = typeof(EventNames).GetFields().Select(f => (string)f.GetValue(null)!).ToList();
+        Assert.All(keys, k => Assert.Equal(k.Name, k.Key.Name));
+        Assert.Equal(names, keys.Select(k => k.Key.Name));
+    }
+
+    [Fact]
+    public void ANameTakesOnePayloadType()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var owner = new object();
+        bus.Register(X, owner, _ => { });
+
+        var asText = new EventKey<string>("X");
+        var asPlain = new EventKey("X");
+        Assert.Throws<InvalidOperationException>(() => bus.Register(asText, owner, _ => { }));
+        Assert.Throws<InvalidOperationException>(() => bus.Register(asPlain, owner, () => { }));
+        Assert.Throws<InvalidOperationException>(() => bus.Send(asText, "1"));
+        Assert.Throws<InvalidOperationException>(() => bus.Send(asPlain));
+        Assert.Single(bus.mRegisterdMsg["X"].Listeners);
+    }
+
+    [Fact]
+    public void UnRegisterOwnerRemovesAllOfThatOwnersListenersUnderEveryKeyAndNoOneElses()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var calls = new List<string>();
+        var a = new Owner("a", calls);
+        var b = new Owner("b", calls);
+        bus.Register(X, a, a.On);
+        bus.Register(X, b, b.On);
+        bus.Register(X, a, a.On);
+        bus.Register(A, a, a.OnPlain);
+        bus.Register(B, a, a.On);
+        bus.Register(A, b, b.OnPlain);
+        bus.Register(A, a, () => calls.Add("a-lambda"));
+
+        bus.UnRegisterOwner(a);
+        bus.Send(X, 1);
+        bus.Send(A);
+        bus.Send(B, "t");
+
+        Assert.Equal(["b:1", "b"], calls);
+        Assert.True(bus.mRegisterdMsg.ContainsKey("B"));
+        Assert.Empty(bus.mRegisterdMsg["B"].Listeners);
+
+        bus.Register(X, a, a.On); // an owner removed may register again
+        bus.Send(X, 2);
+        Assert.Equal(["b:1", "b", "b:2", "a:2"], calls);
+    }
+
+    [Fact]
+    public void UnRegisterOwnerDuringSendTakesEffectFromTheNextSendNestedOnesIncluded()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var calls = new List<string>();
+        var later = new Owner("later", calls);
+        var self = new Owner("self", calls);
+        bus.Register(X, new object(), p =>
+        {
+            calls.Add($"remover:{p}");
+            bus.UnRegisterOwner(later);
+            bus.Send(B, $"nested {p}");
+        });
+        bus.Register(X, self, p => { calls.Add($"self:{p}"); bus.UnRegisterOwner(self); });
+        bus.Register(X, self, self.On);
+        bus.Register(X, later, later.On);
+        bus.Register(B, later, later.On);
+
+        bus.Send(X, 1);
+        bus.Send(X, 2);
+
+        Assert.Equal(["remover:1", "self:1", "self:1", "later:1", "remover:2"], calls);
+    }
+
+    [Fact]
+    public void ASendWithNoChangeAllocatesNothing()
+    {
+        using var scope = GameScope.Begin(null);
+        var bus = EventMgr.Instance;
+        var total = 0L;
+        var owner = new object();
+        bus.Register(Events.EventUpdateCoin, owner, c => total += c);
+        bus.Register(Events.EventUpdateCoin, owner, c => total -= c / 2);
+        bus.Register(A, owner, () => total++);
+        bus.Send(Events.EventUpdateCoin, 2L);
+        bus.Send(A);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            bus.Send(Events.EventUpdateCoin, 2L);
+            bus.Send(A);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(202, total);
     }
 }
