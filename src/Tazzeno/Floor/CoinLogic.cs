@@ -31,17 +31,6 @@ public sealed class CoinLogic : Component
     private IFloorPool? pool;
     private Button? button;
 
-    private readonly Action<object?> onPosition;
-    private readonly Action<object?> onSeat;
-    private readonly Action<object?> onThief;
-
-    public CoinLogic()
-    {
-        onPosition = p => PickUpCoinWithPosition(p);
-        onSeat = p => { if (p is int s) PickUpCoin(s); };
-        onThief = p => { if (p is int s) ThiefPickUpCoin(s); };
-    }
-
     public int SeatNum => seatNum;
 
     /// <summary>0 falling or lying, 1 flying to the counter.</summary>
@@ -74,9 +63,9 @@ public sealed class CoinLogic : Component
         if (!listening)
         {
             listening = true;
-            EventMgr.Instance.Register(EventNames.EventPickUpCoinWithPosition, this, onPosition);
-            EventMgr.Instance.Register(EventNames.EventPickUpCoinWithSeatNum, this, onSeat);
-            EventMgr.Instance.Register(EventNames.EventThiefPickUpCoin, this, onThief);
+            EventMgr.Instance.Register(Events.EventPickUpCoinWithPosition, this, PickUpCoinWithPosition);
+            EventMgr.Instance.Register(Events.EventPickUpCoinWithSeatNum, this, PickUpCoin);
+            EventMgr.Instance.Register(Events.EventThiefPickUpCoin, this, ThiefPickUpCoin);
         }
     }
 
@@ -99,7 +88,7 @@ public sealed class CoinLogic : Component
                 isSendMsg = true;
                 if (DataMgr.Instance is { } dm) dm.GuideFuncComm = Node;
                 var at = FloorObjects.WorldPos(Node);
-                EventMgr.Instance.Send(EventNames.FirstCollectMoney, new Vector3(at, 0));
+                EventMgr.Instance.Send(Events.FirstCollectMoney, new Vector3(at, 0));
             }
             return;
         }
@@ -118,19 +107,15 @@ public sealed class CoinLogic : Component
     public void OnClick()
     {
         if (!listening || status == 1) return;
-        EventMgr.Instance.Send(EventNames.EventPickUpCoinWithSeatNum, seatNum);
+        EventMgr.Instance.Send(Events.EventPickUpCoinWithSeatNum, seatNum);
     }
 
     /// <summary>A tap on the floor: a lying coin near it asks for its pick-up.</summary>
-    public void PickUpCoinWithPosition(object? payload)
+    public void PickUpCoinWithPosition(Vector2 tap)
     {
         if (!listening || status == 1) return;
-        Vector2 tap;
-        if (payload is Vector2 v2) tap = v2;
-        else if (payload is Vector3 v3) tap = new Vector2(v3.X, v3.Y);
-        else return;
         if (Vector2.Distance(FloorObjects.WorldPos(Node), tap) < PickUpRadius)
-            EventMgr.Instance.Send(EventNames.EventPickUpCoinWithSeatNum, seatNum);
+            EventMgr.Instance.Send(Events.EventPickUpCoinWithSeatNum, seatNum);
     }
 
     /// <summary>Seats whose coins are counted at the same point.</summary>
@@ -169,9 +154,7 @@ public sealed class CoinLogic : Component
     {
         if (!listening) return;
         listening = false;
-        EventMgr.Instance.UnRegister(EventNames.EventPickUpCoinWithPosition, this, onPosition);
-        EventMgr.Instance.UnRegister(EventNames.EventPickUpCoinWithSeatNum, this, onSeat);
-        EventMgr.Instance.UnRegister(EventNames.EventThiefPickUpCoin, this, onThief);
+        EventMgr.Instance.UnRegisterOwner(this);
         if (pool is not null) pool.ReturnToPool(FloorObjects.Coin, Node);
         else FloorObjects.Return(FloorObjects.Coin, Node);
     }
@@ -180,8 +163,6 @@ public sealed class CoinLogic : Component
     {
         if (!listening) return;
         listening = false;
-        EventMgr.Instance.UnRegister(EventNames.EventPickUpCoinWithPosition, this, onPosition);
-        EventMgr.Instance.UnRegister(EventNames.EventPickUpCoinWithSeatNum, this, onSeat);
-        EventMgr.Instance.UnRegister(EventNames.EventThiefPickUpCoin, this, onThief);
+        EventMgr.Instance.UnRegisterOwner(this);
     }
 }

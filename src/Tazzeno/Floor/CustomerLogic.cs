@@ -39,10 +39,6 @@ public sealed class CustomerLogic : Component
 
     private bool _customerTap;
     private bool _likeTap;
-    private bool _listensStaff;
-    private bool _listensSecurity;
-    private Action<object?>? _onStaff;
-    private Action<object?>? _onSecurity;
 
     // View parts, found by name on the actor (see CustomerActor).
     public Node objectSpine = null!;
@@ -86,8 +82,6 @@ public sealed class CustomerLogic : Component
         (Node.GetComponent<Button>() ?? Node.AddComponent<Button>()).Clicked += () => { if (_customerTap) OnClickCustomer(); };
         var icon = Part("LikeTips/icon");
         (icon.GetComponent<Button>() ?? icon.AddComponent<Button>()).Clicked += () => { if (_likeTap) OnClickLikeTips(); };
-        _onStaff = p => { if (p is Staff s) StaffStatusChanged(s); };
-        _onSecurity = _ => SecurityClickCustomer();
     }
 
     private Node Part(string path) => Node.Find(path) ?? throw new InvalidOperationException($"customer actor has no part \"{path}\"");
@@ -117,8 +111,7 @@ public sealed class CustomerLogic : Component
         {
             case CustomerType.Cost:
                 _likeTap = true;
-                EventMgr.Instance.Register(EventNames.EventStaffStatusChanged, this, _onStaff!);
-                _listensStaff = true;
+                EventMgr.Instance.Register(Events.EventStaffStatusChanged, this, StaffStatusChanged);
                 break;
             case CustomerType.Rich:
                 _customerTap = true;
@@ -132,8 +125,7 @@ public sealed class CustomerLogic : Component
                 beClickedNum = TroublemakerHits;
                 SetHp(TroublemakerHits, TroublemakerHits);
                 objectHp.Active = true;
-                EventMgr.Instance.Register(EventNames.EventSecurityClickCustomer, this, _onSecurity!);
-                _listensSecurity = true;
+                EventMgr.Instance.Register(Events.EventSecurityClickCustomer, this, SecurityClickCustomer);
                 break;
         }
     }
@@ -150,9 +142,7 @@ public sealed class CustomerLogic : Component
         objectLikeTips.Active = false;
         _likeTap = false;
         _customerTap = false;
-        if (_listensStaff) EventMgr.Instance.UnRegister(EventNames.EventStaffStatusChanged, this, _onStaff!);
-        if (_listensSecurity) EventMgr.Instance.UnRegister(EventNames.EventSecurityClickCustomer, this, _onSecurity!);
-        _listensStaff = _listensSecurity = false;
+        EventMgr.Instance.UnRegisterOwner(this);
         data = null;
         EndSpeak();
         consume.Active = false;
@@ -254,7 +244,7 @@ public sealed class CustomerLogic : Component
         if (paying && Dm is { GoOrderCoffee: null } dm)
         {
             var c = objectLikeTips.WorldRect.Center;
-            EventMgr.Instance.Send(EventNames.CustomerOrderCoffee, new Vector3(c, 0));
+            EventMgr.Instance.Send(Events.CustomerOrderCoffee, new Vector3(c, 0));
             dm.GoOrderCoffee = Node;
         }
     }
@@ -343,7 +333,7 @@ public sealed class CustomerLogic : Component
             s.AppendCallback(() =>
             {
                 record.consumeStatus = 0;
-                EventMgr.Instance.Send(EventNames.EventCustomerStartDrinking, seat);
+                EventMgr.Instance.Send(Events.EventCustomerStartDrinking, seat);
                 consume.Active = true;
                 consumeMask.Size = new Vector2(consumeMask.Size.X, GaugeFull);
             });
@@ -358,8 +348,8 @@ public sealed class CustomerLogic : Component
         s.AppendCallback(() =>
         {
             Stand();
-            EventMgr.Instance.Send(EventNames.EventLeaveSeat, record);
-            EventMgr.Instance.Send(EventNames.EventCustomerEndDrinking, seat);
+            EventMgr.Instance.Send(Events.EventLeaveSeat, record);
+            EventMgr.Instance.Send(Events.EventCustomerEndDrinking, seat);
             consume.Active = false;
             GoBack(Node.Position, moveLine, returnCb);
         });
@@ -387,22 +377,22 @@ public sealed class CustomerLogic : Component
                 if (beClickedNum <= 0) return;
                 AudioManager.Instance?.PlaySound("button");
                 beClickedNum--;
-                EventMgr.Instance.Send(EventNames.EventRichDropCoin);
+                EventMgr.Instance.Send(Events.EventRichDropCoin);
                 if (beClickedNum == 0 && CfgMgr.Instance.arConst.ContainsKey((int)CfgConst.RichManTalk))
                     Speak(CfgMgr.Instance.ConstV(CfgConst.RichManTalk)?.ToString() ?? "");
                 break;
             case CustomerType.Thief:
                 if (beClickedNum <= 0) return;
-                SpecialCustomerBeClicked(EventNames.EventThiefGoAway);
+                SpecialCustomerBeClicked(Events.EventThiefGoAway);
                 if (beClickedNum == 0) dm?.AddAchievementStatistics(EnumAchievementType.KOThieves, 1);
                 break;
             case CustomerType.Rogue:
                 if (beClickedNum <= 0) return;
-                SpecialCustomerBeClicked(EventNames.EventRogueGoAway);
+                SpecialCustomerBeClicked(Events.EventRogueGoAway);
                 break;
             case CustomerType.Buster:
                 if (beClickedNum <= 0) return;
-                SpecialCustomerBeClicked(EventNames.EventBusterGoAway);
+                SpecialCustomerBeClicked(Events.EventBusterGoAway);
                 if (beClickedNum == 0) dm?.AddAchievementStatistics(EnumAchievementType.KOTroublemakers, 1);
                 break;
             case CustomerType.Singer:
@@ -436,7 +426,7 @@ public sealed class CustomerLogic : Component
     }
 
     /// <summary>One hit on a troublemaker; the last one stops it where it stands and sends <paramref name="endEvent"/>.</summary>
-    public void SpecialCustomerBeClicked(string endEvent)
+    public void SpecialCustomerBeClicked(EventKey endEvent)
     {
         AudioManager.Instance?.PlaySound("button");
         beClickedNum--;
@@ -455,9 +445,9 @@ public sealed class CustomerLogic : Component
         if (data is null || beClickedNum <= 0) return;
         switch (data.type)
         {
-            case CustomerType.Thief: SpecialCustomerBeClicked(EventNames.EventThiefGoAway); break;
-            case CustomerType.Rogue: SpecialCustomerBeClicked(EventNames.EventRogueGoAway); break;
-            case CustomerType.Buster: SpecialCustomerBeClicked(EventNames.EventBusterGoAway); break;
+            case CustomerType.Thief: SpecialCustomerBeClicked(Events.EventThiefGoAway); break;
+            case CustomerType.Rogue: SpecialCustomerBeClicked(Events.EventRogueGoAway); break;
+            case CustomerType.Buster: SpecialCustomerBeClicked(Events.EventBusterGoAway); break;
         }
     }
 }

@@ -24,12 +24,10 @@ public sealed class GarbageCtl : Component
     private Node? image;
     private Button? btnClick;
     private IFloorPool? pool;
-    private readonly Action<object?> onCleanByStaff;
     private readonly Action onTap;
 
     public GarbageCtl()
     {
-        onCleanByStaff = p => { if (p is int q) CleanByStaff(q); };
         onTap = OnClicked;
     }
 
@@ -85,7 +83,7 @@ public sealed class GarbageCtl : Component
         if (!listening)
         {
             listening = true;
-            EventMgr.Instance.Register(EventNames.EventCleanByStaff, this, onCleanByStaff);
+            EventMgr.Instance.Register(Events.EventCleanByStaff, this, CleanByStaff);
         }
     }
 
@@ -120,7 +118,7 @@ public sealed class GarbageCtl : Component
         Disconnect();
         if (pool is not null) pool.ReturnToPool(FloorObjects.Garbage, Node);
         else FloorObjects.Return(FloorObjects.Garbage, Node);
-        EventMgr.Instance.Send(EventNames.EventCleanGarbage, pos);
+        EventMgr.Instance.Send(Events.EventCleanGarbage, pos);
     }
 
     private void StopSequences() => Node.Host?.Tweens.Stop(SeqLabel);
@@ -129,7 +127,7 @@ public sealed class GarbageCtl : Component
     {
         if (btnClick is not null && tapConnected) btnClick.Clicked -= onTap;
         tapConnected = false;
-        if (listening) EventMgr.Instance.UnRegister(EventNames.EventCleanByStaff, this, onCleanByStaff);
+        if (listening) EventMgr.Instance.UnRegisterOwner(this);
         listening = false;
     }
 

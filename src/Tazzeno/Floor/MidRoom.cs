@@ -27,7 +27,6 @@ public sealed class MidRoom : Component
     private float lastUpdateMoveLayer;
     private readonly Node[] moveLayers = new Node[5];
     private readonly float[] splitLines = (float[])FloorLayout.SplitLines.Clone();
-    private Action<object?>? _onCleanGarbage;
 
     public IReadOnlyList<Node> Pos => pos;
     public Vector2 InitPos => initPos;
@@ -73,13 +72,12 @@ public sealed class MidRoom : Component
             var parking = Node.Find("Pool") ?? Node.AddChild(new Node("Pool") { Active = false });
             Pool = new FloorPool(parking);
         }
-        _onCleanGarbage = p => CleanGarbage(Convert.ToInt32(p));
-        EventMgr.Instance.Register(EventNames.EventCleanGarbage, this, _onCleanGarbage);
+        EventMgr.Instance.Register(Events.EventCleanGarbage, this, CleanGarbage);
     }
 
     protected override void OnDestroy()
     {
-        if (_onCleanGarbage is not null) EventMgr.Instance.UnRegister(EventNames.EventCleanGarbage, this, _onCleanGarbage);
+        EventMgr.Instance.UnRegisterOwner(this);
     }
 
     /// <summary>Reads the point markers, builds the graph and the seat routes.</summary>

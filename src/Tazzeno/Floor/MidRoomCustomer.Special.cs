@@ -152,7 +152,7 @@ public sealed partial class MidRoomCustomer
         {
             actor.RemoveOnclick();
             LastPath(type) = midRoom.G.FindShortestPath(last, 1);
-            EventMgr.Instance.Send(EventNames.EventSpeciaLeave, last);
+            EventMgr.Instance.Send(Events.EventSpeciaLeave, last);
             actor.Go(actor.Node.Position, midRoom.FindPathWithPoint(LastPath(type)), () => TroubleOut(actor, type));
             return;
         }
@@ -170,7 +170,7 @@ public sealed partial class MidRoomCustomer
                     actor.SleepAndDo(1.3f, () =>
                     {
                         dropCoin[c] = 0;
-                        EventMgr.Instance.Send(EventNames.EventThiefPickUpCoin, seat);
+                        EventMgr.Instance.Send(Events.EventThiefPickUpCoin, seat);
                         TroubleMove(actor, type, step + 1, c);
                     });
                 });
@@ -190,7 +190,7 @@ public sealed partial class MidRoomCustomer
                     if (seatStatus[s] == 0)
                     {
                         seatStatus[s] = 3;
-                        EventMgr.Instance.Send(EventNames.EventBusterDamageSeat, s);
+                        EventMgr.Instance.Send(Events.EventBusterDamageSeat, s);
                     }
                     TroubleMove(actor, type, step + 1, point);
                 }));
@@ -234,13 +234,13 @@ public sealed partial class MidRoomCustomer
             if (!MidRoom.IsOnPath(p, P(a), P(b))) continue;
             var one = P(1);
             var q = Vector2.Distance(P(a), one) < Vector2.Distance(P(b), one) ? a : b;
-            EventMgr.Instance.Send(EventNames.EventSpeciaLeave, q);
+            EventMgr.Instance.Send(Events.EventSpeciaLeave, q);
             LastPath(type) = midRoom.G.FindShortestPath(q, 1);
             actor.Go(p, midRoom.FindPathWithPoint(LastPath(type)), () => TroubleOut(actor, type));
             return;
         }
         // On no segment of its route (still coming in through the door): it walks to point 0 and out.
-        EventMgr.Instance.Send(EventNames.EventSpeciaLeave, 0);
+        EventMgr.Instance.Send(Events.EventSpeciaLeave, 0);
         LastPath(type) = [0, 19];
         actor.Go(p, [P(0), P(19)], () =>
         {
@@ -261,7 +261,7 @@ public sealed partial class MidRoomCustomer
         else if (thiefCustomer is not null && thiefInRoom) (actor, route) = (thiefCustomer, thiefLastPath);
         if (actor is null || route is null) return;
         var p = actor.Node.Position;
-        EventMgr.Instance.Send(EventNames.EventSpecialUpdatePos, new object[] { new Vector3(p, 0), FindNextPos(p, route) });
+        EventMgr.Instance.Send(Events.EventSpecialUpdatePos, new SpecialCustomerPos(p, FindNextPos(p, route)));
     }
 
     /// <summary>The end of the first segment of the route that holds p; −1 when none does.</summary>
@@ -348,7 +348,7 @@ public sealed partial class MidRoomCustomer
                     break;
                 }
                 singer.Stand();
-                EventMgr.Instance.Send(EventNames.EventCallCustomer, 10);
+                EventMgr.Instance.Send(Events.EventCallCustomer, 10);
                 singer.SleepAndDo(60, () => SpecialCustomerLeave(record, singer, 36, 19));
                 break;
         }

@@ -36,7 +36,6 @@ public sealed partial class MidRoomCustomer : Component
     private readonly Dictionary<int, long> dropCoin = new();
     private int tick;
     private MidRoom midRoom = null!;
-    private readonly List<(string Name, Action<object?> Handler)> _listeners = new();
     private bool _started;
 
     public IReadOnlyList<int> SeatStatus => seatStatus;
@@ -71,29 +70,23 @@ public sealed partial class MidRoomCustomer : Component
         Host!.Timers.Delay(TickTimer, 1, SecondTick);
         InitSeatStatus();
         if (AutoArrivals) RandCustomerSeq();
-        Listen(EventNames.EventLeaveSeat, p => { if (p is Customer c) LeaveSeat(c); });
-        Listen(EventNames.EventNewCustomer, p => { if (p is Customer c) ManualCallCustomer(c); });
-        Listen(EventNames.EventCallCustomer, p => EventCallCustomer(Convert.ToInt32(p, CultureInfo.InvariantCulture)));
-        Listen(EventNames.EventPickUpCoinWithSeatNum, p => PickUpCoin(Convert.ToInt32(p, CultureInfo.InvariantCulture)));
-        Listen(EventNames.EventUseGood, p => { if (p is Good g) UseGood(g); });
-        Listen(EventNames.EventRepairerFixSeat, p => FixSeat(Convert.ToInt32(p, CultureInfo.InvariantCulture)));
-        Listen(EventNames.EventSpecialCustomerPanelClose, p => { if (p is Customer c) CloseSpecialCustomerPanel(c); });
-        Listen(EventNames.EventRichDropCoin, _ => RichDropCoin());
-        Listen(EventNames.EventThiefGoAway, _ => ThiefGoAway());
-        Listen(EventNames.EventRogueGoAway, _ => RogueGoAway());
-        Listen(EventNames.EventBusterGoAway, _ => BusterGoAway());
-    }
-
-    private void Listen(string name, Action<object?> handler)
-    {
-        _listeners.Add((name, handler));
-        EventMgr.Instance.Register(name, this, handler);
+        var ev = EventMgr.Instance;
+        ev.Register(Events.EventLeaveSeat, this, LeaveSeat);
+        ev.Register(Events.EventNewCustomer, this, ManualCallCustomer);
+        ev.Register(Events.EventCallCustomer, this, EventCallCustomer);
+        ev.Register(Events.EventPickUpCoinWithSeatNum, this, PickUpCoin);
+        ev.Register(Events.EventUseGood, this, UseGood);
+        ev.Register(Events.EventRepairerFixSeat, this, FixSeat);
+        ev.Register(Events.EventSpecialCustomerPanelClose, this, CloseSpecialCustomerPanel);
+        ev.Register(Events.EventRichDropCoin, this, RichDropCoin);
+        ev.Register(Events.EventThiefGoAway, this, ThiefGoAway);
+        ev.Register(Events.EventRogueGoAway, this, RogueGoAway);
+        ev.Register(Events.EventBusterGoAway, this, BusterGoAway);
     }
 
     protected override void OnDestroy()
     {
-        foreach (var (name, handler) in _listeners) EventMgr.Instance.UnRegister(name, this, handler);
-        _listeners.Clear();
+        EventMgr.Instance.UnRegisterOwner(this);
         if (_started) Host?.Timers.Cancel(TickTimer);
     }
 

@@ -27,15 +27,6 @@ public sealed class MidRoomObjects : Component
     public readonly Node[] tables = new Node[6];
     private bool bInitGoodsEnd;
     private bool listening;
-    private readonly Action<object?> onUseGood, onStart, onEnd, onBreak;
-
-    public MidRoomObjects()
-    {
-        onUseGood = p => { if (p is Good g) UseGood(g); };
-        onStart = p => { if (p is int s) StartDrinking(s); };
-        onEnd = p => { if (p is int s) EndDrinking(s); };
-        onBreak = p => { if (p is int s) BusterBreakSeat(s); };
-    }
 
     public bool InitGoodsEnd => bInitGoodsEnd;
 
@@ -195,10 +186,10 @@ public sealed class MidRoomObjects : Component
         bInitGoodsEnd = true;
         if (listening) return;
         listening = true;
-        EventMgr.Instance.Register(EventNames.EventUseGood, this, onUseGood);
-        EventMgr.Instance.Register(EventNames.EventCustomerStartDrinking, this, onStart);
-        EventMgr.Instance.Register(EventNames.EventCustomerEndDrinking, this, onEnd);
-        EventMgr.Instance.Register(EventNames.EventBusterDamageSeat, this, onBreak);
+        EventMgr.Instance.Register(Events.EventUseGood, this, UseGood);
+        EventMgr.Instance.Register(Events.EventCustomerStartDrinking, this, StartDrinking);
+        EventMgr.Instance.Register(Events.EventCustomerEndDrinking, this, EndDrinking);
+        EventMgr.Instance.Register(Events.EventBusterDamageSeat, this, BusterBreakSeat);
     }
 
     public Node? GetObject(EnumGoodsType type) => type switch
@@ -273,9 +264,6 @@ public sealed class MidRoomObjects : Component
     {
         if (!listening) return;
         listening = false;
-        EventMgr.Instance.UnRegister(EventNames.EventUseGood, this, onUseGood);
-        EventMgr.Instance.UnRegister(EventNames.EventCustomerStartDrinking, this, onStart);
-        EventMgr.Instance.UnRegister(EventNames.EventCustomerEndDrinking, this, onEnd);
-        EventMgr.Instance.UnRegister(EventNames.EventBusterDamageSeat, this, onBreak);
+        EventMgr.Instance.UnRegisterOwner(this);
     }
 }

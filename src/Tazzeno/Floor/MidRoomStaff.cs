@@ -42,7 +42,6 @@ public sealed class MidRoomStaff : Component
     private float sinceAnnounce;
     private MidRoom midRoom = null!;
     private MidRoomCustomer? midRoomCustomer;
-    private readonly List<(string Name, Action<object?> Handler)> listeners = new();
 
     public bool ReceptionWorking => receptionWorking;
     public bool CleanerWorking => cleanerWorking;
@@ -103,10 +102,11 @@ public sealed class MidRoomStaff : Component
                 if (dm.arStaffConf.TryGetValue(id, out var s) && s.NStatus == 1) StaffStatusChanged(s);
 
         specialCustomerNextPoint = -1;
-        Listen(EventNames.EventStaffStatusChanged, p => { if (p is Staff s) StaffStatusChanged(s); });
-        Listen(EventNames.EventSpecialUpdatePos, SpecialUpdatePos);
-        Listen(EventNames.EventSpeciaLeave, _ => SpecialLeave());
-        Listen(EventNames.EventRepair, p => { if (p is int seat) Repair(seat); });
+        var ev = EventMgr.Instance;
+        ev.Register(Events.EventStaffStatusChanged, this, StaffStatusChanged);
+        ev.Register(Events.EventSpecialUpdatePos, this, SpecialUpdatePos);
+        ev.Register(Events.EventSpeciaLeave, this, _ => SpecialLeave());
+        ev.Register(Events.EventRepair, this, Repair);
     }
 
     private StaffAnimCtl MakeWorker(Node layer, string name)
@@ -119,17 +119,7 @@ public sealed class MidRoomStaff : Component
         return n.GetComponent<StaffAnimCtl>()!;
     }
 
-    private void Listen(string name, Action<object?> handler)
-    {
-        listeners.Add((name, handler));
-        EventMgr.Instance.Register(name, this, handler);
-    }
-
-    protected override void OnDestroy()
-    {
-        foreach (var (name, handler) in listeners) EventMgr.Instance.UnRegister(name, this, handler);
-        listeners.Clear();
-    }
+    protected override void OnDestroy() => EventMgr.Instance.UnRegisterOwner(this);
 
     protected override void Update(double dt)
     {
@@ -233,7 +223,7 @@ public sealed class MidRoomStaff : Component
             var p = MidRoom.GarbageFirst + i;
             cleaner.GoAndStop(cleaner.Node.Position, Route(start, p), 1.3f, () =>
             {
-                EventMgr.Instance.Send(EventNames.EventCleanByStaff, p);
+                EventMgr.Instance.Send(Events.EventCleanByStaff, p);
                 CleanerMove(p);
             });
             return;
@@ -285,7 +275,7 @@ public sealed class MidRoomStaff : Component
             var s = seat;
             cashier.GoAndStop(cashier.Node.Position, Route(start, c), 0.5f, () =>
             {
-                EventMgr.Instance.Send(EventNames.EventPickUpCoinWithSeatNum, s);
+                EventMgr.Instance.Send(Events.EventPickUpCoinWithSeatNum, s);
                 CashierMove(c);
             });
             return;
@@ -333,7 +323,7 @@ public sealed class MidRoomStaff : Component
                 repairer.SleepAndDo(1.5f, () =>
                 {
                     if (fx is not null) fx.Active = false;
-                    EventMgr.Instance.Send(EventNames.EventRepairerFixSeat, seat);
+                    EventMgr.Instance.Send(Events.EventRepairerFixSeat, seat);
                     RepairerMove(point);
                 });
             });
@@ -364,7 +354,7 @@ public sealed class MidRoomStaff : Component
         if (seat is < 0 or >= FloorLayout.SeatCount) return;
         var fx = ShowRepairAni(seat + 4);
         if (fx is not null) fx.Sequence().AppendInterval(1.5).AppendCallback(() => fx.Active = false);
-        EventMgr.Instance.Send(EventNames.EventRepairerFixSeat, seat);
+        EventMgr.Instance.Send(Events.EventRepairerFixSeat, seat);
     }
 
     // Salesman -------------------------------------------------------------------------------------------------
@@ -411,16 +401,10 @@ public sealed class MidRoomStaff : Component
         MoveAndFind(GuardPost);
     }
 
-    public void SpecialUpdatePos(object? payload)
+    public void SpecialUpdatePos(SpecialCustomerPos at)
     {
-        if (payload is not object[] { Length: >= 2 } values) return;
-        specialCustomerPos = values[0] switch
-        {
-            Vector3 v3 => new Vector2(v3.X, v3.Y),
-            Vector2 v2 => v2,
-            _ => specialCustomerPos,
-        };
-        if (values[1] is int next) specialCustomerNextPoint = next;
+        specialCustomerPos = at.Position;
+        specialCustomerNextPoint = at.NextPoint;
         sinceAnnounce = 0;
     }
 
@@ -495,7 +479,7 @@ public sealed class MidRoomStaff : Component
                 if (Vector2.Distance(security.Node.Position, specialCustomerPos) < GuardReach)
                     security.AttackAndChase(() =>
                     {
-                        EventMgr.Instance.Send(EventNames.EventSecurityClickCustomer);
+                        EventMgr.Instance.Send(Events.EventSecurityClickCustomer);
                         security.Go(security.Node.Position, [specialCustomerPos], MoveAndAttack);
                     });
                 else security.Go(security.Node.Position, [specialCustomerPos], MoveAndAttack);

@@ -13,9 +13,6 @@ public sealed class NailLogic : Component
 {
     private bool listening;
     private Button? button;
-    private readonly Action<object?> onFix;
-
-    public NailLogic() => onFix = p => { if (p is int s) RepairerFixSeat(s); };
 
     /// <summary>The seat this nail marks.</summary>
     public int Seat { get; set; }
@@ -41,7 +38,7 @@ public sealed class NailLogic : Component
         Node.Active = true;
         if (listening) return;
         listening = true;
-        EventMgr.Instance.Register(EventNames.EventRepairerFixSeat, this, onFix);
+        EventMgr.Instance.Register(Events.EventRepairerFixSeat, this, RepairerFixSeat);
     }
 
     public void OnClick()
@@ -61,6 +58,6 @@ public sealed class NailLogic : Component
     {
         if (!listening) return;
         listening = false;
-        EventMgr.Instance.UnRegister(EventNames.EventRepairerFixSeat, this, onFix);
+        EventMgr.Instance.UnRegisterOwner(this);
     }
 }

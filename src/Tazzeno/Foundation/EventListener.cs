@@ -1,20 +1,22 @@
 namespace Tazzeno.Foundation;
 
 /// <summary>
-/// One listener of the event bus: the object it belongs to and the handler that takes the payload.
-/// Two listeners are equal when the owner is the same object and the handlers are equal delegates.
+/// One listener of the event bus: the object it belongs to and its handler (an <see cref="Action"/> or an
+/// <see cref="Action{T}"/> of the key's payload). Two listeners are equal when the owner is the same object
+/// and the handlers are equal delegates.
 /// </summary>
-public readonly struct EventListener : IEquatable<EventListener>
+internal readonly struct EventListener : IEquatable<EventListener>
 {
-    public EventListener(object? owner, Action<object?> handler)
+    public EventListener(object owner, Delegate handler)
     {
+        ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(handler);
         Owner = owner;
         Handler = handler;
     }
 
-    public object? Owner { get; }
-    public Action<object?> Handler { get; }
+    public object Owner { get; }
+    public Delegate Handler { get; }
 
     public bool Equals(EventListener other) =>
         ReferenceEquals(Owner, other.Owner) && Equals(Handler, other.Handler);
@@ -22,7 +24,7 @@ public readonly struct EventListener : IEquatable<EventListener>
     public override bool Equals(object? obj) => obj is EventListener other && Equals(other);
 
     public override int GetHashCode() =>
-        HashCode.Combine(Owner is null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Owner), Handler);
+        HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Owner), Handler);
 
     public static bool operator ==(EventListener left, EventListener right) => left.Equals(right);
     public static bool operator !=(EventListener left, EventListener right) => !left.Equals(right);

@@ -21,6 +21,6 @@ public sealed class EventPassThrough : Component, IPointerClickHandler
                 break;
             }
         }
-        EventMgr.Instance.Send(EventNames.EventPickUpCoinWithPosition, e.Position);
+        EventMgr.Instance.Send(Events.EventPickUpCoinWithPosition, e.Position);
     }
 }

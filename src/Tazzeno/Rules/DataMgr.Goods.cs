@@ -110,12 +110,12 @@ public partial class DataMgr
             var sent = table ?? rec;
             if (sent.NStatus == 3)
             {
-                EventMgr.Instance.Send(EventNames.EventUseGood, sent);
+                EventMgr.Instance.Send(Events.EventUseGood, sent);
             }
             else if (sent.NStatus == 4)
             {
                 CheckDelivery();
-                EventMgr.Instance.Send(EventNames.FitmentDelivery);
+                EventMgr.Instance.Send(Events.FitmentDelivery);
             }
             AddDailyStatistics(EnumDailyTaskType.UnlockFitment, 1);
         }
@@ -164,7 +164,7 @@ public partial class DataMgr
                 if (nDeliveryCountDown == 0 || nDeliveryCountDown > whole) nDeliveryCountDown = whole;
             }
         }
-        if (due) EventMgr.Instance.Send(EventNames.FlushDelivery);
+        if (due) EventMgr.Instance.Send(Events.FlushDelivery);
     }
 
     public List<Good> GetDeliverList() => gd.ArDelivery;
@@ -221,7 +221,7 @@ public partial class DataMgr
                 {
                     g.NStatus = 3;
                     SetTableStatus(g.Id, 3);
-                    EventMgr.Instance.Send(EventNames.EventUseGood, TableGood(g.Id) ?? g);
+                    EventMgr.Instance.Send(Events.EventUseGood, TableGood(g.Id) ?? g);
                 }
                 else if (g.NStatus == 3)
                 {

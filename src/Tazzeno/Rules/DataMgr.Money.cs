@@ -60,7 +60,7 @@ public partial class DataMgr
     public void AddCoin(long num)
     {
         AddItem(EnumItem.Coin, num);
-        EventMgr.Instance.Send(EventNames.EventUpdateCoin, GetItem(EnumItem.Coin));
+        EventMgr.Instance.Send(Events.EventUpdateCoin, GetItem(EnumItem.Coin));
         CheckAchievement();
         if (num > 0) gd.RankObject.AddIncome(num);
     }
@@ -69,7 +69,7 @@ public partial class DataMgr
     public void SetCoinNum(long num)
     {
         SetItem(EnumItem.Coin, num);
-        EventMgr.Instance.Send(EventNames.EventUpdateCoin, GetItem(EnumItem.Coin));
+        EventMgr.Instance.Send(Events.EventUpdateCoin, GetItem(EnumItem.Coin));
         CheckAchievement();
     }
 
@@ -81,8 +81,8 @@ public partial class DataMgr
         AddItem(EnumItem.Vip, num);
         CheckAchievement();
         InitCustomer();
-        EventMgr.Instance.Send(EventNames.EventUpdateExp);
-        if (GetVip() == nOpenTakewaayNeedVIP) EventMgr.Instance.Send(EventNames.SetTakeawayDot);
+        EventMgr.Instance.Send(Events.EventUpdateExp);
+        if (GetVip() == nOpenTakewaayNeedVIP) EventMgr.Instance.Send(Events.SetTakeawayDot);
     }
 
     /// <summary>Sets the VIP points; no event.</summary>

@@ -75,7 +75,7 @@ public partial class DataMgr
             rec.LevelUpTime = now;
             rec.StatusChangeTime = now;
             rec.LevelInfo = CfgMgr.Instance.GetStaffLevelInfo(rec.Id, 1);
-            EventMgr.Instance.Send(EventNames.EventStaffStatusChanged, rec);
+            EventMgr.Instance.Send(Events.EventStaffStatusChanged, rec);
             AddAchievementStatistics(EnumAchievementType.ActiveStaff, 1);
         }
         CheckAchievement();
@@ -124,7 +124,7 @@ public partial class DataMgr
                 conf.NStatus = staff.NStatus;
                 conf.StatusChangeTime = now;
             }
-            EventMgr.Instance.Send(EventNames.EventStaffStatusChanged, staff);
+            EventMgr.Instance.Send(Events.EventStaffStatusChanged, staff);
         }
     }
 }

@@ -97,8 +97,8 @@ public partial class DataMgr
         }
         if (changed)
         {
-            EventMgr.Instance.Send(EventNames.ShowOrderList);
-            EventMgr.Instance.Send(EventNames.SetTakeawayDot);
+            EventMgr.Instance.Send(Events.ShowOrderList);
+            EventMgr.Instance.Send(Events.SetTakeawayDot);
         }
     }
 

@@ -85,8 +85,8 @@ public partial class DataMgr
         }
         if (changed)
         {
-            EventMgr.Instance.Send(EventNames.FlushTask, 0);
-            EventMgr.Instance.Send(EventNames.SetTaskAchievementStatus);
+            EventMgr.Instance.Send(Events.FlushTask, 0);
+            EventMgr.Instance.Send(Events.SetTaskAchievementStatus);
         }
     }
 
@@ -108,7 +108,7 @@ public partial class DataMgr
         var entry = gd.ArDailyTask.FirstOrDefault(t => t.Id == task.Id);
         if (entry is not null) entry.NStatus = 2;
         AddRewards(task.Rewards);
-        EventMgr.Instance.Send(EventNames.SetTaskAchievementStatus);
+        EventMgr.Instance.Send(Events.SetTaskAchievementStatus);
     }
 
     private long DailyCounter(EnumDailyTaskType type)
@@ -186,7 +186,7 @@ public partial class DataMgr
         var changed = false;
         foreach (var a in gd.ArAchievement)
             JudgeAchievement((EnumAchievementType)a.NConditionType, a, ref changed);
-        if (changed) EventMgr.Instance.Send(EventNames.SetTaskAchievementStatus);
+        if (changed) EventMgr.Instance.Send(Events.SetTaskAchievementStatus);
     }
 
     /// <summary>An open achievement becomes finished when its counter reached the first condition's amount.</summary>
@@ -226,7 +226,7 @@ public partial class DataMgr
         var entry = gd.ArAchievement.FirstOrDefault(a => a.Id == achievement.Id);
         if (entry is not null) entry.NStatus = 2;
         AddRewards(achievement.Rewards);
-        EventMgr.Instance.Send(EventNames.SetTaskAchievementStatus);
+        EventMgr.Instance.Send(Events.SetTaskAchievementStatus);
     }
 
     // ---- special tasks ----
@@ -302,7 +302,7 @@ public partial class DataMgr
         }
         AddAchievementStatistics(EnumAchievementType.CompletSpecialTask, 1);
         bNeedSpecialTaskListener = gd.ArSpecialTask.Count > 0;
-        EventMgr.Instance.Send(EventNames.SetTaskAchievementStatus);
+        EventMgr.Instance.Send(Events.SetTaskAchievementStatus);
     }
 
     // ---- guide tasks ----
@@ -367,7 +367,7 @@ public partial class DataMgr
                 t.CurCount = gd.NCurStoreLevel;
                 break;
         }
-        if (t.CurCount >= t.MaxCount) EventMgr.Instance.Send(EventNames.SetGuideTaskStatus);
+        if (t.CurCount >= t.MaxCount) EventMgr.Instance.Send(Events.SetGuideTaskStatus);
     }
 
     /// <summary>Collects the finished guide task and moves to the next step of the chain.</summary>
@@ -387,7 +387,7 @@ public partial class DataMgr
             isCompleteGuideTask = true;
         }
         CheckGuideTask(false, 0);
-        EventMgr.Instance.Send(EventNames.SetGuideTaskStatus);
+        EventMgr.Instance.Send(Events.SetGuideTaskStatus);
     }
 
     // ---- dots ----

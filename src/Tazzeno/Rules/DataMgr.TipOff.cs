@@ -71,7 +71,7 @@ public partial class DataMgr
             case 1:
                 var count = first?.Num ?? 0;
                 ShowTips?.Invoke(Format("g_tipoff_reward1", count), TipOffToastSeconds);
-                EventMgr.Instance.Send(EventNames.EventCallCustomer, count);
+                EventMgr.Instance.Send(Events.EventCallCustomer, count);
                 break;
         }
         curResult = null;

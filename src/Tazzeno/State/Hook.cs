@@ -45,7 +45,7 @@ public sealed class Hook
             }
         }
         Income = income;
-        EventMgr.Instance.Send(EventNames.EventUpdateIncome, Income);
+        EventMgr.Instance.Send(Events.EventUpdateIncome, Income);
     }
 
     /// <summary>The game manager's minute tick.</summary>

@@ -110,7 +110,7 @@ public sealed class CustomerFrontLogic : Component
             {
                 imgTips.Path = spBook;
                 if (isFlipX) spine.Scale = defXScale;
-                EventMgr.Instance.Send(Foundation.EventNames.RemoveCustomerFromList, Node);
+                EventMgr.Instance.Send(Foundation.Events.RemoveCustomerFromList, Node);
                 Node.Destroy();
             });
     }
@@ -128,14 +128,14 @@ public sealed class CustomerFrontLogic : Component
         }
         Tapped = true;
         var guide = dm.gd.GuideInfo;
-        if (guide.BMandatoryQuidance) EventMgr.Instance.Send(Foundation.EventNames.GuideChooseCustomer, Node);
+        if (guide.BMandatoryQuidance) EventMgr.Instance.Send(Foundation.Events.GuideChooseCustomer, Node);
 
         dm.ChooseACustomer();
         var a = CommFunc.Instance.GetRandomInt(1, 100);
         var won = UIBarFront.Wins(dm.GetCurStoreLevel(), a, dm.GetCurSolicit());
         if (guide.BMandatoryQuidance && guide.NId == 29) won = true;
         Won = won;
-        if (won) EventMgr.Instance.Send(Foundation.EventNames.ChooseOnCustomer, Node);
+        if (won) EventMgr.Instance.Send(Foundation.Events.ChooseOnCustomer, Node);
 
         btnCustomer.Interactable = false;
         PlayClip("stand", true);
@@ -173,7 +173,7 @@ public sealed class CustomerFrontLogic : Component
 
         var dm = DataMgr.Instance!;
         data.delayTime = Vector2.Distance(Node.Position, posDoor) / moveSpeed + 0.5f;
-        EventMgr.Instance.Send(Foundation.EventNames.EventNewCustomer, data);
+        EventMgr.Instance.Send(Foundation.Events.EventNewCustomer, data);
         dm.AddGuideTask(EnumGuideTaskType.SolicitCustomers, 0);
         dm.AddDailyStatistics(EnumDailyTaskType.SolicitCustomers, 1);
         spine.Scale = Node.X < posDoor.X ? new Vector2(-defXScale.X, defXScale.Y) : defXScale;
@@ -193,7 +193,7 @@ public sealed class CustomerFrontLogic : Component
                 spine.Scale = defXScale;
                 imgTips.Path = spBook;
                 imgTips.Node.Active = false;
-                EventMgr.Instance.Send(Foundation.EventNames.RemoveCustomerFromList, Node);
+                EventMgr.Instance.Send(Foundation.Events.RemoveCustomerFromList, Node);
                 sqMove?.Stop();
                 Node.Destroy();
             });

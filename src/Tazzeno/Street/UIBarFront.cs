@@ -69,23 +69,16 @@ public sealed class UIBarFront : Component
         lastCreateTime = Now;
         nNextDelayTime = 1;
         var ev = EventMgr.Instance;
-        ev.Register(EventNames.RemoveCustomerFromList, this, OnRemoveCustomer);
-        ev.Register(EventNames.ChooseOnCustomer, this, OnCustomerChoose);
-        ev.Register(EventNames.LevelUpStroeSucceed, this, OnStoreLevelUpSucceed);
-        ev.Register(EventNames.GuideChooseCustomer, this, OnGuideChooseCustomer);
+        ev.Register(Events.RemoveCustomerFromList, this, OnRemoveCustomer);
+        ev.Register(Events.ChooseOnCustomer, this, OnCustomerChoose);
+        ev.Register(Events.LevelUpStroeSucceed, this, OnStoreLevelUpSucceed);
+        ev.Register(Events.GuideChooseCustomer, this, OnGuideChooseCustomer);
         isCreateCustomer = true;
         ShowTimeAndCount();
         goDoor.Path = "Texture/Panel/Publicity/" + (Data.GetCurStore()?.BigImg ?? "");
     }
 
-    protected override void OnDestroy()
-    {
-        var ev = EventMgr.Instance;
-        ev.UnRegister(EventNames.RemoveCustomerFromList, this, OnRemoveCustomer);
-        ev.UnRegister(EventNames.ChooseOnCustomer, this, OnCustomerChoose);
-        ev.UnRegister(EventNames.LevelUpStroeSucceed, this, OnStoreLevelUpSucceed);
-        ev.UnRegister(EventNames.GuideChooseCustomer, this, OnGuideChooseCustomer);
-    }
+    protected override void OnDestroy() => EventMgr.Instance.UnRegisterOwner(this);
 
     private static DateTime Now => GameScope.Current.WallClock.LocalNow;
 
@@ -211,16 +204,16 @@ public sealed class UIBarFront : Component
         }
         if (curGuideCustomer is null) return;
         Data.GuideGo = curGuideCustomer.Node;
-        EventMgr.Instance.Send(EventNames.GuideCurGO);
+        EventMgr.Instance.Send(Events.GuideCurGO);
     }
 
-    public void OnCustomerChoose(object? _)
+    public void OnCustomerChoose(Node _)
     {
         Data.CheckAchievement();
         Data.gd.RankObject.AddFlyer(1);
     }
 
-    public void OnGuideChooseCustomer(object? _)
+    public void OnGuideChooseCustomer(Node _)
     {
         var guide = Data.gd.GuideInfo;
         if (!guide.BMandatoryQuidance) return;
@@ -229,16 +222,15 @@ public sealed class UIBarFront : Component
         if (guide.NSolicitedCustomers == 3) btnClose.Node.Active = true;
     }
 
-    public void OnRemoveCustomer(object? payload)
+    public void OnRemoveCustomer(Node node)
     {
-        if (payload is not Node node) return;
         arCustomers.RemoveAll(c => c.Node == node);
         node.Destroy();
     }
 
-    public void OnStoreLevelUpSucceed(object? payload)
+    public void OnStoreLevelUpSucceed(StoreInfo? store)
     {
-        if (payload is not StoreInfo store) return;
+        if (store is null) return;
         goDoor.Path = "Texture/Panel/Publicity/" + store.BigImg;
         var door = goDoor.Node;
         door.StopTweens();

@@ -28,10 +28,10 @@ public class CoinTests
     public void ALandingIsAnnouncedOnceInACoinObjectsLife()
     {
         using var f = new FloorFixture();
-        f.Game.Record(EventNames.FirstCollectMoney, EventNames.EventPickUpCoinWithSeatNum);
+        f.Game.Record(Events.FirstCollectMoney).Record(Events.EventPickUpCoinWithSeatNum);
         var c = f.Coin(3, new Vector2(400, 900));
         f.Run(0.5);
-        Assert.Equal(0, f.Game.Count(EventNames.FirstCollectMoney));
+        Assert.Equal(0, f.Game.Count(Events.FirstCollectMoney));
         f.Run(1);
         var landed = Assert.Single(f.Game.Events, e => e.Name == EventNames.FirstCollectMoney);
         var pos = Assert.IsType<Vector3>(landed.Payload);
@@ -45,7 +45,7 @@ public class CoinTests
         var again = f.Coin(3, new Vector2(400, 900));
         Assert.Same(c, again);
         f.Run(1.5);
-        Assert.Equal(1, f.Game.Count(EventNames.FirstCollectMoney));
+        Assert.Equal(1, f.Game.Count(Events.FirstCollectMoney));
         Assert.Equal([(EventNames.EventPickUpCoinWithSeatNum, (object?)3)], f.Game.Events.Where(e => e.Name == EventNames.EventPickUpCoinWithSeatNum));
     }
 
@@ -57,7 +57,7 @@ public class CoinTests
         var six = f.Coin(6, new Vector2(320, 900));
         var seven = f.Coin(7, new Vector2(600, 900));
         f.Run(1.1);
-        EventMgr.Instance.Send(EventNames.EventPickUpCoinWithSeatNum, 5);
+        EventMgr.Instance.Send(Events.EventPickUpCoinWithSeatNum, 5);
         Assert.Equal(1, five.Status);
         Assert.Equal(1, six.Status);
         Assert.Equal(0, seven.Status);
@@ -71,11 +71,11 @@ public class CoinTests
         Assert.True(seven.Node.Active);
 
         // A returned coin no longer listens.
-        f.Game.Record(EventNames.EventPickUpCoinWithSeatNum);
-        EventMgr.Instance.Send(EventNames.EventPickUpCoinWithPosition, FloorObjects.WorldPos(five.Node));
-        EventMgr.Instance.Send(EventNames.EventPickUpCoinWithPosition, new Vector2(300, 960));
+        f.Game.Record(Events.EventPickUpCoinWithSeatNum);
+        EventMgr.Instance.Send(Events.EventPickUpCoinWithPosition, FloorObjects.WorldPos(five.Node));
+        EventMgr.Instance.Send(Events.EventPickUpCoinWithPosition, new Vector2(300, 960));
         five.OnClick();
-        Assert.Equal(0, f.Game.Count(EventNames.EventPickUpCoinWithSeatNum));
+        Assert.Equal(0, f.Game.Count(Events.EventPickUpCoinWithSeatNum));
     }
 
     [Theory]
@@ -86,9 +86,9 @@ public class CoinTests
         using var f = new FloorFixture();
         var c = f.Coin(2, new Vector2(500, 800));
         f.Run(1.1);
-        f.Game.Record(EventNames.EventPickUpCoinWithSeatNum);
-        EventMgr.Instance.Send(EventNames.EventPickUpCoinWithPosition, FloorObjects.WorldPos(c.Node) + new Vector2(0, distance));
-        Assert.Equal(sends, f.Game.Count(EventNames.EventPickUpCoinWithSeatNum));
+        f.Game.Record(Events.EventPickUpCoinWithSeatNum);
+        EventMgr.Instance.Send(Events.EventPickUpCoinWithPosition, FloorObjects.WorldPos(c.Node) + new Vector2(0, distance));
+        Assert.Equal(sends, f.Game.Count(Events.EventPickUpCoinWithSeatNum));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class CoinTests
         var two = f.Coin(2, new Vector2(320, 900));
         var three = f.Coin(3, new Vector2(600, 900));
         f.Run(1.1);
-        EventMgr.Instance.Send(EventNames.EventThiefPickUpCoin, 2);
+        EventMgr.Instance.Send(Events.EventThiefPickUpCoin, 2);
         Assert.False(one.Node.Active);
         Assert.False(two.Node.Active);
         Assert.True(three.Node.Active);

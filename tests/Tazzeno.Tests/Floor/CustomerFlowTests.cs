@@ -33,11 +33,11 @@ public class CustomerFlowTests
         var head = FloorLayout.Points[1];
         for (var k = 0; k < 6; k++) Assert.Equal(head - new Vector2(0, 20 * k), f.Mc.WaitQueue[k].Node.Position);
 
-        EventMgr.Instance.Send(EventNames.EventCallCustomer, 3);
+        EventMgr.Instance.Send(Events.EventCallCustomer, 3);
         f.Run(8);
         Assert.Equal(6, f.Mc.WaitQueue.Count);
 
-        EventMgr.Instance.Send(EventNames.EventNewCustomer, new Customer { id = 1, type = CustomerType.Cost, delayTime = 0.5f });
+        EventMgr.Instance.Send(Events.EventNewCustomer, new Customer { id = 1, type = CustomerType.Cost, delayTime = 0.5f });
         f.Run(8);
         Assert.Equal(7, f.Mc.WaitQueue.Count);
         Assert.Equal(0, f.Mc.ManualQueueCount);
@@ -48,7 +48,7 @@ public class CustomerFlowTests
     {
         using var f = new FloorGame();
         while (f.Mc.Tick < 10) f.Run(0.02);
-        EventMgr.Instance.Send(EventNames.EventNewCustomer, new Customer { id = 1, type = CustomerType.Stroll, delayTime = 3.2f });
+        EventMgr.Instance.Send(Events.EventNewCustomer, new Customer { id = 1, type = CustomerType.Stroll, delayTime = 3.2f });
         var enteredAt = -1;
         while (f.Mc.Tick < 16)
         {
@@ -79,7 +79,7 @@ public class CustomerFlowTests
     public void AServedCustomerDrinksTenSecondsPaysIntoThePotAndWalksOut()
     {
         using var f = new FloorGame();
-        f.G.Record(EventNames.EventCustomerStartDrinking, EventNames.EventCustomerEndDrinking, EventNames.EventLeaveSeat);
+        f.G.Record(Events.EventCustomerStartDrinking).Record(Events.EventCustomerEndDrinking).Record(Events.EventLeaveSeat);
         f.OpenTable(1);
         Assert.Equal(new[] { 0, 0 }, f.Mc.SeatStatus.Take(2));
         f.Mc.AutoCostCustomer();
@@ -93,17 +93,17 @@ public class CustomerFlowTests
         Assert.Equal(new object?[] { 0 }, f.G.Events.Select(e => e.Payload));
         Assert.True(c.consume.Active);
         f.Run(9.7);
-        Assert.Equal(0, f.G.Count(EventNames.EventLeaveSeat));
+        Assert.Equal(0, f.G.Count(Events.EventLeaveSeat));
         Assert.InRange(c.consumeMask.Size.Y, 0, 2); // the gauge has nearly emptied
         f.Run(0.3);
-        Assert.Equal(1, f.G.Count(EventNames.EventLeaveSeat));
-        Assert.Equal(1, f.G.Count(EventNames.EventCustomerEndDrinking));
+        Assert.Equal(1, f.G.Count(Events.EventLeaveSeat));
+        Assert.Equal(1, f.G.Count(Events.EventCustomerEndDrinking));
         Assert.Equal(0, f.Mc.SeatStatus[0]);
         Assert.Equal(10, f.Mc.DropCoin[24]);
         Assert.Equal(1, f.G.Gd.DailyTaskStatistics.Daily_EntertainCustomers);
 
         var coins = f.Dm.GetCoinNum();
-        EventMgr.Instance.Send(EventNames.EventPickUpCoinWithSeatNum, 0);
+        EventMgr.Instance.Send(Events.EventPickUpCoinWithSeatNum, 0);
         Assert.Equal(0, f.Mc.DropCoin[24]);
         f.Run(0.3);
         Assert.Equal(coins, f.Dm.GetCoinNum()); // the money arrives when the pop-up has risen
@@ -159,7 +159,7 @@ public class CustomerFlowTests
     public void AWorkingReceptionServesOneSecondAfterSittingAndTheBubbleCannotBeTapped()
     {
         using var f = new FloorGame();
-        f.G.Record(EventNames.EventCustomerStartDrinking);
+        f.G.Record(Events.EventCustomerStartDrinking);
         f.Work(StaffType.Reception);
         f.OpenTable(1);
         f.Mc.AutoCostCustomer();
@@ -172,7 +172,7 @@ public class CustomerFlowTests
         f.Run(0.2);
         Assert.Equal(2, c.stage);
         f.Run(0.1);
-        Assert.Equal(1, f.G.Count(EventNames.EventCustomerStartDrinking));
+        Assert.Equal(1, f.G.Count(Events.EventCustomerStartDrinking));
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public class CustomerFlowTests
         Assert.Equal(1, c.stage);
         var reception = f.Dm.arStaffConf[(int)StaffType.Reception];
         reception.NStatus = 1;
-        EventMgr.Instance.Send(EventNames.EventStaffStatusChanged, reception);
+        EventMgr.Instance.Send(Events.EventStaffStatusChanged, reception);
         Assert.Equal(2, c.stage);
     }
 
@@ -194,13 +194,13 @@ public class CustomerFlowTests
     public void OnlyTheFirstOrderPointsTheGuideAtItsBubble()
     {
         using var f = new FloorGame();
-        f.G.Record(EventNames.CustomerOrderCoffee);
+        f.G.Record(Events.CustomerOrderCoffee);
         f.OpenTable(1);
         f.Mc.AutoCostCustomer();
         var first = Seated(f, 0);
         f.Mc.AutoCostCustomer();
         Seated(f, 1);
-        Assert.Equal(1, f.G.Count(EventNames.CustomerOrderCoffee));
+        Assert.Equal(1, f.G.Count(Events.CustomerOrderCoffee));
         Assert.Same(first.Node, f.Dm.GoOrderCoffee);
         Assert.IsType<Vector3>(f.G.Events[0].Payload);
     }
@@ -226,7 +226,7 @@ public class CustomerFlowTests
         Assert.Equal(new[] { 2, 2, 0, 0, 2, 2 }, f.Mc.SeatStatus.Take(6));
         f.OpenTable(4);
         Assert.Equal(new[] { 0, 0 }, f.Mc.SeatStatus.Skip(6).Take(2));
-        EventMgr.Instance.Send(EventNames.EventRepairerFixSeat, 11);
+        EventMgr.Instance.Send(Events.EventRepairerFixSeat, 11);
         Assert.Equal(0, f.Mc.SeatStatus[11]);
     }
 

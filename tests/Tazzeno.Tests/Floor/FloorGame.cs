@@ -69,7 +69,7 @@ internal sealed class FloorGame : IDisposable
     public static void TapOrder(CustomerLogic actor) => actor.Node.Find("LikeTips/icon")!.GetComponent<Button>()!.Click();
 
     /// <summary>Opens the two seats of a table (1–6) by putting a table of that kind into use.</summary>
-    public void OpenTable(int table) => EventMgr.Instance.Send(EventNames.EventUseGood, new Tazzeno.Config.Good
+    public void OpenTable(int table) => EventMgr.Instance.Send(Events.EventUseGood, new Tazzeno.Config.Good
     {
         TypeId = (int)(table switch
         {

@@ -135,7 +135,7 @@ public class FloorLayoutTests
         Assert.Equal(FloorLayout.Points[31], placed[0].Node.Position);
         Assert.Equal(1, f.Room.GarbagePos[31 - 24]);
         Assert.Equal(0, f.Room.GarbagePos[32 - 24]);
-        EventMgr.Instance.Send(EventNames.EventCleanGarbage, 31);
+        EventMgr.Instance.Send(Events.EventCleanGarbage, 31);
         Assert.Equal(0, f.Room.GarbagePos[31 - 24]);
     }
 }

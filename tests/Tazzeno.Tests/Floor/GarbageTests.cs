@@ -39,7 +39,7 @@ public class GarbageTests
     public void TwoTapsWithinTheCleaningClipCleanOnce()
     {
         using var f = new FloorFixture();
-        f.Game.Record(EventNames.EventCleanGarbage);
+        f.Game.Record(Events.EventCleanGarbage);
         var g = Drop(f, 25);
         f.Run(0.6);
         g.Node.Find("btnClick")!.GetComponent<Button>()!.Click();
@@ -57,16 +57,16 @@ public class GarbageTests
     public void TheCleanerCleansEveryItemOnItsPointAtOnce()
     {
         using var f = new FloorFixture();
-        f.Game.Record(EventNames.EventCleanGarbage);
+        f.Game.Record(Events.EventCleanGarbage);
         var a = Drop(f, 26);
         var b = Drop(f, 26);
         var other = Drop(f, 29);
         f.Run(0.6);
-        EventMgr.Instance.Send(EventNames.EventCleanByStaff, 26);
+        EventMgr.Instance.Send(Events.EventCleanByStaff, 26);
         Assert.True(a.IsClean);
         Assert.True(b.IsClean);
         Assert.False(other.IsClean);
-        Assert.Equal(2, f.Game.Count(EventNames.EventCleanGarbage));
+        Assert.Equal(2, f.Game.Count(Events.EventCleanGarbage));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class GarbageTests
         var g = Drop(f, 24);
         f.Run(0.6);
         g.OnClicked();
-        EventMgr.Instance.Send(EventNames.EventCleanByStaff, 24);
+        EventMgr.Instance.Send(Events.EventCleanByStaff, 24);
         var again = Drop(f, 28);
         Assert.Same(g, again);
         f.Run(2);

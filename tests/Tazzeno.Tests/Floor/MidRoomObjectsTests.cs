@@ -39,17 +39,17 @@ public class MidRoomObjectsTests
     {
         using var f = new FloorFixture();
         var o = Start(f);
-        EventMgr.Instance.Send(EventNames.EventUseGood, new Good { Id = 1202, TypeId = 12, SceneImgPath = "Texture/Fitment/Table5/table502" });
+        EventMgr.Instance.Send(Events.EventUseGood, new Good { Id = 1202, TypeId = 12, SceneImgPath = "Texture/Fitment/Table5/table502" });
         Assert.True(o.IsUsed(EnumGoodsType.Table5));
         var img = o.tables[4].GetComponent<Image>()!;
         Assert.Equal("Texture/Fitment/Table5/table502", img.Path);
         f.Run(0.1);
         Assert.NotEqual(Tazzeno.Engine.Drawing.Color.Transparent, img.Highlight);
 
-        EventMgr.Instance.Send(EventNames.EventUseGood, new Good { Id = 601, TypeId = 6, SceneImgPath = "Animation/Fitment/Fan/fan01_SkeletonData" });
+        EventMgr.Instance.Send(Events.EventUseGood, new Good { Id = 601, TypeId = 6, SceneImgPath = "Animation/Fitment/Fan/fan01_SkeletonData" });
         Assert.True(o.IsUsed(EnumGoodsType.Fan));
         Assert.Equal("Animation/Fitment/Fan/fan01_SkeletonData", o.fan.GetComponent<Figure>()!.Path);
-        EventMgr.Instance.Send(EventNames.EventUseGood, new Good { Id = 9999, TypeId = 42, SceneImgPath = "x" });
+        EventMgr.Instance.Send(Events.EventUseGood, new Good { Id = 9999, TypeId = 42, SceneImgPath = "x" });
     }
 
     [Fact]
@@ -57,12 +57,12 @@ public class MidRoomObjectsTests
     {
         using var f = new FloorFixture();
         var o = Start(f);
-        EventMgr.Instance.Send(EventNames.EventCustomerStartDrinking, 7);
+        EventMgr.Instance.Send(Events.EventCustomerStartDrinking, 7);
         Assert.True(o.tables[3].Find("rightCup")!.Active);
         Assert.False(o.tables[3].Find("leftCup")!.Active);
-        EventMgr.Instance.Send(EventNames.EventCustomerStartDrinking, 6);
+        EventMgr.Instance.Send(Events.EventCustomerStartDrinking, 6);
         Assert.True(o.tables[3].Find("leftCup")!.Active);
-        EventMgr.Instance.Send(EventNames.EventCustomerEndDrinking, 7);
+        EventMgr.Instance.Send(Events.EventCustomerEndDrinking, 7);
         Assert.False(o.tables[3].Find("rightCup")!.Active);
         Assert.True(o.tables[3].Find("leftCup")!.Active);
     }
@@ -72,7 +72,7 @@ public class MidRoomObjectsTests
     {
         using var f = new FloorFixture();
         var o = Start(f);
-        EventMgr.Instance.Send(EventNames.EventBusterDamageSeat, 9);
+        EventMgr.Instance.Send(Events.EventBusterDamageSeat, 9);
         var nail = o.NailOf(9)!;
         Assert.True(nail.IsShown);
         Assert.Equal(9, nail.Seat);
@@ -87,9 +87,9 @@ public class MidRoomObjectsTests
         nail.OnClick();
         Assert.Equal([9], asked);
 
-        EventMgr.Instance.Send(EventNames.EventRepairerFixSeat, 8);
+        EventMgr.Instance.Send(Events.EventRepairerFixSeat, 8);
         Assert.True(nail.IsShown);
-        EventMgr.Instance.Send(EventNames.EventRepairerFixSeat, 9);
+        EventMgr.Instance.Send(Events.EventRepairerFixSeat, 9);
         Assert.False(nail.IsShown);
     }
 
@@ -100,7 +100,7 @@ public class MidRoomObjectsTests
         var o = Start(f);
         var cup = o.CupOf(0)!;
         f.Floor.Destroy();
-        EventMgr.Instance.Send(EventNames.EventCustomerStartDrinking, 0);
+        EventMgr.Instance.Send(Events.EventCustomerStartDrinking, 0);
         Assert.False(cup.Active);
     }
 }

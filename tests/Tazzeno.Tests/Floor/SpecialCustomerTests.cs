@@ -18,7 +18,7 @@ public class SpecialCustomerTests
     public void AThiefTappedTwentyTimesIsDrivenOutAndCountsAKnockOut()
     {
         using var f = new FloorGame();
-        f.G.Record(EventNames.EventThiefGoAway, EventNames.EventSpeciaLeave);
+        f.G.Record(Events.EventThiefGoAway).Record(Events.EventSpeciaLeave);
         f.Mc.TrySpecial(2);
         Assert.Equal("talk:Thief", Assert.Single(f.Shell.Calls));
         var thief = f.Mc.ThiefCustomer!;
@@ -26,14 +26,14 @@ public class SpecialCustomerTests
         RunUntil(f, () => f.Mc.ThiefInRoom);
         f.Run(0.5);
         for (var i = 0; i < 19; i++) FloorGame.Tap(thief);
-        Assert.Equal(0, f.G.Count(EventNames.EventThiefGoAway));
+        Assert.Equal(0, f.G.Count(Events.EventThiefGoAway));
         Assert.Equal(1, thief.HpValue);
         FloorGame.Tap(thief);
         FloorGame.Tap(thief); // ignored
-        Assert.Equal(1, f.G.Count(EventNames.EventThiefGoAway));
+        Assert.Equal(1, f.G.Count(Events.EventThiefGoAway));
         Assert.Equal(1, f.G.Gd.AchievementStatistics.Achieve_KOThieves);
         Assert.Equal(2 * CustomerLogic.WalkSpeed, thief.moveSpeed);
-        Assert.Equal(1, f.G.Count(EventNames.EventSpeciaLeave));
+        Assert.Equal(1, f.G.Count(Events.EventSpeciaLeave));
         RunUntil(f, () => f.Mc.ThiefCustomer is null, 30);
         Assert.False(f.Mc.ThiefInRoom);
         f.Run(20);
@@ -48,9 +48,9 @@ public class SpecialCustomerTests
         f.Mc.TrySpecial(2);
         var thief = f.Mc.ThiefCustomer!;
         RunUntil(f, () => f.Mc.ThiefInRoom);
-        for (var i = 0; i < 19; i++) EventMgr.Instance.Send(EventNames.EventSecurityClickCustomer);
+        for (var i = 0; i < 19; i++) EventMgr.Instance.Send(Events.EventSecurityClickCustomer);
         RunUntil(f, () => f.Mc.ThiefCustomer is null, 400);
-        EventMgr.Instance.Send(EventNames.EventSecurityClickCustomer);
+        EventMgr.Instance.Send(Events.EventSecurityClickCustomer);
         f.Run(30);
         Assert.Null(thief.data);
     }
@@ -59,11 +59,11 @@ public class SpecialCustomerTests
     public void AThiefTakesTheUnpaidCoinsOfAPot()
     {
         using var f = new FloorGame();
-        f.G.Record(EventNames.EventThiefPickUpCoin);
+        f.G.Record(Events.EventThiefPickUpCoin);
         f.Mc.NewCoin(0, 1);
         Assert.Equal(10, f.Mc.DropCoin[24]);
         f.Mc.TrySpecial(2);
-        RunUntil(f, () => f.G.Count(EventNames.EventThiefPickUpCoin) > 0, 60);
+        RunUntil(f, () => f.G.Count(Events.EventThiefPickUpCoin) > 0, 60);
         Assert.Equal(0, f.G.Events[0].Payload);
         Assert.Equal(0, f.Mc.DropCoin[24]);
     }
@@ -72,11 +72,11 @@ public class SpecialCustomerTests
     public void TheGuardsHitsCountButNoKnockOutForTheBuster()
     {
         using var f = new FloorGame();
-        f.G.Record(EventNames.EventBusterGoAway);
+        f.G.Record(Events.EventBusterGoAway);
         f.Mc.TrySpecial(4);
         RunUntil(f, () => f.Mc.BusterInRoom);
-        for (var i = 0; i < 20; i++) EventMgr.Instance.Send(EventNames.EventSecurityClickCustomer);
-        Assert.Equal(1, f.G.Count(EventNames.EventBusterGoAway));
+        for (var i = 0; i < 20; i++) EventMgr.Instance.Send(Events.EventSecurityClickCustomer);
+        Assert.Equal(1, f.G.Count(Events.EventBusterGoAway));
         Assert.Equal(0, f.G.Gd.AchievementStatistics.Achieve_KOTroublemakers);
     }
 
@@ -101,14 +101,14 @@ public class SpecialCustomerTests
     public void TheBusterBreaksAFreeSeatAndTheRepairMendsIt()
     {
         using var f = new FloorGame();
-        f.G.Record(EventNames.EventBusterDamageSeat);
+        f.G.Record(Events.EventBusterDamageSeat);
         f.OpenTable(1);
         f.Mc.TrySpecial(4);
-        RunUntil(f, () => f.G.Count(EventNames.EventBusterDamageSeat) > 0);
+        RunUntil(f, () => f.G.Count(Events.EventBusterDamageSeat) > 0);
         var seat = (int)f.G.Events[0].Payload!;
         Assert.InRange(seat, 0, 1);
         Assert.Equal(3, f.Mc.SeatStatus[seat]);
-        EventMgr.Instance.Send(EventNames.EventRepairerFixSeat, seat);
+        EventMgr.Instance.Send(Events.EventRepairerFixSeat, seat);
         Assert.Equal(0, f.Mc.SeatStatus[seat]);
     }
 
@@ -146,7 +146,7 @@ public class SpecialCustomerTests
         Assert.Same(guest.data, f.Shell.Handed[^1]);
         var record = guest.data!;
         record.isGetSpecialTask = false;
-        EventMgr.Instance.Send(EventNames.EventSpecialCustomerPanelClose, record);
+        EventMgr.Instance.Send(Events.EventSpecialCustomerPanelClose, record);
         f.Run(6);
         if (type == CustomerType.Task)
         {
@@ -164,11 +164,11 @@ public class SpecialCustomerTests
     public void TheSingerComesOnlyWithTheTableTennisAndBringsTenCustomers()
     {
         using var f = new FloorGame();
-        f.G.Record(EventNames.EventCallCustomer);
+        f.G.Record(Events.EventCallCustomer);
         f.Mc.TrySpecial(8);
         Assert.Null(f.Mc.SpecialSingerCustomer);
         Assert.Empty(f.Shell.Calls);
-        EventMgr.Instance.Send(EventNames.EventUseGood, new Good { Id = 1501, TypeId = (int)EnumGoodsType.TableTennis, NStatus = 3 });
+        EventMgr.Instance.Send(Events.EventUseGood, new Good { Id = 1501, TypeId = (int)EnumGoodsType.TableTennis, NStatus = 3 });
         f.G.Gd.ArGood["15"] = [new Good { Id = 1501, TypeId = (int)EnumGoodsType.TableTennis, NStatus = 3 }];
         f.Mc.TrySpecial(8);
         var singer = f.Mc.SpecialSingerCustomer!;
@@ -178,7 +178,7 @@ public class SpecialCustomerTests
         FloorGame.Tap(singer);
         Assert.Equal("dialog:SingerAdDlg", f.Shell.Calls[^1]);
         singer.data!.isGetSpecialTask = true;
-        EventMgr.Instance.Send(EventNames.EventSpecialCustomerPanelClose, singer.data);
+        EventMgr.Instance.Send(Events.EventSpecialCustomerPanelClose, singer.data);
         Assert.Equal(10, f.G.Events.Single().Payload);
         f.Run(59);
         Assert.Equal(FloorLayout.Points[36], singer.Node.Position);

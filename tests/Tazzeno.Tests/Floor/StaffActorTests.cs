@@ -13,7 +13,7 @@ public class StaffActorTests
     private static MidRoomStaff Staff(FloorGame f) => f.Floor.GetComponent<MidRoomStaff>()!;
 
     private static void Status(int id, int status) =>
-        EventMgr.Instance.Send(EventNames.EventStaffStatusChanged, new Staff { Id = id, NStatus = status, AniPath = "Animation/Staff/x" });
+        EventMgr.Instance.Send(Events.EventStaffStatusChanged, new Staff { Id = id, NStatus = status, AniPath = "Animation/Staff/x" });
 
     [Theory]
     [InlineData(2)]
@@ -82,9 +82,9 @@ public class StaffActorTests
         var litter = (int[])f.Room.GarbagePos;
         litter[27 - 24] = 1;
         litter[25 - 24] = 1;
-        f.G.Record(EventNames.EventCleanByStaff);
+        f.G.Record(Events.EventCleanByStaff);
         // The litter items on those points answer the sweep by freeing their point.
-        EventMgr.Instance.Register(EventNames.EventCleanByStaff, this, p => EventMgr.Instance.Send(EventNames.EventCleanGarbage, p));
+        EventMgr.Instance.Register(Events.EventCleanByStaff, this, p => EventMgr.Instance.Send(Events.EventCleanGarbage, p));
         Status(2, 1);
         f.Run(30);
         Assert.Equal([25, 27], f.G.Events.Select(e => (int)e.Payload!).Take(2));
@@ -99,7 +99,7 @@ public class StaffActorTests
         pot[28] = 10;
         pot[25] = 5;
         var before = f.Dm.GetCoinNum();
-        f.G.Record(EventNames.EventPickUpCoinWithSeatNum);
+        f.G.Record(Events.EventPickUpCoinWithSeatNum);
         Status(7, 1);
         f.Run(30);
         Assert.Equal([1, 5], f.G.Events.Select(e => (int)e.Payload!).Take(2));
@@ -115,10 +115,10 @@ public class StaffActorTests
         var seats = (int[])f.Mc.SeatStatus;
         seats[3] = 3;
         seats[8] = 3;
-        f.G.Record(EventNames.EventRepairerFixSeat);
+        f.G.Record(Events.EventRepairerFixSeat);
         Status(6, 1);
         f.Run(1);
-        EventMgr.Instance.Send(EventNames.EventRepair, 3); // a video repairs seat 3 first
+        EventMgr.Instance.Send(Events.EventRepair, 3); // a video repairs seat 3 first
         Assert.Equal(0, seats[3]);
         f.Run(40);
         Assert.Equal([3, 8], f.G.Events.Select(e => (int)e.Payload!));
@@ -131,7 +131,7 @@ public class StaffActorTests
         using var f = NewFloor();
         var staff = Staff(f);
         var guard = staff.Actor(5)!;
-        f.G.Record(EventNames.EventSecurityClickCustomer);
+        f.G.Record(Events.EventSecurityClickCustomer);
         Status(5, 1);
         f.Run(3);
         Assert.Equal(f.Room.PointPos(33), guard.Node.Position);
@@ -141,13 +141,13 @@ public class StaffActorTests
         var near = f.Room.PointPos(1) + new Vector2(20, 0);
         for (var i = 0; i < 4; i++)
         {
-            EventMgr.Instance.Send(EventNames.EventSpecialUpdatePos, new object[] { new Vector3(near, 0), 1 });
+            EventMgr.Instance.Send(Events.EventSpecialUpdatePos, new SpecialCustomerPos(near, 1));
             f.Run(1);
         }
         Assert.Equal(1, staff.SecurityStatus);
-        Assert.True(f.G.Count(EventNames.EventSecurityClickCustomer) >= 2);
+        Assert.True(f.G.Count(Events.EventSecurityClickCustomer) >= 2);
 
-        EventMgr.Instance.Send(EventNames.EventSpeciaLeave, 0);
+        EventMgr.Instance.Send(Events.EventSpeciaLeave, 0);
         Assert.Equal(2, staff.SecurityStatus);
         f.Run(5);
         Assert.Equal(0, staff.SecurityStatus);
@@ -161,9 +161,9 @@ public class StaffActorTests
         var staff = Staff(f);
         var guard = staff.Actor(5)!;
         Status(5, 1);
-        EventMgr.Instance.Send(EventNames.EventSpecialUpdatePos, new object[] { new Vector3(f.Room.PointPos(30), 0), 30 });
+        EventMgr.Instance.Send(Events.EventSpecialUpdatePos, new SpecialCustomerPos(f.Room.PointPos(30), 30));
         f.Run(0.8);
-        EventMgr.Instance.Send(EventNames.EventSpeciaLeave, 30);
+        EventMgr.Instance.Send(Events.EventSpeciaLeave, 30);
         Assert.Equal(0, staff.SecurityStatus);
         f.Run(20);
         Assert.Equal(0, staff.SecurityStatus);

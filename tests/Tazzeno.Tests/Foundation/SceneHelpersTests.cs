@@ -37,8 +37,8 @@ public class SceneHelpersTests
         var seatClicks = seat.AddComponent<ClickCounter>();
         var overlay = Box(host.Root, "Overlay", Vector2.Zero, new Vector2(1080, 1920));
         overlay.AddComponent<EventPassThrough>();
-        var positions = new List<object?>();
-        EventMgr.Instance.Register(EventNames.EventPickUpCoinWithPosition, positions.Add);
+        var positions = new List<Vector2>();
+        EventMgr.Instance.Register(Events.EventPickUpCoinWithPosition, positions, positions.Add);
 
         host.Click("Overlay");            // the centre of the overlay: nothing but the overlay there
         Assert.Equal(0, seatClicks.Clicks);

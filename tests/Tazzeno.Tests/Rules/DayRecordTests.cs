@@ -172,7 +172,7 @@ public class DayRecordTests
     public void CalcIncomeSumsTheCoinIncomeOfFitmentsInUse()
     {
         using var g = new RulesGame(Noon);
-        g.Record(EventNames.EventUpdateIncome);
+        g.Record(Events.EventUpdateIncome);
         g.Gd.ArGood["1"][1].NStatus = 3; // income 10 coins and a non-coin entry
         g.Gd.HookObject.CalcIncome();
         Assert.Equal(15, g.Gd.HookObject.Income);

@@ -31,7 +31,7 @@ public class GoodsTests
     public void BuyingTheFirstFitmentOfALinePutsItToUse()
     {
         using var g = new RulesGame(Noon);
-        g.Record(EventNames.EventUseGood, EventNames.FitmentDelivery, EventNames.EventUpdateIncome);
+        g.Record(Events.EventUseGood).Record(Events.FitmentDelivery).Record(Events.EventUpdateIncome);
         g.Dm.BuyFitement(g.Dm.GetGoodById(201)!);
         Assert.Equal(900, g.Dm.GetCoinNum());
         Assert.Equal([3, 1], Statuses(g, "2"));
@@ -39,7 +39,7 @@ public class GoodsTests
         Assert.Equal(1, TableStatus(202));
         Assert.Empty(g.Gd.ArDelivery);
         Assert.Same(CfgMgr.Instance.arGoodsConf[201], g.Events.Single(e => e.Name == EventNames.EventUseGood).Payload);
-        Assert.Equal(0, g.Count(EventNames.FitmentDelivery));
+        Assert.Equal(0, g.Count(Events.FitmentDelivery));
         Assert.Equal(8, g.Gd.HookObject.Income);
         Assert.Equal(1, g.Gd.DailyTaskStatistics.Daily_UnlockFitment);
         Assert.Equal(1, g.Gd.GuideTask!.CurCount); // guide task 1 asks for fitment 201
@@ -50,7 +50,7 @@ public class GoodsTests
     {
         using var g = new RulesGame(Noon);
         g.Dm.SetCoinNum(499);
-        g.Record(EventNames.EventUpdateIncome);
+        g.Record(Events.EventUpdateIncome);
         g.Dm.BuyFitement(g.Dm.GetGoodById(102)!);
         Assert.Equal(499, g.Dm.GetCoinNum());
         Assert.Equal([3, 1, 0], Statuses(g, "1"));
@@ -62,7 +62,7 @@ public class GoodsTests
     public void AFitmentLineLifeCycle()
     {
         using var g = new RulesGame(Noon);
-        g.Record(EventNames.FitmentDelivery, EventNames.FlushDelivery, EventNames.EventUseGood, EventNames.EventUpdateIncome);
+        g.Record(Events.FitmentDelivery).Record(Events.FlushDelivery).Record(Events.EventUseGood).Record(Events.EventUpdateIncome);
 
         // 12:00:00 buy the second fitment (delivery 300 s): on its way, one delivery entry.
         g.Dm.BuyFitement(g.Dm.GetGoodById(102)!);
@@ -73,18 +73,18 @@ public class GoodsTests
         Assert.Equal(1, TableStatus(103));
         var entry = Assert.Single(g.Gd.ArDelivery);
         Assert.Equal((102, 4, Noon), (entry.Id, entry.NStatus, entry.BuyTime));
-        Assert.Equal(1, g.Count(EventNames.FitmentDelivery));
+        Assert.Equal(1, g.Count(Events.FitmentDelivery));
         Assert.Equal(300, g.Dm.GetDeviveryCountDown());
 
         // The check runs every 0.5 s from the purchase; nothing is due before 12:05:00.
         g.Run(299.5);
         Assert.Equal(4, g.Gd.ArGood["1"][1].NStatus);
-        Assert.Equal(0, g.Count(EventNames.FlushDelivery));
+        Assert.Equal(0, g.Count(Events.FlushDelivery));
         g.Run(0.5);
         Assert.Equal(5, g.Gd.ArGood["1"][1].NStatus);
         Assert.Equal(5, TableStatus(102));
         Assert.Equal(5, g.Gd.ArDelivery[0].NStatus);
-        Assert.True(g.Count(EventNames.FlushDelivery) >= 1);
+        Assert.True(g.Count(Events.FlushDelivery) >= 1);
 
         // Unpack and use it: the entry leaves, the new fitment is in use, the old one stored, income and save follow.
         var delivered = g.Gd.ArDelivery[0];

@@ -23,7 +23,7 @@ public class MoneyTests
     public void SpendingCoinsCountsNowhere()
     {
         using var g = new RulesGame(Noon);
-        g.Record(EventNames.EventUpdateCoin);
+        g.Record(Events.EventUpdateCoin);
         g.Dm.AddCoin(-300);
         Assert.Equal(700, g.Dm.GetCoinNum());
         Assert.Equal([(EventNames.EventUpdateCoin, (object?)700L)], g.Events);
@@ -67,11 +67,11 @@ public class MoneyTests
     {
         using var g = new RulesGame(Noon);
         g.Dm.SetVip(from);
-        g.Record(EventNames.SetTakeawayDot, EventNames.EventUpdateExp);
+        g.Record(Events.SetTakeawayDot).Record(Events.EventUpdateExp);
         g.Dm.AddVip(add);
         Assert.Equal(expected, g.Dm.GetVip());
-        Assert.Equal(dots, g.Count(EventNames.SetTakeawayDot));
-        Assert.Equal(1, g.Count(EventNames.EventUpdateExp));
+        Assert.Equal(dots, g.Count(Events.SetTakeawayDot));
+        Assert.Equal(1, g.Count(Events.EventUpdateExp));
     }
 
     [Fact]
@@ -79,11 +79,11 @@ public class MoneyTests
     {
         using var g = new RulesGame(Noon);
         g.Dm.SetVip(12);
-        g.Record(EventNames.SetTakeawayDot, EventNames.EventUpdateCoin);
+        g.Record(Events.SetTakeawayDot).Record(Events.EventUpdateCoin);
         g.Dm.AddRewards([new ItemConf(1, 50), new ItemConf(2, 3), new ItemConf(7, 1), new ItemConf(0, 9), new ItemConf(99, 1)]);
         Assert.Equal(1050, g.Dm.GetCoinNum());
         Assert.Equal(15, g.Dm.GetVip());
-        Assert.Equal(1, g.Count(EventNames.SetTakeawayDot));
+        Assert.Equal(1, g.Count(Events.SetTakeawayDot));
         Assert.Equal(1, g.Gd.ArSpecialItem.Single(i => i.Id == 7).Num);
         Assert.Equal(0, g.Gd.ArSpecialItem.Single(i => i.Id == 8).Num);
         Assert.Equal(EventNames.EventUpdateCoin, g.Events[0].Name); // coins paid before the VIP points

@@ -25,11 +25,11 @@ public class StaffTests
     public void TheWaiterAlternatesBetweenWorkAndRest()
     {
         using var g = new RulesGame(TenAm);
-        g.Record(EventNames.EventStaffStatusChanged);
+        g.Record(Events.EventStaffStatusChanged);
         g.Dm.ActiveStaff(Waiter(g));
         Assert.Equal(700, g.Dm.GetCoinNum());
         Assert.Equal((1, TenAm, TenAm), (Waiter(g).NStatus, Waiter(g).StatusChangeTime, Waiter(g).LevelUpTime));
-        Assert.Equal(1, g.Count(EventNames.EventStaffStatusChanged));
+        Assert.Equal(1, g.Count(Events.EventStaffStatusChanged));
         Assert.Equal(1, g.Gd.AchievementStatistics.Achieve_ActiveStaff);
 
         g.Run(119.75);
@@ -38,13 +38,13 @@ public class StaffTests
         Assert.Equal(2, Waiter(g).NStatus);
         var restFrom = Waiter(g).StatusChangeTime;
         Assert.InRange((restFrom - TenAm).TotalSeconds, 120, 120.25);
-        Assert.Equal(2, g.Count(EventNames.EventStaffStatusChanged));
+        Assert.Equal(2, g.Count(Events.EventStaffStatusChanged));
 
         g.Run((restFrom.AddSeconds(60) - g.Clock.LocalNow).TotalSeconds - 0.25);
         Assert.Equal(2, Waiter(g).NStatus);
         g.Run(0.5);
         Assert.Equal(1, Waiter(g).NStatus);
-        Assert.Equal(3, g.Count(EventNames.EventStaffStatusChanged));
+        Assert.Equal(3, g.Count(Events.EventStaffStatusChanged));
         Assert.Same(Waiter(g), g.Events[^1].Payload);
     }
 
@@ -53,7 +53,7 @@ public class StaffTests
     {
         using var g = new RulesGame(TenAm);
         g.Dm.SetCoinNum(299);
-        g.Record(EventNames.EventStaffStatusChanged);
+        g.Record(Events.EventStaffStatusChanged);
         g.Dm.ActiveStaff(Waiter(g));
         Assert.Equal(0, Waiter(g).NStatus);
         Assert.Empty(g.Events);

@@ -77,7 +77,7 @@ public class TakeawayTests
     public void AnOrderGoesFromAcceptedToDeliveredToCollected()
     {
         using var g = new RulesGame(Noon);
-        g.Record(EventNames.ShowOrderList, EventNames.SetTakeawayDot);
+        g.Record(Events.ShowOrderList).Record(Events.SetTakeawayDot);
         g.Dm.AcceptTakeawayOrder(); // no grabbed order: a fresh one is made and accepted
         Assert.Null(g.Dm.newOrder);
         var listed = Assert.Single(g.Gd.ArTakeawayOrder);

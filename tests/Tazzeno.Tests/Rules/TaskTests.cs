@@ -42,10 +42,10 @@ public class DailyTaskTests
     public void ACounterReachingItsTargetFinishesTheTask()
     {
         using var g = new RulesGame(Noon, new ScriptedRandom(0, 1, 0)); // task 3: 200 coins
-        g.Record(EventNames.FlushTask, EventNames.SetTaskAchievementStatus);
+        g.Record(Events.FlushTask).Record(Events.SetTaskAchievementStatus);
         g.Dm.AddCoin(199);
         Assert.Equal(0, g.Gd.ArDailyTask[0].NStatus);
-        Assert.Equal(0, g.Count(EventNames.FlushTask));
+        Assert.Equal(0, g.Count(Events.FlushTask));
         g.Dm.AddCoin(1);
         Assert.Equal(1, g.Gd.ArDailyTask[0].NStatus);
         Assert.Equal([(EventNames.FlushTask, (object?)0), (EventNames.SetTaskAchievementStatus, null)], g.Events);
@@ -61,7 +61,7 @@ public class DailyTaskTests
         list[0].NStatus = 2;
         list[1].NStatus = 2;
         list[2].NStatus = 1;
-        g.Record(EventNames.FlushTask, EventNames.SetTaskAchievementStatus);
+        g.Record(Events.FlushTask).Record(Events.SetTaskAchievementStatus);
         g.Dm.CheckDailyTask();
         Assert.Equal(1, list[3].NStatus);
         Assert.Equal(3, g.Gd.DailyTaskStatistics.Daily_CurComplete);
@@ -88,7 +88,7 @@ public class DailyTaskTests
     public void ZeroAndNegativeAmountsChangeNothing()
     {
         using var g = new RulesGame(Noon, new ScriptedRandom(0, 1, 0));
-        g.Record(EventNames.FlushTask);
+        g.Record(Events.FlushTask);
         g.Dm.AddDailyStatistics(EnumDailyTaskType.UnlockFitment, 0);
         g.Dm.AddDailyStatistics(EnumDailyTaskType.UnlockFitment, -1);
         g.Dm.AddAchievementStatistics(EnumAchievementType.ActiveStaff, 0);
@@ -126,13 +126,13 @@ public class AchievementTests
     public void TheShopLevelIsTheUpgradeCounter()
     {
         using var g = new RulesGame(Noon);
-        g.Record(EventNames.SetTaskAchievementStatus);
+        g.Record(Events.SetTaskAchievementStatus);
         g.Gd.NCurStoreLevel = 2;
         g.Dm.CheckAchievement();
         Assert.Equal(1, Status(g, 5));
-        Assert.Equal(1, g.Count(EventNames.SetTaskAchievementStatus));
+        Assert.Equal(1, g.Count(Events.SetTaskAchievementStatus));
         g.Dm.CheckAchievement();
-        Assert.Equal(1, g.Count(EventNames.SetTaskAchievementStatus));
+        Assert.Equal(1, g.Count(Events.SetTaskAchievementStatus));
     }
 
     [Fact]
@@ -196,12 +196,12 @@ public class SpecialTaskTests
 
         using var second = first.Restart();
         Assert.Equal(1, second.Gd.ArSpecialTask[0].NStatus);
-        second.Record(EventNames.SetTaskAchievementStatus);
+        second.Record(Events.SetTaskAchievementStatus);
         second.Dm.CompleteSpecialTask(second.Gd.ArSpecialTask[0]);
         Assert.Empty(second.Gd.ArSpecialTask);
         Assert.Equal(1070, second.Dm.GetCoinNum());
         Assert.Equal(1, second.Gd.AchievementStatistics.Achieve_CompletSpecialTask);
-        Assert.Equal(1, second.Count(EventNames.SetTaskAchievementStatus));
+        Assert.Equal(1, second.Count(Events.SetTaskAchievementStatus));
     }
 
     [Fact]
@@ -238,7 +238,7 @@ public class GuideTaskTests
         using var g = new RulesGame(Noon);
         Assert.Equal((1, 0), (g.Gd.GuideTask!.Id, g.Gd.GuideTask.CurCount));
         Assert.False(g.Dm.IsCompleteGuideTask);
-        g.Record(EventNames.SetGuideTaskStatus);
+        g.Record(Events.SetGuideTaskStatus);
 
         g.Dm.CompleteGuideTask(); // unfinished: nothing
         Assert.Equal(1, g.Gd.GuideTask.Id);
@@ -264,7 +264,7 @@ public class GuideTaskTests
         g.Dm.CompleteGuideTask();
         Assert.True(g.Dm.IsCompleteGuideTask);
         Assert.Equal(3, g.Gd.GuideTask.Id);                // the last step stays current
-        Assert.Equal(2, g.Count(EventNames.SetGuideTaskStatus)); // one from the check, one from the collect
+        Assert.Equal(2, g.Count(Events.SetGuideTaskStatus)); // one from the check, one from the collect
 
         using var again = g.Restart();
         Assert.True(again.Dm.IsCompleteGuideTask);
@@ -282,10 +282,10 @@ public class GuideTaskTests
         Assert.Equal((3, 1), (g.Gd.GuideTask!.Id, g.Gd.GuideTask.CurCount));
 
         using var again = g.Restart();                     // the start-up check counts once more
-        again.Record(EventNames.SetGuideTaskStatus);
+        again.Record(Events.SetGuideTaskStatus);
         again.Dm.CheckGuideTask(false, 0);
         Assert.Equal(3, again.Gd.GuideTask!.CurCount);
-        Assert.Equal(1, again.Count(EventNames.SetGuideTaskStatus));
+        Assert.Equal(1, again.Count(Events.SetGuideTaskStatus));
     }
 
     [Fact]
@@ -308,9 +308,9 @@ public class GuideTaskTests
         """;
         using var g = new RulesGame(Noon, tables: tables);
         Assert.Equal(1, g.Gd.GuideTask!.CurCount); // shop level 1 set at the start-up check
-        g.Record(EventNames.SetGuideTaskStatus);
+        g.Record(Events.SetGuideTaskStatus);
         g.Dm.CompleteGuideTask();
         Assert.Equal((2, 1), (g.Gd.GuideTask.Id, g.Gd.GuideTask.CurCount)); // drink 1 is already on the menu
-        Assert.Equal(2, g.Count(EventNames.SetGuideTaskStatus));
+        Assert.Equal(2, g.Count(Events.SetGuideTaskStatus));
     }
 }

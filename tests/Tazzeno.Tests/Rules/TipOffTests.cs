@@ -59,7 +59,7 @@ public class TipOffTests
         using var g = Game(0);
         var toasts = new List<string>();
         g.Dm.ShowTips = (t, _) => toasts.Add(t);
-        g.Record(EventNames.EventCallCustomer);
+        g.Record(Events.EventCallCustomer);
         g.Dm.GetRandomTipOffResult();
         g.Dm.ReceiveResult();
         Assert.Equal([(EventNames.EventCallCustomer, (object?)5)], g.Events);
@@ -76,7 +76,7 @@ public class TipOffTests
         var toasts = 0;
         g.Dm.ShowTips = (_, _) => toasts++;
         g.Dm.ShowItemTips = _ => toasts++;
-        g.Record(EventNames.EventCallCustomer);
+        g.Record(Events.EventCallCustomer);
         Assert.Equal(4, g.Dm.GetRandomTipOffResult()!.Id);
         g.Dm.ReceiveResult();
         Assert.Equal((1000, 0, 1f), (g.Dm.GetCoinNum(), toasts, g.Dm.GetMoneyMultiple()));

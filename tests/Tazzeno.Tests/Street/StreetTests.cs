@@ -69,8 +69,8 @@ public class StreetTests
         using var _g = g;
         g.Data.gd.NCurSolict = 1;
         random.Flyer = 1;
-        var won = new List<object?>();
-        EventMgr.Instance.Register(EventNames.EventNewCustomer, this, p => won.Add(p));
+        var won = new List<Customer>();
+        EventMgr.Instance.Register(Events.EventNewCustomer, this, won.Add);
         g.Run(1.1);
         var p = street.arCustomers[0];
         p.OnButtonClicked();
@@ -95,8 +95,8 @@ public class StreetTests
         using var _g = g;
         random.Flyer = 1;
         Customer? announced = null;
-        void OnNew(object? p) => announced = (Customer)p!;
-        EventMgr.Instance.Register(EventNames.EventNewCustomer, this, OnNew);
+        void OnNew(Customer p) => announced = p;
+        EventMgr.Instance.Register(Events.EventNewCustomer, this, OnNew);
         g.Run(2.5);
         var p = street.arCustomers[0];
         var flyers = g.Data.GetCurSolicit();
@@ -118,7 +118,7 @@ public class StreetTests
         g.Run(announced.delayTime + 0.2);
         Assert.True(p.Node.IsDestroyed);
         Assert.DoesNotContain(p, street.arCustomers);
-        EventMgr.Instance.UnRegister(EventNames.EventNewCustomer, this, OnNew);
+        EventMgr.Instance.UnRegister(Events.EventNewCustomer, this, OnNew);
     }
 
     [Fact]

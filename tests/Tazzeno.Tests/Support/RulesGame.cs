@@ -45,18 +45,21 @@ internal sealed class RulesGame : IDisposable
     /// <summary>The names and payloads of the events sent since <see cref="Record"/>, in order.</summary>
     public List<(string Name, object? Payload)> Events { get; } = new();
 
-    /// <summary>Starts recording the sends of the given event names.</summary>
-    public RulesGame Record(params string[] names)
+    /// <summary>Starts recording the sends of the event, by its text name, with its payload.</summary>
+    public RulesGame Record<T>(EventKey<T> key)
     {
-        foreach (var name in names)
-        {
-            var n = name;
-            EventMgr.Instance.Register(n, this, p => Events.Add((n, p)));
-        }
+        EventMgr.Instance.Register(key, this, p => Events.Add((key.Name, p)));
         return this;
     }
 
-    public int Count(string name) => Events.Count(e => e.Name == name);
+    /// <summary>Starts recording the sends of the event, by its text name, with no payload (null).</summary>
+    public RulesGame Record(EventKey key)
+    {
+        EventMgr.Instance.Register(key, this, () => Events.Add((key.Name, null)));
+        return this;
+    }
+
+    public int Count(IEventKey key) => Events.Count(e => e.Name == key.Name);
 
     /// <summary>Runs frames of <paramref name="step"/> seconds, moving the wall clock with the game clock.</summary>
     public void Run(double seconds, double step = 0.25)

@@ -23,7 +23,7 @@ public class MainHudTests
         g.Data.AddVip(11);
         Assert.Equal("15", g.Text("Vip/textExp"));
         g.Data.gd.HookObject.Income = 42;
-        EventMgr.Instance.Send(EventNames.EventUpdateIncome, 42L);
+        EventMgr.Instance.Send(Events.EventUpdateIncome, 42L);
         Assert.Equal("42/M", g.Text("Income/textIncome"));
     }
 
@@ -48,7 +48,7 @@ public class MainHudTests
         var label = g.Find("Left/btnDelivery/txtDeliveryCountDown");
         Assert.False(g.Find("Left/btnDelivery").Active);
         g.Data.gd.ArDelivery.Add(new Tazzeno.Config.Good());
-        EventMgr.Instance.Send(EventNames.FitmentDelivery);
+        EventMgr.Instance.Send(Events.FitmentDelivery);
         Assert.True(g.Find("Left/btnDelivery").Active);
 
         g.Data.nDeliveryCountDown = 59;
@@ -93,7 +93,7 @@ public class MainHudTests
         using var g = new MainGame(h => h.Resources.RegisterPrefab("Prefab/Takeaway/TakeawayDialog", () => new Node("t")));
         g.Data.SetVip(14);
         g.Data.gd.TakeawayToday.NCurCount = 3;
-        EventMgr.Instance.Send(EventNames.SetTakeawayDot);
+        EventMgr.Instance.Send(Events.SetTakeawayDot);
         Assert.False(g.Find("Left/btnTakeaway/imgTakeawayDot").Active);
 
         g.Click("Left/btnTakeaway");
@@ -102,7 +102,7 @@ public class MainHudTests
         Assert.Null(g.Host.Root.Find("Canvas/DialogLayer/TakeawayDialog"));
 
         g.Data.SetVip(15);
-        EventMgr.Instance.Send(EventNames.SetTakeawayDot);
+        EventMgr.Instance.Send(Events.SetTakeawayDot);
         Assert.True(g.Find("Left/btnTakeaway/imgTakeawayDot").Active);
         g.Click("Left/btnTakeaway");
         Assert.NotNull(g.Host.Root.Find("Canvas/DialogLayer/TakeawayDialog"));
@@ -114,7 +114,7 @@ public class MainHudTests
         using var g = new MainGame();
         Assert.False(g.Find("BottomBar/btnTask/imgTaskDot").Active);
         g.Data.gd.ArDailyTask.Add(new Tazzeno.Config.DailyTask { NStatus = 1 });
-        EventMgr.Instance.Send(EventNames.SetTaskAchievementStatus);
+        EventMgr.Instance.Send(Events.SetTaskAchievementStatus);
         Assert.True(g.Find("BottomBar/btnTask/imgTaskDot").Active);
     }
 

@@ -51,13 +51,12 @@ public sealed class MainRoom : Component
     public float Ping = 0.5f;
 
     private static DataMgr Data => DataMgr.Instance!;
-    private static EventMgr Events => EventMgr.Instance;
 
     protected override void Start()
     {
-        UpdateCoin(null);
-        UpdateExp(null);
-        UpdateIncome(null);
+        UpdateCoin();
+        UpdateExp();
+        UpdateIncome();
 
         Connect(btnManage, () => UIMgr.Instance?.open(UUID.UIBarMgr), UIMgr.CanOpen(UUID.UIBarMgr));
         Connect(btnPropagate, () => UIMgr.Instance?.open(UUID.UIBarFront), UIMgr.CanOpen(UUID.UIBarFront));
@@ -76,14 +75,15 @@ public sealed class MainRoom : Component
         btnSpeed.Released += SpeedPointerUp;
         btnSpeed.Exited += SpeedPointerExit;
 
-        Events.Register(EventNames.EventUpdateCoin, this, UpdateCoin);
-        Events.Register(EventNames.EventUpdateExp, this, UpdateExp);
-        Events.Register(EventNames.EventUpdateIncome, this, UpdateIncome);
+        var ev = EventMgr.Instance;
+        ev.Register(Events.EventUpdateCoin, this, _ => UpdateCoin());
+        ev.Register(Events.EventUpdateExp, this, UpdateExp);
+        ev.Register(Events.EventUpdateIncome, this, _ => UpdateIncome());
         PublishCoinPosition();
-        Events.Register(EventNames.FitmentDelivery, this, OnBuyFitment);
-        Events.Register(EventNames.SetGuideTaskStatus, this, SetGuideTaskStatus);
-        Events.Register(EventNames.SetTaskAchievementStatus, this, SetTaskDot);
-        Events.Register(EventNames.SetTakeawayDot, this, SetTakeawayDot);
+        ev.Register(Events.FitmentDelivery, this, OnBuyFitment);
+        ev.Register(Events.SetGuideTaskStatus, this, SetGuideTaskStatus);
+        ev.Register(Events.SetTaskAchievementStatus, this, SetTaskDot);
+        ev.Register(Events.SetTakeawayDot, this, SetTakeawayDot);
 
         var gd = Data.gd;
         if (gd.GuideInfo.BMandatoryQuidance)
@@ -100,22 +100,16 @@ public sealed class MainRoom : Component
             DialogMgr.Instance?.ShowDialogByName("ShowDaysDialog");
         }
 
-        SetTaskDot(null);
-        SetTakeawayDot(null);
-        OnBuyFitment(null);
-        SetGuideTaskStatus(null);
+        SetTaskDot();
+        SetTakeawayDot();
+        OnBuyFitment();
+        SetGuideTaskStatus();
         RefreshCountdowns();
     }
 
     protected override void OnDestroy()
     {
-        Events.UnRegister(EventNames.EventUpdateCoin, this, UpdateCoin);
-        Events.UnRegister(EventNames.EventUpdateExp, this, UpdateExp);
-        Events.UnRegister(EventNames.EventUpdateIncome, this, UpdateIncome);
-        Events.UnRegister(EventNames.FitmentDelivery, this, OnBuyFitment);
-        Events.UnRegister(EventNames.SetGuideTaskStatus, this, SetGuideTaskStatus);
-        Events.UnRegister(EventNames.SetTaskAchievementStatus, this, SetTaskDot);
-        Events.UnRegister(EventNames.SetTakeawayDot, this, SetTakeawayDot);
+        EventMgr.Instance.UnRegisterOwner(this);
         if (isStart) StopSpeedUp(restoreScale: true);
         Host?.Timers.Cancel(SpeedStartTimer);
     }
@@ -148,15 +142,15 @@ public sealed class MainRoom : Component
         else DialogMgr.Instance?.ShowTips(string.Format(TipOffLockedText, TakeawayVip), 0.7f);
     }
 
-    public void UpdateCoin(object? _) => textCoin.Text = Data.GetCoinNum().ToString();
+    public void UpdateCoin() => textCoin.Text = Data.GetCoinNum().ToString();
 
-    public void UpdateExp(object? _) => textExp.Text = Data.GetVip().ToString();
+    public void UpdateExp() => textExp.Text = Data.GetVip().ToString();
 
-    public void UpdateIncome(object? _) => textIncome.Text = Data.gd.HookObject.Income + "/M";
+    public void UpdateIncome() => textIncome.Text = Data.gd.HookObject.Income + "/M";
 
-    public void OnBuyFitment(object? _) => btnDelivery.Node.Active = Data.GetDeliverList().Count > 0;
+    public void OnBuyFitment() => btnDelivery.Node.Active = Data.GetDeliverList().Count > 0;
 
-    public void SetGuideTaskStatus(object? _)
+    public void SetGuideTaskStatus()
     {
         var task = Data.GetGuideTask();
         imgGTStatus.Path = "Texture/Panel/task/" + (task is not null && task.CurCount < task.MaxCount ? "task_tipsdot1" : "task_tipsdot2");
@@ -164,10 +158,10 @@ public sealed class MainRoom : Component
         btnGuideTask.Node.Active = !Data.IsCompleteGuideTask;
     }
 
-    public void SetTaskDot(object? _) =>
+    public void SetTaskDot() =>
         imgTaskDot.Active = Data.IsDailyTaskDot() || Data.IsAchievementDot() || Data.IsSpecialTaskDot();
 
-    public void SetTakeawayDot(object? _) =>
+    public void SetTakeawayDot() =>
         imgTakeawayDot.Active = (Data.IsGribbingOrderDot() || Data.IsOrderListDot()) && Data.GetVip() > TakeawayVip - 1;
 
     /// <summary>Tells the game manager where the coin icon is, for the coins flying to it.</summary>
