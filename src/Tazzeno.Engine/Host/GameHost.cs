@@ -123,13 +123,13 @@ public class GameHost
     }
 
     // After a stall, running every missed step would make the next frame longer still; the whole steps left are
-    // dropped. Logged once until a frame keeps up again.
+    // dropped. Noted once (as information: tests run long frames on purpose) until a frame keeps up again.
     private void DropFixedBacklog()
     {
         var dropped = Math.Floor(_fixedAccumulator / FixedStep);
         _fixedAccumulator -= dropped * FixedStep;
         if (_fixedBehind) return;
         _fixedBehind = true;
-        Log.Warning($"Fixed updates cannot keep up: dropped {dropped:0} steps ({dropped * FixedStep:0.00} s of game time) after {MaxFixedStepsPerFrame} this frame");
+        Log.Info($"Fixed updates cannot keep up: dropped {dropped:0} steps ({dropped * FixedStep:0.00} s of game time) after {MaxFixedStepsPerFrame} this frame");
     }
 }
