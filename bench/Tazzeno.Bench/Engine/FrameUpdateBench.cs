@@ -10,8 +10,8 @@ namespace Tazzeno.Bench.Engine;
 
 /// <summary>
 /// One frame of the engine with 2,000 nodes (each with an image, a quarter also with a label) of which 500 run
-/// endless move-and-fade sequences: the update (input, clock, timers, tweens, components) and the draw
-/// submission to a painter that records nothing.
+/// endless move-and-fade sequences, and six repeating timers as the game runs them: the update (input, clock,
+/// timers, tweens, components) and the draw submission to a painter that records nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameUpdateBench
@@ -54,6 +54,10 @@ public class FrameUpdateBench
                 }
             }
         }
+        // The game's repeating checks, from several a second to one every few seconds.
+        string[] timers = ["StaffStatusListener", "SpecialTaskListener", "CheckTakeawayOrders", "CheckDelivery", "Depth", "Litter"];
+        double[] periods = [1, 1, 5, 1, 0.2, 1];
+        for (var i = 0; i < timers.Length; i++) _host.Timers.Repeat(timers[i], periods[i], () => TimerRuns++);
         _painter = new RecordingPainter(record: false);
         _host.Advance(1);
         if (_host.Tweens.Count != 500) throw new InvalidOperationException($"expected 500 tweens, got {_host.Tweens.Count}");
@@ -62,6 +66,8 @@ public class FrameUpdateBench
     }
 
     public int NodeCount { get; private set; }
+
+    public long TimerRuns { get; private set; }
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();

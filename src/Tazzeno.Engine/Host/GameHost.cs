@@ -15,14 +15,18 @@ namespace Tazzeno.Engine.Host;
 /// <summary>
 /// Runs one game on one thread. A frame: drain the main-thread queue, dispatch input, advance the game clock, run due timers, advance tweens and sequences,
 /// update the sound output, start new components, update every active component, run fixed updates at 50 per
-/// second of game time.
+/// second of game time (at most <see cref="MaxFixedStepsPerFrame"/> a frame; a longer backlog is dropped).
 /// The backend draws after <see cref="RunFrame"/> with <see cref="Draw"/>.
 /// </summary>
 public class GameHost
 {
     public const double FixedStep = 1.0 / 50;
 
+    /// <summary>Fixed updates one frame may run (0.2 s of game time); the backlog beyond is dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 10;
+
     private double _fixedAccumulator;
+    private bool _fixedBehind;
 
     public GameHost(HostServices services)
     {
@@ -106,11 +110,26 @@ public class GameHost
             if (!c.Destroyed && c.Enabled && c.Started) c.Update(dt);
 
         _fixedAccumulator += dt;
-        while (_fixedAccumulator >= FixedStep)
+        var steps = 0;
+        while (_fixedAccumulator >= FixedStep && steps < MaxFixedStepsPerFrame)
         {
             _fixedAccumulator -= FixedStep;
+            steps++;
             foreach (var c in live)
                 if (!c.Destroyed && c.Enabled && c.Started) c.FixedUpdate(FixedStep);
         }
+        if (_fixedAccumulator >= FixedStep) DropFixedBacklog();
+        else _fixedBehind = false;
+    }
+
+    // After a stall, running every missed step would make the next frame longer still; the whole steps left are
+    // dropped. Noted once (as information: tests run long frames on purpose) until a frame keeps up again.
+    private void DropFixedBacklog()
+    {
+        var dropped = Math.Floor(_fixedAccumulator / FixedStep);
+        _fixedAccumulator -= dropped * FixedStep;
+        if (_fixedBehind) return;
+        _fixedBehind = true;
+        Log.Info($"Fixed updates cannot keep up: dropped {dropped:0} steps ({dropped * FixedStep:0.00} s of game time) after {MaxFixedStepsPerFrame} this frame");
     }
 }

@@ -242,12 +242,23 @@ public class Node
         return node;
     }
 
-    /// <summary>Destroys the node, its children first, running every component's end hook, and detaches it.</summary>
+    /// <summary>
+    /// Destroys the node, its children first, running every component's end hook, and detaches it; then the
+    /// sequences animating any of them stop.
+    /// </summary>
     public void Destroy()
     {
         if (IsDestroyed) return;
+        var host = Host;
+        DestroyTree();
+        host?.Tweens.StopDestroyedTargets();
+    }
+
+    private void DestroyTree()
+    {
+        if (IsDestroyed) return;
         IsDestroyed = true;
-        for (var i = _children.Count - 1; i >= 0; i--) _children[i].Destroy();
+        for (var i = _children.Count - 1; i >= 0; i--) _children[i].DestroyTree();
         foreach (var c in _components.ToArray()) c.RunDestroy();
         _components.Clear();
         Parent?._children.Remove(this);

@@ -6,12 +6,14 @@ namespace Tazzeno.Engine.Tweening;
 /// Steps run one after another by the frame loop: <see cref="Append"/> adds a step after the others,
 /// <see cref="Join"/> runs a step alongside the last appended one. Time left over when a step ends goes to the
 /// next, so timings stay exact at any frame rate. A sequence can carry a <see cref="Label"/> to stop it by,
-/// loop, and report completion. Stopping leaves every value where it stands and runs no later step.
+/// loop, and report how it ended: <see cref="OnComplete"/> when it ran to its end, <see cref="OnAbort"/> when it
+/// was stopped first (one of the two, once). Stopping leaves every value where it stands and runs no later step.
 /// </summary>
 public sealed class Sequence
 {
     private readonly List<List<TweenStep>> _groups = new();
     private Action? _onComplete;
+    private Action? _onAbort;
     private int _group;
     private double _groupStart;
     private double _time;
@@ -87,8 +89,26 @@ public sealed class Sequence
         return this;
     }
 
-    /// <summary>Stops where it stands: no later step and no completion runs.</summary>
-    public void Stop() => IsStopped = true;
+    /// <summary>
+    /// Runs <paramref name="action"/> once if the sequence is stopped before it completes: by <see cref="Stop"/>,
+    /// by label or target through <see cref="TweenManager"/>, or when its target node is destroyed.
+    /// </summary>
+    public Sequence OnAbort(Action action)
+    {
+        _onAbort += action;
+        return this;
+    }
+
+    /// <summary>Stops where it stands: no later step and no completion runs; the abort notice does.</summary>
+    public void Stop()
+    {
+        if (!IsActive) return;
+        IsStopped = true;
+        var abort = _onAbort;
+        _onAbort = null;
+        _onComplete = null;
+        abort?.Invoke();
+    }
 
     /// <summary>Runs the sequence straight to its end (all loops for a finite sequence), then completes it.</summary>
     public void Complete()
@@ -111,7 +131,10 @@ public sealed class Sequence
                 if (Loops >= 0 && _loopsDone >= Loops)
                 {
                     IsComplete = true;
-                    _onComplete?.Invoke();
+                    var complete = _onComplete;
+                    _onComplete = null;
+                    _onAbort = null;
+                    complete?.Invoke();
                     return;
                 }
                 var loopLength = _groupStart;

@@ -4,7 +4,8 @@ namespace Tazzeno.Engine.Tweening;
 
 /// <summary>
 /// The running sequences of one host, advanced each frame on the game clock (or real time, per sequence).
-/// A sequence made during a frame's update starts advancing in the next frame.
+/// A sequence made during a frame's update starts advancing in the next frame. A sequence whose target node is
+/// destroyed stops (and reports its abort) as the node is destroyed.
 /// </summary>
 public sealed class TweenManager
 {
@@ -35,10 +36,10 @@ public sealed class TweenManager
     public Sequence Play(TweenStep step, object? label = null, Node? target = null) => Sequence(label, target).Append(step);
 
     /// <summary>Stops every running sequence with this label where it stands; returns how many.</summary>
-    public int Stop(object label) => StopWhere(s => Equals(s.Label, label));
+    public int Stop(object label) => StopWhere(static (s, l) => Equals(s.Label, l), label);
 
     /// <summary>Stops every running sequence animating <paramref name="target"/>.</summary>
-    public int StopTarget(Node target) => StopWhere(s => s.Target == target);
+    public int StopTarget(Node target) => StopWhere(static (s, t) => s.Target == t, target);
 
     public bool IsRunning(object label)
     {
@@ -47,7 +48,11 @@ public sealed class TweenManager
         return false;
     }
 
-    public void StopAll() => StopWhere(_ => true);
+    /// <summary>Stops every sequence (each reports its abort).</summary>
+    public void StopAll() => StopWhere(static (_, _) => true, null);
+
+    /// <summary>Stops the sequences whose target node has been destroyed.</summary>
+    internal void StopDestroyedTargets() => StopWhere(static (s, _) => s.Target is { IsDestroyed: true }, null);
 
     /// <summary>Advances every sequence by <paramref name="gameDt"/> (or <paramref name="realDt"/> for real-time ones).</summary>
     public void Update(double gameDt, double realDt)
@@ -65,13 +70,16 @@ public sealed class TweenManager
         _running.RemoveAll(s => !s.IsActive);
     }
 
-    private int StopWhere(Func<Sequence, bool> match)
+    // Abort notices run inside; a sequence they start is not among those looked at.
+    private int StopWhere(Func<Sequence, object?, bool> match, object? arg)
     {
         var n = 0;
-        foreach (var s in _running)
-            if (s.IsActive && match(s)) { s.Stop(); n++; }
-        foreach (var s in _added)
-            if (s.IsActive && match(s)) { s.Stop(); n++; }
+        var running = _running.Count;
+        var added = _added.Count;
+        for (var i = 0; i < running && i < _running.Count; i++)
+            if (_running[i] is { IsActive: true } s && match(s, arg)) { s.Stop(); n++; }
+        for (var i = 0; i < added && i < _added.Count; i++)
+            if (_added[i] is { IsActive: true } s && match(s, arg)) { s.Stop(); n++; }
         return n;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tazzeno.Audio;
 using Tazzeno.Config;
 using Tazzeno.Engine.Figures;
+using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Tweening;
 using Tazzeno.Engine.UI;
@@ -338,6 +339,7 @@ public sealed class CustomerLogic : Component
                 consumeMask.Size = new Vector2(consumeMask.Size.X, GaugeFull);
             });
             s.AppendInterval(DrinkSeconds);
+            s.Join(new TweenStep(DrinkSeconds, Ease.Linear, null, t => SetGauge(t * DrinkSeconds)));
         }
         else
         {
@@ -355,11 +357,15 @@ public sealed class CustomerLogic : Component
         });
     }
 
-    protected override void FixedUpdate(double dt)
+    /// <summary>
+    /// The drink gauge after <paramref name="drunk"/> game seconds of drinking: <see cref="GaugeStep"/> less every
+    /// fixed step's worth of time, taken from the elapsed time so that dropped fixed steps do not hold it up.
+    /// </summary>
+    private void SetGauge(double drunk)
     {
         if (!consume.Active) return;
-        var h = consumeMask.Size.Y;
-        if (h > 0) consumeMask.Size = new Vector2(consumeMask.Size.X, Math.Max(0, h - GaugeStep));
+        var h = Math.Max(0, GaugeFull - GaugeStep * (float)(drunk / GameHost.FixedStep));
+        consumeMask.Size = new Vector2(consumeMask.Size.X, h);
     }
 
     public void StaffStatusChanged(Staff staff)

@@ -8,7 +8,7 @@ namespace Tazzeno.Floor;
 
 /// <summary>
 /// The income pop-up: "+amount" over the place where coins were collected, rising 100 units in half a second;
-/// the money is added when the rise ends.
+/// the money is added when the rise ends, or when it is cut short (stopped, or the pop-up destroyed).
 /// </summary>
 public sealed class IncomeTips : Component
 {
@@ -42,14 +42,18 @@ public sealed class IncomeTips : Component
         var tips = node.GetComponent<IncomeTips>();
         if (tips?.Text is { } label) label.Text = "+" + paid;
         var to = node.Position - new Vector2(0, RiseHeight);
+        // The money is paid however the rise ends: completed, stopped, or its node destroyed with the floor.
+        void Pay()
+        {
+            DataMgr.Instance?.AddCoin(paid);
+            if (node.IsDestroyed) return;
+            node.Active = false;
+            FloorObjects.Return(FloorObjects.IncomeTips, node);
+        }
         node.Sequence()
             .Append(node.MoveTo(to, RiseHeight / RiseSpeed, Ease.Linear))
-            .AppendCallback(() =>
-            {
-                node.Active = false;
-                DataMgr.Instance?.AddCoin(paid);
-                FloorObjects.Return(FloorObjects.IncomeTips, node);
-            });
+            .OnComplete(Pay)
+            .OnAbort(Pay);
         return paid;
     }
 }

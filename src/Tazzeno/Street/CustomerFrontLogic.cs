@@ -31,6 +31,7 @@ public sealed class CustomerFrontLogic : Component
     public bool isFlipX;
     public Vector2 defXScale = Vector2.One;
     public Sequence? sqMove;
+    private bool _settled;
     public string spinePath = DefaultSpinePath;
 
     public Node spine = null!;
@@ -156,7 +157,8 @@ public sealed class CustomerFrontLogic : Component
             .Append(imgTips.FadeTo(0, 0.3))
             .Join(Node.ScaleTo(back, 0.3))
             .AppendInterval(0.5)
-            .AppendCallback(() => ShowResult(won));
+            .OnComplete(() => ShowResult(won))
+            .OnAbort(() => Settle(won)); // the street closed first: the flyer's customer still comes
     }
 
     private void ShowResult(bool won)
@@ -171,14 +173,21 @@ public sealed class CustomerFrontLogic : Component
             return;
         }
 
-        var dm = DataMgr.Instance!;
+        Settle(won);
+        spine.Scale = Node.X < posDoor.X ? new Vector2(-defXScale.X, defXScale.Y) : defXScale;
+        imgTips.Path = spAgree;
+        NewSequence().AppendInterval(0.5).AppendCallback(MoveToDoor);
+    }
+
+    /// <summary>A won passer-by becomes the café's customer and counts as solicited, once.</summary>
+    private void Settle(bool won)
+    {
+        if (!won || _settled || DataMgr.Instance is not { } dm) return;
+        _settled = true;
         data.delayTime = Vector2.Distance(Node.Position, posDoor) / moveSpeed + 0.5f;
         EventMgr.Instance.Send(Foundation.Events.EventNewCustomer, data);
         dm.AddGuideTask(EnumGuideTaskType.SolicitCustomers, 0);
         dm.AddDailyStatistics(EnumDailyTaskType.SolicitCustomers, 1);
-        spine.Scale = Node.X < posDoor.X ? new Vector2(-defXScale.X, defXScale.Y) : defXScale;
-        imgTips.Path = spAgree;
-        NewSequence().AppendInterval(0.5).AppendCallback(MoveToDoor);
     }
 
     public void MoveToDoor()

@@ -54,4 +54,26 @@ public class GameHostTimingTests
         host.Frame(0.7);
         Assert.Equal(TimerScheduler.MaxCatchUp + 1, log.Count);
     }
+
+    [Fact]
+    public void AStallRunsAtMostTheCapOfFixedUpdatesDropsTheRestAndSaysSoOncePerEpisode()
+    {
+        using var host = HeadlessHost.Create();
+        var counter = host.Root.AddComponent(new Counter());
+        host.Frame(0);
+        int Warnings() => host.LogLines.Lines.Count(l => l.Line.StartsWith("Fixed updates cannot keep up", StringComparison.Ordinal));
+
+        host.Frame(10);
+        Assert.Equal(GameHost.MaxFixedStepsPerFrame, counter.Fixed);
+        host.Frame(1);
+        Assert.Equal(2 * GameHost.MaxFixedStepsPerFrame, counter.Fixed);
+        Assert.Equal(1, Warnings());
+
+        // Caught up: the backlog is gone, not carried into the frames after.
+        host.Frame(0.1);
+        Assert.Equal(2 * GameHost.MaxFixedStepsPerFrame + 5, counter.Fixed);
+        host.Frame(1);
+        Assert.Equal(2, Warnings());
+        Assert.Equal(12.1, counter.Updated, 6); // variable-step updates get every second
+    }
 }

@@ -151,4 +151,69 @@ public class SequenceTests
         host.Advance(0.1);
         Assert.Equal(0, host.Tweens.Count);
     }
+
+    [Theory]
+    [InlineData("label")]
+    [InlineData("kill")]
+    [InlineData("target")]
+    [InlineData("destroy")]
+    [InlineData("parent destroyed")]
+    [InlineData("all")]
+    public void AStoppedSequenceReportsItsAbortOnceAtOnceAndNeverCompletes(string how)
+    {
+        var (host, actor) = Fixture();
+        using var _ = host;
+        var child = actor.AddChild(new Node("child"));
+        var log = new List<string>();
+        var s = child.Sequence("walk")
+            .Append(child.MoveTo(new Vector2(100, 0), 1, Ease.Linear))
+            .AppendCallback(() => log.Add("step"))
+            .OnComplete(() => log.Add("complete"))
+            .OnAbort(() => log.Add("abort"));
+        host.Advance(0.5, 0.1);
+        switch (how)
+        {
+            case "label": host.Tweens.Stop("walk"); break;
+            case "kill": s.Stop(); break;
+            case "target": child.StopTweens(); break;
+            case "destroy": child.Destroy(); break;
+            case "parent destroyed": actor.Destroy(); break;
+            case "all": host.Tweens.StopAll(); break;
+        }
+        Assert.Equal(new[] { "abort" }, log);
+        Assert.False(host.Tweens.IsRunning("walk"));
+        s.Stop();
+        s.Complete();
+        host.Advance(2, 0.1);
+        Assert.Equal(new[] { "abort" }, log);
+    }
+
+    [Fact]
+    public void ACompletedSequenceNeverAbortsAndOneStoppedBeforeItsFirstFrameDoes()
+    {
+        var (host, actor) = Fixture();
+        using var _ = host;
+        var log = new List<string>();
+        actor.Sequence("done").AppendInterval(0.2).OnComplete(() => log.Add("complete")).OnAbort(() => log.Add("abort"));
+        host.Advance(0.5, 0.1);
+        host.Tweens.Stop("done");
+        Assert.Equal(new[] { "complete" }, log);
+
+        actor.Sequence("new").AppendInterval(1).OnAbort(() => log.Add("abort new"));
+        Assert.Equal(1, host.Tweens.Stop("new"));
+        Assert.Equal(new[] { "complete", "abort new" }, log);
+
+        // An abort notice may start the next sequence on the same node; it is not caught by the stop that ran it.
+        actor.Sequence().AppendInterval(1).OnAbort(() => actor.Sequence("after").AppendInterval(0.5).OnComplete(() => log.Add("after")));
+        host.Advance(0.1);
+        Assert.Equal(1, actor.StopTweens());
+        host.Advance(1, 0.1);
+        Assert.Equal(new[] { "complete", "abort new", "after" }, log);
+
+        // Completing an endless loop stops it.
+        var endless = actor.Sequence().AppendInterval(0.3).SetLoops(-1).OnComplete(() => log.Add("never")).OnAbort(() => log.Add("endless"));
+        host.Advance(1, 0.1);
+        endless.Complete();
+        Assert.Equal("endless", log[^1]);
+    }
 }

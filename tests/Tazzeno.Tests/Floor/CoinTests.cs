@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tazzeno.Floor;
 using Tazzeno.Foundation;
+using Tazzeno.Engine.Tweening;
 using Tazzeno.Rules;
 
 namespace Tazzeno.Tests.Floor;
@@ -144,5 +145,34 @@ public class CoinTests
         f.Run(0.3);
         Assert.Equal(before + paid, dm.GetCoinNum());
         Assert.False(tips.Active);
+    }
+
+    [Theory]
+    [InlineData("completed")]
+    [InlineData("floor destroyed")]
+    [InlineData("pop-up destroyed")]
+    [InlineData("pop-up stopped")]
+    [InlineData("all stopped")]
+    public void TheIncomePopUpPaysOnceHoweverItsRiseEnds(string end)
+    {
+        using var f = new FloorFixture();
+        var dm = f.Game.Dm;
+        var before = dm.GetCoinNum();
+        var paid = IncomeTips.PickUpCoinTips(f.Floor, new Vector2(500, 900), 44);
+        var tips = f.Floor.Find("incomeTips")!;
+        f.Run(0.1);
+        Assert.Equal(before, dm.GetCoinNum());
+        switch (end)
+        {
+            case "floor destroyed": f.Floor.Destroy(); break;
+            case "pop-up destroyed": tips.Destroy(); break;
+            case "pop-up stopped": tips.StopTweens(); break;
+            case "all stopped": f.Game.Host.Tweens.StopAll(); break;
+        }
+        if (end != "completed") Assert.Equal(before + paid, dm.GetCoinNum()); // at once, not at the next frame
+        f.Run(2);
+        Assert.Equal(before + paid, dm.GetCoinNum());
+        Assert.Equal(1044, dm.GetCoinNum());
+        if (!tips.IsDestroyed) Assert.False(tips.Active);
     }
 }

@@ -138,6 +138,23 @@ public class CustomerFlowTests
     }
 
     [Fact]
+    public void TheDrinkGaugeFollowsTheTimeDrunkEvenInFramesTooLongForEveryFixedStep()
+    {
+        using var f = new FloorGame();
+        f.OpenTable(1);
+        f.Mc.AutoCostCustomer();
+        var c = Seated(f, 0);
+        FloorGame.TapOrder(c);
+        // Full at 40 and down by 4 a second.
+        f.G.Run(0.02, 0.02); // the drink starts within this frame
+        Assert.Equal(39.92f, c.consumeMask.Size.Y, 3);
+        f.G.Run(5, 0.5); // 25 fixed steps a frame, more than a frame runs
+        Assert.Equal(19.92f, c.consumeMask.Size.Y, 3);
+        f.G.Run(4.9, 0.7);
+        Assert.Equal(0.32f, c.consumeMask.Size.Y, 3);
+    }
+
+    [Fact]
     public void ADrinkNoLongerOpenIsRefused()
     {
         using var f = new FloorGame();

@@ -195,4 +195,32 @@ public class StreetTests
         Assert.NotEmpty(street.arCustomers);
         Assert.False(street.arCustomers[0].isFlipX, "numbering starts again on the right");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWonPasserByBecomesACustomerOnceEvenWhenTheStreetClosesDuringItsAnswer(bool close)
+    {
+        var (g, street, random) = OpenStreet();
+        using var _g = g;
+        random.Flyer = 1;
+        var announced = new List<object?>();
+        void OnNew(object? p) => announced.Add(p);
+        EventMgr.Instance.Register(EventNames.EventNewCustomer, this, OnNew);
+        g.Run(2.5);
+        var p = street.arCustomers[0];
+        var solicited = g.Data.gd.DailyTaskStatistics.Daily_SolicitCustomers;
+        p.OnButtonClicked();
+        g.Run(0.5);
+        Assert.Empty(announced);
+        if (close)
+        {
+            g.ClickPath(Screen + "/btnClose");
+            Assert.True(p.Node.IsDestroyed);
+        }
+        g.Run(5);
+        Assert.Equal(new object?[] { p.data }, announced);
+        Assert.Equal(solicited + 1, g.Data.gd.DailyTaskStatistics.Daily_SolicitCustomers);
+        EventMgr.Instance.UnRegister(EventNames.EventNewCustomer, this, OnNew);
+    }
 }
