@@ -205,8 +205,8 @@ public class StreetTests
         using var _g = g;
         random.Flyer = 1;
         var announced = new List<object?>();
-        void OnNew(object? p) => announced.Add(p);
-        EventMgr.Instance.Register(EventNames.EventNewCustomer, this, OnNew);
+        void OnNew(Tazzeno.Floor.Customer p) => announced.Add(p);
+        EventMgr.Instance.Register(Events.EventNewCustomer, this, OnNew);
         g.Run(2.5);
         var p = street.arCustomers[0];
         var solicited = g.Data.gd.DailyTaskStatistics.Daily_SolicitCustomers;
@@ -221,6 +221,6 @@ public class StreetTests
         g.Run(5);
         Assert.Equal(new object?[] { p.data }, announced);
         Assert.Equal(solicited + 1, g.Data.gd.DailyTaskStatistics.Daily_SolicitCustomers);
-        EventMgr.Instance.UnRegister(EventNames.EventNewCustomer, this, OnNew);
+        EventMgr.Instance.UnRegisterOwner(this);
     }
 }
