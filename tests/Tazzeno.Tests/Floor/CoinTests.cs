@@ -134,7 +134,7 @@ public class CoinTests
         using var f = new FloorFixture();
         var dm = f.Game.Dm;
         var before = dm.GetCoinNum();
-        var paid = IncomeTips.PickUpCoinTips(f.Floor, new Vector2(500, 900), 44);
+        var paid = IncomeTips.PickUpCoinTips(f.Pools, f.Floor, new Vector2(500, 900), 44);
         Assert.Equal((long)(dm.GetMoneyMultiple() * 44f), paid);
         var tips = f.Floor.Find("incomeTips")!;
         var start = FloorObjects.WorldPos(tips);
