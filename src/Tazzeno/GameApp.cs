@@ -48,7 +48,7 @@ public static class GameApp
         Art.ArtLibrary.Register(host.Resources);
         FloorArt.Register(host.Resources);
         Floor.CustomerActor.Register(host.Resources); // before the pools fill at start-up
-        // Last: the shell's own icons fill only paths the art set leaves empty.
+        // The shell's own icons: the paths the art set does not draw.
         ShellArt.Register(host.Resources);
     }
 

@@ -9,9 +9,10 @@ namespace Tazzeno.Floor;
 /// <summary>
 /// One coin on the floor: it slides down to one side for a second, lies until it is picked up (a tap on it,
 /// a tap near it, the cashier), then flies to the coin counter of the main screen in half a second.
-/// The money is in the floor's coin pot; the coin only shows it and asks for its pick-up.
+/// The money is in the floor's coin pot; the coin only shows it and asks for its pick-up. The coin is pooled:
+/// <see cref="Init"/> starts a use once it is placed, and its return hook ends it.
 /// </summary>
-public sealed class CoinLogic : Component
+public sealed class CoinLogic : Component, IPoolable
 {
     /// <summary>Taps nearer than this (design units) pick the coin up.</summary>
     public const float PickUpRadius = 70;
@@ -48,12 +49,15 @@ public sealed class CoinLogic : Component
         Node.Interactive = true;
     }
 
-    /// <summary>Starts a coin just placed at its drop position, for a seat (-1: a rich customer's coin).</summary>
-    public void Init(int seat, MidRoomCustomer? controller)
+    /// <summary>
+    /// Starts a coin just placed at its drop position, for a seat (-1: a rich customer's coin). A rich customer's
+    /// coin shows its income pop-up from <paramref name="pool"/>, the floor's pool when not given.
+    /// </summary>
+    public void Init(int seat, MidRoomCustomer? controller, IFloorPool? pool = null)
     {
         seatNum = seat;
         midRoomCustomer = controller;
-        pool = controller?.Room.Pool;
+        this.pool = pool ?? controller?.Room.Pool;
         moveTime = FallTime;
         moveSpeed = CommFunc.Instance.GetRandomInt(60, 100);
         status = 0;
@@ -140,7 +144,7 @@ public sealed class CoinLogic : Component
         var q = open > 0 ? dm.NOpenWineTotalPrice / open : 0;
         var amount = (long)(q * 0.5);
         if (midRoomCustomer is { } floor) floor.PickUpCoinTips(floor.Node.ToLocal(initPos) ?? initPos, amount);
-        else IncomeTips.PickUpCoinTips(Node.Parent ?? Node, initPos, amount);
+        else IncomeTips.PickUpCoinTips(pool, Node.Parent ?? Node, initPos, amount);
     }
 
     /// <summary>The thief took this seat's coins: they vanish without flying.</summary>
@@ -152,17 +156,18 @@ public sealed class CoinLogic : Component
 
     private void Close()
     {
-        if (!listening) return;
-        listening = false;
-        EventMgr.Instance.UnRegisterOwner(this);
-        if (pool is not null) pool.ReturnToPool(FloorObjects.Coin, Node);
-        else FloorObjects.Return(FloorObjects.Coin, Node);
+        if (listening) Node.ReturnToPool();
     }
 
-    protected override void OnDestroy()
+    /// <summary>Return hook (and the end of a coin destroyed in use): the coin stops listening and forgets its floor.</summary>
+    public void FreeAfterUse()
     {
+        midRoomCustomer = null;
+        pool = null;
         if (!listening) return;
         listening = false;
         EventMgr.Instance.UnRegisterOwner(this);
     }
+
+    protected override void OnDestroy() => FreeAfterUse();
 }

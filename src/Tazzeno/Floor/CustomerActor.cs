@@ -12,15 +12,13 @@ namespace Tazzeno.Floor;
 /// </summary>
 public static class CustomerActor
 {
-    public const string PoolTag = "customer";
     public static readonly Vector2 Size = new(120, 200);
 
-    public const string PrefabPath = "Prefab/MainScene/Customer";
-
-    /// <summary>Registers the actor's builder under the path the scene's pool makes customers from.</summary>
+    /// <summary>Registers the actor's builder under the path the customer pool makes its copies from.</summary>
     public static void Register(Tazzeno.Engine.Resources.ResourceRegistry r)
     {
-        if (!r.Contains(PrefabPath)) r.RegisterPrefab(PrefabPath, Create);
+        var path = PoolTable.PrefabOf(PoolTable.Customer);
+        if (!r.Contains(path)) r.RegisterPrefab(path, Create);
     }
 
     public static Node Create()

@@ -15,10 +15,10 @@ namespace Tazzeno.Floor;
 /// One customer on the café floor: its figure, speech and order bubbles, drink gauge and tap reactions, and
 /// the timed walks and pauses the floor controller asks for. It orders, is served (by a tap or the working
 /// reception), drinks for ten seconds or refuses, and announces that its seat is free. Troublemakers count
-/// the hits that drive them out. The actor is pooled: everything is set in <see cref="SetData"/> and undone
-/// in <see cref="ClearData"/>.
+/// the hits that drive them out. The actor is pooled: its take hook <see cref="SetData"/> sets everything up for
+/// the customer it was taken for, and its return hook <see cref="ClearData"/> undoes it.
 /// </summary>
-public sealed class CustomerLogic : Component
+public sealed class CustomerLogic : Component, IPoolable
 {
     public const float WalkSpeed = 100;
     public const int TroublemakerHits = 20;
@@ -30,6 +30,7 @@ public sealed class CustomerLogic : Component
     public const string NothingToDrink = "There's nothing I want to drink";
     public const string BeHitFigure = "Animation/Floor/Hit/hit_SkeletonData";
 
+    /// <summary>The customer this actor shows; handed to it as the floor takes it from the pool.</summary>
     public Customer? data;
     private int sequenceId;
     public float moveSpeed = WalkSpeed;
@@ -97,10 +98,15 @@ public sealed class CustomerLogic : Component
     private static bool ReceptionWorks() =>
         Dm is { } dm && dm.arStaffConf.TryGetValue((int)StaffType.Reception, out var s) && s.NStatus == 1;
 
-    public void SetData(Customer record)
+    void IPoolable.PrepareForUse() => SetData();
+
+    void IPoolable.FreeAfterUse() => ClearData();
+
+    /// <summary>Take hook: sets the actor up for <see cref="data"/>.</summary>
+    public void SetData()
     {
+        if (data is not { } record) return;
         moveSpeed = WalkSpeed;
-        data = record;
         sequenceId = GameScope.Current.Random.Next(10_000, 1_000_000_000);
         record.seat = -1;
         stage = 0;
@@ -131,6 +137,7 @@ public sealed class CustomerLogic : Component
         }
     }
 
+    /// <summary>Return hook: stops the actor's sequences, hides its bubbles and signs and stops its listening.</summary>
     public void ClearData()
     {
         Node.StopTweens();

@@ -1,74 +1,11 @@
 using System.Numerics;
 using Tazzeno.Engine.Scene;
-using Tazzeno.Foundation;
-using Tazzeno.UI.Shell;
 
 namespace Tazzeno.Floor;
 
-/// <summary>
-/// Where coins, litter and income pop-ups come from and go back to: the scene's object pool, or, in a scene
-/// without one, idle copies kept under "FloorPool" at the root.
-/// Also the small position helpers the floor objects share.
-/// </summary>
+/// <summary>The position helpers the floor objects share, in design units.</summary>
 public static class FloorObjects
 {
-    public const string Coin = "coin";
-    public const string Garbage = "garbage";
-    public const string IncomeTips = "incomeTips";
-
-    /// <summary>Resource of each pooled kind.</summary>
-    public static string PrefabOf(string tag) => tag switch
-    {
-        Coin => "Prefab/MainScene/Coin",
-        Garbage => "Prefab/MainScene/Garbage",
-        IncomeTips => "Prefab/MainScene/IncomeTips",
-        _ => "",
-    };
-
-    /// <summary>A hidden copy for the tag (an idle one when there is one), or none.</summary>
-    public static Node? Get(string tag)
-    {
-        if (PoolMgr.Instance is { } pools) return pools.GetFromPool(tag);
-        var host = GameScope.Current.Host;
-        if (host is null) return null;
-        var holder = Holder(host.Root);
-        foreach (var idle in holder.Children)
-            if (idle.Name == tag + "(idle)")
-            {
-                idle.Name = tag;
-                return idle;
-            }
-        var node = host.Resources.Instantiate(PrefabOf(tag));
-        if (node is null) return null;
-        node.Name = tag;
-        node.Active = false;
-        return node;
-    }
-
-    /// <summary>Hides the object and keeps it for the next <see cref="Get"/> of its tag.</summary>
-    public static void Return(string tag, Node node)
-    {
-        node.Active = false;
-        if (PoolMgr.Instance is { } pools)
-        {
-            pools.ReturnToPool(tag, node);
-            return;
-        }
-        var host = node.Host ?? GameScope.Current.Host;
-        if (host is null) return;
-        node.Name = tag + "(idle)";
-        Holder(host.Root).AddChild(node);
-    }
-
-    private static Node Holder(Node root) => root.Find("FloorPool") ?? AddHolder(root);
-
-    private static Node AddHolder(Node root)
-    {
-        var n = root.AddChild("FloorPool");
-        n.Active = false;
-        return n;
-    }
-
     /// <summary>Where the node's pivot is, in design units.</summary>
     public static Vector2 WorldPos(Node node) =>
         node.Parent is { } p ? p.ToWorld(p.Bounds.Size * node.AnchorMin + node.Position) : node.Position;

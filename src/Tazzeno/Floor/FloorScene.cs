@@ -6,15 +6,16 @@ namespace Tazzeno.Floor;
 
 /// <summary>
 /// Builds the café floor's node tree: the room, the fixed-objects layer, the five move layers from back to
-/// front, the 37 point markers, a parking place for pooled objects and the click pass-through overlay, with
-/// the floor controllers on the root ("MidRoom" first, so that its companions find its points and layers).
+/// front, the 37 point markers and the click pass-through overlay, with the floor controllers on the root
+/// ("MidRoom" first, so that its companions find its points and layers). The floor takes its customers, coins,
+/// litter and income pop-ups from the pool it is given.
 /// </summary>
 public static class FloorScene
 {
     public const string RootName = "MidRoom";
 
     /// <summary>The floor, stretched over its parent (the design space under the main screen).</summary>
-    public static Node Create()
+    public static Node Create(IFloorPool? pool)
     {
         var root = new Node(RootName);
         root.StretchToParent();
@@ -29,11 +30,10 @@ public static class FloorScene
             m.Size = new Vector2(8, 8);
             m.Position = FloorLayout.Points[i];
         }
-        root.AddChild(new Node("Pool") { Active = false });
         var overlay = root.AddChild(Layer("ClickLayer"));
         overlay.Interactive = true;
         overlay.AddComponent<EventPassThrough>();
-        root.AddComponent<MidRoom>();
+        root.AddComponent(new MidRoom { Pool = pool });
         root.AddComponent<MidRoomCustomer>();
         root.AddComponent<MidRoomObjects>();
         root.AddComponent<MidRoomStaff>();
@@ -41,10 +41,10 @@ public static class FloorScene
     }
 
     /// <summary>Puts the floor under the main screen, behind everything the screen shows; once.</summary>
-    public static Node Attach(Node mainScreen)
+    public static Node Attach(Node mainScreen, IFloorPool? pool)
     {
         if (mainScreen.Find(RootName) is { } existing) return existing;
-        return mainScreen.InsertChild(0, Create());
+        return mainScreen.InsertChild(0, Create(pool));
     }
 
     /// <summary>A node stretched over its parent that takes no input of its own.</summary>

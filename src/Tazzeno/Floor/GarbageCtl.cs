@@ -8,9 +8,10 @@ namespace Tazzeno.Floor;
 
 /// <summary>
 /// One litter item on an aisle point: it drops in, lies there until a tap (a short cleaning clip) or the
-/// cleaner (at once) removes it, and then frees its point.
+/// cleaner (at once) removes it, and then frees its point. The item is pooled: <see cref="Init"/> starts a use
+/// once it is placed, and its return hook ends it.
 /// </summary>
-public sealed class GarbageCtl : Component
+public sealed class GarbageCtl : Component, IPoolable
 {
     public const string PicturePrefix = "Texture/Icon/Falldown/fall_object0";
     public const float FallTime = 0.5f;
@@ -23,7 +24,6 @@ public sealed class GarbageCtl : Component
     private Node? ani;
     private Node? image;
     private Button? btnClick;
-    private IFloorPool? pool;
     private readonly Action onTap;
 
     public GarbageCtl()
@@ -52,7 +52,6 @@ public sealed class GarbageCtl : Component
         StopSequences();
         isClean = false;
         pos = p;
-        for (var n = Node.Parent; n is not null && pool is null; n = n.Parent) pool = n.GetComponent<MidRoom>()?.Pool;
         Node.Active = true;
         if (image is not null) image.Active = false;
         if (ani is not null)
@@ -111,14 +110,18 @@ public sealed class GarbageCtl : Component
     {
         if (isClean) return;
         isClean = true;
+        Node.ReturnToPool();
+        EventMgr.Instance.Send(Events.EventCleanGarbage, pos);
+    }
+
+    /// <summary>Return hook: stops the drop and cleaning clips, hides both looks and stops listening for taps and the cleaner.</summary>
+    public void FreeAfterUse()
+    {
+        isClean = true;
         StopSequences();
         if (ani is not null) ani.Active = false;
         if (image is not null) image.Active = false;
-        Node.Active = false;
         Disconnect();
-        if (pool is not null) pool.ReturnToPool(FloorObjects.Garbage, Node);
-        else FloorObjects.Return(FloorObjects.Garbage, Node);
-        EventMgr.Instance.Send(Events.EventCleanGarbage, pos);
     }
 
     private void StopSequences() => Node.Host?.Tweens.Stop(SeqLabel);

@@ -2,12 +2,15 @@ using Tazzeno.Engine.Scene;
 
 namespace Tazzeno.Floor;
 
-/// <summary>Where the floor takes its coming-and-going objects from, by tag ("customer", "coin", "garbage", "incomeTips").</summary>
+/// <summary>
+/// Where the floor takes its coming-and-going objects from, by the tags of <see cref="PoolTable"/>. An object
+/// goes back by itself (<see cref="PoolExtensions.ReturnToPool"/>).
+/// </summary>
 public interface IFloorPool
 {
-    /// <summary>An idle object of the tag (hidden), a new one, or none for a tag without a pool.</summary>
-    Node? GetFromPool(string tag);
-
-    /// <summary>Hides the object and keeps it for the next use.</summary>
-    void ReturnToPool(string tag, Node obj);
+    /// <summary>
+    /// An idle object of the tag or a new one, hidden, with <paramref name="setup"/> and then its take hooks run;
+    /// none for a tag without a pool or when nothing can be built.
+    /// </summary>
+    Node? GetFromPool(string tag, Action<Node>? setup = null);
 }

@@ -19,15 +19,16 @@ public sealed class IncomeTips : Component
     public Label? Text => Node.Find("Text")?.GetComponent<Label>();
 
     /// <summary>
-    /// Shows the pop-up under <paramref name="parent"/> at <paramref name="worldPos"/> for <paramref name="amount"/>
-    /// coins times the current revenue multiple, and pays that when it has risen. Returns the paid amount.
+    /// Shows a pop-up from <paramref name="pool"/> under <paramref name="parent"/> at <paramref name="worldPos"/> for
+    /// <paramref name="amount"/> coins times the current revenue multiple, and pays that when it has risen (at once
+    /// when there is no pop-up to show). Returns the paid amount.
     /// </summary>
-    public static long PickUpCoinTips(Node parent, Vector2 worldPos, long amount)
+    public static long PickUpCoinTips(IFloorPool? pool, Node parent, Vector2 worldPos, long amount)
     {
         var dm = DataMgr.Instance;
         var multiple = dm?.GetMoneyMultiple() ?? 1f;
         var paid = (long)(multiple * (float)amount);
-        var node = FloorObjects.Get(FloorObjects.IncomeTips);
+        var node = pool?.GetFromPool(PoolTable.IncomeTips);
         if (node is null)
         {
             dm?.AddCoin(paid);
@@ -48,7 +49,7 @@ public sealed class IncomeTips : Component
             DataMgr.Instance?.AddCoin(paid);
             if (node.IsDestroyed) return;
             node.Active = false;
-            FloorObjects.Return(FloorObjects.IncomeTips, node);
+            node.ReturnToPool();
         }
         node.Sequence()
             .Append(node.MoveTo(to, RiseHeight / RiseSpeed, Ease.Linear))

@@ -48,8 +48,8 @@ public sealed class MidRoom : Component
     public float SplitLine3 => splitLines[2];
     public float SplitLine4 => splitLines[3];
 
-    /// <summary>Where pooled floor objects come from; the floor's own pool unless the scene sets another.</summary>
-    public IFloorPool Pool { get; set; } = null!;
+    /// <summary>Where the floor's customers, coins, litter and income pop-ups come from; without one the floor places none.</summary>
+    public IFloorPool? Pool { get; set; }
 
     /// <summary>A litter item has been placed at a point; the litter item's own logic starts on it.</summary>
     public event Action<Node, int>? GarbagePlaced;
@@ -67,11 +67,6 @@ public sealed class MidRoom : Component
         ObjectsLayer1 = Node.Find("ObjectsLayer1") ?? Node.AddChild(FloorScene.Layer("ObjectsLayer1"));
         for (var k = 0; k < 5; k++)
             moveLayers[k] = Node.Find("MoveLayer" + (k + 1)) ?? Node.AddChild(FloorScene.Layer("MoveLayer" + (k + 1)));
-        if (Pool is null)
-        {
-            var parking = Node.Find("Pool") ?? Node.AddChild(new Node("Pool") { Active = false });
-            Pool = new FloorPool(parking);
-        }
         EventMgr.Instance.Register(Events.EventCleanGarbage, this, CleanGarbage);
     }
 
@@ -173,9 +168,7 @@ public sealed class MidRoom : Component
         if (random.Next(1, 300) != 1) return;
         var p = random.Next(24, 32);
         garbagePos[p - GarbageFirst] = 1;
-        if (Pool is FloorPool fp && !fp.Has(FloorObjects.Garbage)) return; // a floor without litter pictures
-        var item = Pool.GetFromPool(FloorObjects.Garbage);
-        if (item is null) return;
+        if (Pool?.GetFromPool(PoolTable.Garbage) is not { } item) return;
         ObjectsLayer1.AddChild(item);
         item.Scale = ObjectsLayer1.Scale;
         item.SetAsLastSibling();

@@ -7,7 +7,6 @@ using Tazzeno.Engine.Tweening;
 using Tazzeno.Engine.UI;
 using Tazzeno.Foundation;
 using Tazzeno.Rules;
-using Tazzeno.UI.Shell;
 
 namespace Tazzeno.Floor;
 
@@ -49,7 +48,6 @@ public sealed partial class MidRoomCustomer : Component
     public bool AutoArrivals { get; set; } = true;
 
     private static DataMgr? Dm => DataMgr.Instance;
-    private readonly Stack<Node> _idleActors = new();
 
     /// <summary>A coin has been placed on the floor for a seat (−1: dropped by the rich customer); the coin's own logic starts on it.</summary>
     public event Action<Node, int>? CoinPlaced;
@@ -142,9 +140,11 @@ public sealed partial class MidRoomCustomer : Component
         return NewCustomerActor(new Customer { id = id, type = type });
     }
 
+    /// <summary>A customer actor from the floor's pool, taken for <paramref name="record"/> and standing at the door.</summary>
     public CustomerLogic? NewCustomerActor(Customer record)
     {
-        var actor = TakeActor();
+        // The actor's take hook sets it up for the customer handed to it here.
+        var actor = midRoom.Pool?.GetFromPool(PoolTable.Customer, n => { if (n.GetComponent<CustomerLogic>() is { } l) l.data = record; });
         var logic = actor?.GetComponent<CustomerLogic>();
         if (actor is null || logic is null) return null;
         midRoom.MoveLayer1.AddChild(actor);
@@ -152,37 +152,10 @@ public sealed partial class MidRoomCustomer : Component
         actor.Position = midRoom.InitPos;
         actor.SetAsFirstSibling();
         actor.Active = true;
-        logic.SetData(record);
         return logic;
     }
 
-    /// <summary>An idle customer actor from the scene's pool, or from the floor's own when the scene has none.</summary>
-    private Node? TakeActor()
-    {
-        if (PoolMgr.Instance is { } pools) return pools.GetFromPool(PoolMgr.Customer);
-        while (_idleActors.Count > 0)
-        {
-            var idle = _idleActors.Pop();
-            if (!idle.IsDestroyed) return idle;
-        }
-        return CustomerActor.Create();
-    }
-
-    private void ToPool(CustomerLogic actor)
-    {
-        actor.ClearData();
-        actor.Node.Active = false;
-        if (PoolMgr.Instance is { } pools)
-        {
-            pools.ReturnToPool(PoolMgr.Customer, actor.Node);
-            return;
-        }
-        (Node.Find("Pool") ?? Node.AddChild(new Node("Pool") { Active = false })).AddChild(actor.Node);
-        _idleActors.Push(actor.Node);
-    }
-
-    /// <summary>Customer actors resting in the floor's own pool.</summary>
-    public int IdleActorCount => _idleActors.Count;
+    private static void ToPool(CustomerLogic actor) => actor.Node.ReturnToPool();
 
     public void AutoCostCustomer()
     {
@@ -294,12 +267,7 @@ public sealed partial class MidRoomCustomer : Component
         if (record.consumeStatus == 0) NewCoin(record.seat, record.wineId);
     }
 
-    private Node? TakeCoin()
-    {
-        var pool = midRoom.Pool;
-        if (pool is FloorPool fp && !fp.Has(FloorObjects.Coin)) return null; // a floor without coin pictures
-        return pool.GetFromPool(FloorObjects.Coin);
-    }
+    private Node? TakeCoin() => midRoom.Pool?.GetFromPool(PoolTable.Coin);
 
     private void PlaceCoin(Node coin, Vector2 at, int seat)
     {
@@ -340,7 +308,7 @@ public sealed partial class MidRoomCustomer : Component
 
     /// <summary>Shows "+amount" (times the money multiple) rising from a floor position; the coins are added when it ends.</summary>
     public long PickUpCoinTips(Vector2 position, long amount) =>
-        IncomeTips.PickUpCoinTips(Node, Node.ToWorld(position), amount);
+        IncomeTips.PickUpCoinTips(midRoom.Pool, Node, Node.ToWorld(position), amount);
 
     public void UseGood(Good good)
     {

@@ -57,23 +57,12 @@ public sealed class MidRoomObjects : Component
         HookFloor();
     }
 
-    /// <summary>
-    /// On the café floor: coins, litter and income pop-ups come from the floor's pool as this floor draws them,
-    /// and each coin or litter item starts its own logic when the floor places it.
-    /// </summary>
+    /// <summary>On the café floor: each coin or litter item starts its own logic when the floor places it.</summary>
     private void HookFloor()
     {
         var room = Node.GetComponent<MidRoom>();
         var customers = Node.GetComponent<MidRoomCustomer>();
         if (room is null) return;
-        if (room.Pool is FloorPool fp && (Node.Host ?? GameScope.Current.Host) is { } host)
-        {
-            foreach (var tag in new[] { FloorObjects.Coin, FloorObjects.Garbage, FloorObjects.IncomeTips })
-            {
-                var path = FloorObjects.PrefabOf(tag);
-                if (host.Resources.Contains(path)) fp.Add(tag, () => host.Resources.Instantiate(path)!);
-            }
-        }
         room.GarbagePlaced += (item, point) => item.GetComponent<GarbageCtl>()?.Init(point);
         if (customers is not null) customers.CoinPlaced += (coin, seat) => coin.GetComponent<CoinLogic>()?.Init(seat, customers);
     }

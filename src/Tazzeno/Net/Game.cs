@@ -39,7 +39,7 @@ public sealed class Game : Component
         }
         else
         {
-            if (ui.open(UUID.MainRoom) is { } main) FloorScene.Attach(main);
+            if (ui.open(UUID.MainRoom) is { } main) FloorScene.Attach(main, PoolMgr.Instance);
             FirstScreen = UUID.MainRoom;
             InitGuide();
         }

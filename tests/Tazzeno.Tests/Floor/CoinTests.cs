@@ -135,7 +135,7 @@ public class CoinTests
         using var f = new FloorFixture();
         var dm = f.Game.Dm;
         var before = dm.GetCoinNum();
-        var paid = IncomeTips.PickUpCoinTips(f.Floor, new Vector2(500, 900), 44);
+        var paid = IncomeTips.PickUpCoinTips(f.Pools, f.Floor, new Vector2(500, 900), 44);
         Assert.Equal((long)(dm.GetMoneyMultiple() * 44f), paid);
         var tips = f.Floor.Find("incomeTips")!;
         var start = FloorObjects.WorldPos(tips);
@@ -158,7 +158,7 @@ public class CoinTests
         using var f = new FloorFixture();
         var dm = f.Game.Dm;
         var before = dm.GetCoinNum();
-        var paid = IncomeTips.PickUpCoinTips(f.Floor, new Vector2(500, 900), 44);
+        var paid = IncomeTips.PickUpCoinTips(f.Pools, f.Floor, new Vector2(500, 900), 44);
         var tips = f.Floor.Find("incomeTips")!;
         f.Run(0.1);
         Assert.Equal(before, dm.GetCoinNum());

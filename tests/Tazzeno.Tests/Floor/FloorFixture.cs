@@ -8,8 +8,8 @@ using Tazzeno.Tests.Support;
 namespace Tazzeno.Tests.Floor;
 
 /// <summary>
-/// A started game with the floor's art registered and a bare floor node ("Floor", the design space) holding a
-/// move layer, plus a HUD layer for flying coins.
+/// A started game with the floor's art registered, the game's pools and a bare floor node ("Floor", the design
+/// space) holding a move layer, plus a HUD layer for flying coins.
 /// </summary>
 internal sealed class FloorFixture : IDisposable
 {
@@ -17,6 +17,7 @@ internal sealed class FloorFixture : IDisposable
     {
         Game = new RulesGame(new DateTime(2026, 3, 1, 12, 0, 0));
         FloorArt.Register(Game.Host.Resources);
+        Pools = TestPools.Add(Game.Host.Root);
         Floor = Game.Host.Root.AddChild("Floor");
         Floor.StretchToParent();
         Layer = Floor.AddChild("MoveLayer1");
@@ -29,17 +30,18 @@ internal sealed class FloorFixture : IDisposable
     }
 
     public RulesGame Game { get; }
+    public Tazzeno.UI.Shell.PoolMgr Pools { get; }
     public Node Floor { get; }
     public Node Layer { get; }
 
     /// <summary>A coin for the seat, placed at a point of the floor (design units) and started.</summary>
     public CoinLogic Coin(int seat, Vector2 at)
     {
-        var node = FloorObjects.Get(FloorObjects.Coin)!;
+        var node = Pools.GetFromPool(PoolTable.Coin)!;
         Layer.AddChild(node);
         FloorObjects.SetWorldPos(node, at);
         var coin = node.GetComponent<CoinLogic>()!;
-        coin.Init(seat, null);
+        coin.Init(seat, null, Pools);
         node.Active = true;
         return coin;
     }

@@ -10,7 +10,7 @@ namespace Tazzeno.Tests.Floor;
 
 /// <summary>
 /// A started game with the café floor attached: the rule fixture tables with a customer of every kind, the
-/// floor's own arrivals off unless asked for, and a shell that records what the floor opens.
+/// game's pools, the floor's own arrivals off unless asked for, and a shell that records what the floor opens.
 /// </summary>
 internal sealed class FloorGame : IDisposable
 {
@@ -36,7 +36,8 @@ internal sealed class FloorGame : IDisposable
         G = new RulesGame(at ?? Start, random, tables);
         Tazzeno.Art.Floor.FloorArt.Register(G.Host.Resources);
         setup?.Invoke(G);
-        Floor = FloorScene.Create();
+        Pools = TestPools.Add(G.Host.Root);
+        Floor = FloorScene.Create(Pools);
         Room = Floor.GetComponent<MidRoom>()!;
         Mc = Floor.GetComponent<MidRoomCustomer>()!;
         Mc.AutoArrivals = autoArrivals;
@@ -46,6 +47,7 @@ internal sealed class FloorGame : IDisposable
     }
 
     public RulesGame G { get; }
+    public Tazzeno.UI.Shell.PoolMgr Pools { get; }
     public Node Floor { get; }
     public MidRoom Room { get; }
     public MidRoomCustomer Mc { get; }

@@ -10,7 +10,7 @@ public class GarbageTests
 {
     private static GarbageCtl Drop(FloorFixture f, int point)
     {
-        var node = FloorObjects.Get(FloorObjects.Garbage)!;
+        var node = f.Pools.GetFromPool(PoolTable.Garbage)!;
         f.Floor.AddChild(node);
         FloorObjects.SetWorldPos(node, new Vector2(200 + point * 20, 1000));
         var g = node.GetComponent<GarbageCtl>()!;

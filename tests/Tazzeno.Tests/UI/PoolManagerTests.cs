@@ -1,4 +1,5 @@
 using Tazzeno.Engine.Scene;
+using Tazzeno.Floor;
 using Tazzeno.UI.Shell;
 
 namespace Tazzeno.Tests.UI;
@@ -41,5 +42,31 @@ public class PoolManagerTests
         g.Pools.ReturnToPool("ghost", stray);
         Assert.Null(stray.Parent);
         Assert.Equal(2, g.Warnings("Pool with tagghostdoesn't exist."));
+    }
+
+    [Fact]
+    public void TheGamesPoolsComeFromOneTableWhosePathsBuildTheirKinds()
+    {
+        Assert.Equal(PoolTable.Rows.Count, PoolTable.Rows.Select(r => r.Tag).Distinct().Count());
+        Assert.Equal(PoolTable.Rows, PoolMgr.DefaultPools().Select(p => (p.tag, p.prefabPath, p.initSize)));
+
+        using var g = new ShellGame();
+        Tazzeno.Art.Floor.FloorArt.Register(g.Host.Resources);
+        CustomerActor.Register(g.Host.Resources);
+        g.Pools.pools = PoolMgr.DefaultPools();
+        g.Pools.Init();
+        foreach (var (tag, kind) in new[]
+        {
+            (PoolMgr.Customer, typeof(CustomerLogic)), (PoolMgr.Coin, typeof(CoinLogic)),
+            (PoolMgr.Garbage, typeof(GarbageCtl)), (PoolMgr.IncomeTips, typeof(IncomeTips)),
+        })
+        {
+            var made = PoolTable.Rows.Single(r => r.Tag == tag).InitSize;
+            Assert.Equal(made, g.Pools.IdleCount(tag));
+            var copy = g.Pools.GetFromPool(tag)!;
+            Assert.Contains(copy.Components, c => c.GetType() == kind);
+            Assert.Equal(tag, copy.GetComponent<Pooled>()!.Pool.Tag);
+        }
+        Assert.Equal(0, g.Warnings("doesn't exist"));
     }
 }

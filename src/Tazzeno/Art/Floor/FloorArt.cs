@@ -42,9 +42,9 @@ public static class FloorArt
         r.RegisterFigure(FloorFigures.MakeRepair());
         r.RegisterFigure(FloorFigures.MakeHit());
 
-        r.RegisterPrefab(FloorObjects.PrefabOf(FloorObjects.Coin), BuildCoin);
-        r.RegisterPrefab(FloorObjects.PrefabOf(FloorObjects.Garbage), BuildGarbage);
-        r.RegisterPrefab(FloorObjects.PrefabOf(FloorObjects.IncomeTips), BuildIncomeTips);
+        r.RegisterPrefab(PoolTable.PrefabOf(PoolTable.Coin), BuildCoin);
+        r.RegisterPrefab(PoolTable.PrefabOf(PoolTable.Garbage), BuildGarbage);
+        r.RegisterPrefab(PoolTable.PrefabOf(PoolTable.IncomeTips), BuildIncomeTips);
         r.RegisterPrefab(RepairAni, BuildRepairAni);
     }
 

@@ -1,19 +1,21 @@
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Scene;
+using Tazzeno.Floor;
 using Tazzeno.Foundation;
 
 namespace Tazzeno.UI.Shell;
 
 /// <summary>
-/// Keeps idle copies of the objects the café floor makes and removes all the time, by tag. An empty pool
-/// hands out a new copy, which joins the pool when it is returned.
+/// The game's object pools, one <see cref="NodePool"/> per tag, whose idle copies wait hidden under this
+/// manager's node. An empty pool hands out a new copy, which joins the pool when it is returned. The floor
+/// takes its objects here through <see cref="IFloorPool"/>.
 /// </summary>
-public sealed class PoolMgr : MonoSingleton<PoolMgr>
+public sealed class PoolMgr : MonoSingleton<PoolMgr>, IFloorPool
 {
-    public const string Customer = "customer";
-    public const string Coin = "coin";
-    public const string Garbage = "garbage";
-    public const string IncomeTips = "incomeTips";
+    public const string Customer = PoolTable.Customer;
+    public const string Coin = PoolTable.Coin;
+    public const string Garbage = PoolTable.Garbage;
+    public const string IncomeTips = PoolTable.IncomeTips;
 
     /// <summary>One pool of the scene set-up: its tag, what a copy is made from and how many are made at start.</summary>
     public sealed class Pool
@@ -34,74 +36,39 @@ public sealed class PoolMgr : MonoSingleton<PoolMgr>
     }
 
     public List<Pool> pools = new();
-    public Dictionary<string, Queue<Node>> poolDictionary = new();
+    public Dictionary<string, NodePool> poolDictionary = new();
 
     private GameHost? HostOrScope => Host ?? GameScope.Current.Host;
 
-    /// <summary>The pools of the game: customers, coins, litter and income pop-ups.</summary>
-    public static List<Pool> DefaultPools() =>
-    [
-        new Pool(Customer, "Prefab/MainScene/Customer", 10),
-        new Pool(Coin, "Prefab/MainScene/Coin", 12),
-        new Pool(Garbage, "Prefab/MainScene/Garbage", 4),
-        new Pool(IncomeTips, "Prefab/MainScene/IncomeTips", 6),
-    ];
+    /// <summary>The pools of the game (<see cref="PoolTable"/>): customers, coins, litter and income pop-ups.</summary>
+    public static List<Pool> DefaultPools() => PoolTable.Rows.Select(r => new Pool(r.Tag, r.PrefabPath, r.InitSize)).ToList();
 
+    /// <summary>Makes the pools of <see cref="pools"/>, each filled with its first copies.</summary>
     public void Init()
     {
-        poolDictionary = new Dictionary<string, Queue<Node>>();
+        poolDictionary = new Dictionary<string, NodePool>();
         foreach (var pool in pools)
         {
-            var queue = new Queue<Node>();
-            for (var i = 0; i < pool.initSize; i++)
-            {
-                if (MakeCopy(pool) is not { } copy) break;
-                Park(copy);
-                queue.Enqueue(copy);
-            }
-            poolDictionary[pool.tag] = queue;
+            var path = pool.prefabPath;
+            var nodePool = new NodePool(pool.tag, Node, () => HostOrScope?.Resources.Instantiate(path));
+            nodePool.Prefill(pool.initSize);
+            poolDictionary[pool.tag] = nodePool;
         }
     }
 
     /// <summary>An idle copy (still hidden), or a new one when the pool is empty; none for a tag without a pool.</summary>
-    public Node? GetFromPool(string tag)
-    {
-        if (!poolDictionary.TryGetValue(tag, out var queue))
-        {
-            GameScope.Current.Log.Warning("Pool with tag" + tag + "doesn't exist.");
-            return null;
-        }
-        while (queue.Count > 0)
-        {
-            var idle = queue.Dequeue();
-            if (!idle.IsDestroyed) return idle;
-        }
-        var pool = pools.Find(p => p.tag == tag);
-        if (pool is null || MakeCopy(pool) is not { } made) return null;
-        made.Active = false;
-        return made;
-    }
+    public Node? GetFromPool(string tag, Action<Node>? setup = null) => Find(tag)?.Take(setup);
 
     /// <summary>Hides the object and puts it back into its pool.</summary>
-    public void ReturnToPool(string tag, Node obj)
-    {
-        if (!poolDictionary.TryGetValue(tag, out var queue))
-        {
-            GameScope.Current.Log.Warning("Pool with tag" + tag + "doesn't exist.");
-            return;
-        }
-        Park(obj);
-        queue.Enqueue(obj);
-    }
+    public void ReturnToPool(string tag, Node obj) => Find(tag)?.Return(obj);
 
     /// <summary>Idle copies waiting in the tag's pool.</summary>
-    public int IdleCount(string tag) => poolDictionary.TryGetValue(tag, out var q) ? q.Count : 0;
+    public int IdleCount(string tag) => poolDictionary.TryGetValue(tag, out var p) ? p.IdleCount : 0;
 
-    private Node? MakeCopy(Pool pool) => HostOrScope?.Resources.Instantiate(pool.prefabPath);
-
-    private void Park(Node obj)
+    private NodePool? Find(string tag)
     {
-        obj.Active = false;
-        if (obj.Parent != Node) Node.AddChild(obj);
+        if (poolDictionary.TryGetValue(tag, out var pool)) return pool;
+        GameScope.Current.Log.Warning("Pool with tag" + tag + "doesn't exist.");
+        return null;
     }
 }
