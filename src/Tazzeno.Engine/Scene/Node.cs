@@ -168,6 +168,9 @@ public class Node
     /// <summary>The host whose tree holds this node.</summary>
     public GameHost? Host => _host ?? Parent?.Host;
 
+    /// <summary>The host whose tree holds this node, for code that cannot work outside one; throws when there is none.</summary>
+    public GameHost RunningHost => Host ?? throw new InvalidOperationException($"node '{Name}' is not in a host's tree");
+
     internal void SetHost(GameHost host) => _host = host;
 
     /// <summary>True when this node and every ancestor are active.</summary>

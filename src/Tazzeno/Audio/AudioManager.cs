@@ -45,6 +45,9 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
     public float MusicVolume => musicVolume;
     public float SoundVolume => soundVolume;
 
+    /// <summary>The audio manager, or none: the floor and screen tests run without the game's start-up, which adds it.</summary>
+    public static AudioManager? InstanceOrNull => FindInstance();
+
     /// <summary>Players given up when the idle list was full, kept for reuse (the output has no way to free one).</summary>
     internal int ReleasedPlayers => _released.Count;
 
@@ -53,10 +56,10 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         base.Awake();
         if (Destroyed) return;
 
-        var host = Host ?? GameScope.Current.Host;
-        _output = host?.Audio ?? new SilentAudioOutput();
-        _resources = host?.Resources;
-        _prefs = host?.Preferences;
+        var host = Node.RunningHost;
+        _output = host.Audio;
+        _resources = host.Resources;
+        _prefs = host.Preferences;
 
         audioPathDict["bgDef"] = "Audio/Bgm/defaultbg";
         audioPathDict["bgBarFront"] = "Audio/Bgm/barfront";

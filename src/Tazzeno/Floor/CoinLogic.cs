@@ -90,7 +90,7 @@ public sealed class CoinLogic : Component, IPoolable
             if (!isSendMsg)
             {
                 isSendMsg = true;
-                if (DataMgr.Instance is { } dm) dm.GuideFuncComm = Node;
+                DataMgr.Instance.GuideFuncComm = Node;
                 var at = FloorObjects.WorldPos(Node);
                 EventMgr.Instance.Send(Events.FirstCollectMoney, new Vector3(at, 0));
             }
@@ -100,7 +100,8 @@ public sealed class CoinLogic : Component, IPoolable
         {
             moveTime -= d;
             var f = Math.Min(1, (FlyTime - Math.Max(0, moveTime)) / FlyTime);
-            var target = DataMgr.Instance is { } dm ? new Vector2(dm.CoinImgPos.X, dm.CoinImgPos.Y) : initPos;
+            var counter = DataMgr.Instance.CoinImgPos;
+            var target = new Vector2(counter.X, counter.Y);
             FloorObjects.SetWorldPos(Node, initPos + f * (target - initPos));
             if (moveTime > 0) return;
         }
@@ -133,13 +134,13 @@ public sealed class CoinLogic : Component, IPoolable
         status = 1;
         moveTime = FlyTime;
         initPos = FloorObjects.WorldPos(Node);
-        if (Node.Host?.Root.Find("Canvas/UILayer/MainRoom") is { } layer) FloorObjects.Reparent(Node, layer);
+        if (Node.RunningHost.Root.Find("Canvas/UILayer/MainRoom") is { } layer) FloorObjects.Reparent(Node, layer);
         if (s == -1) PayRichCoin();
     }
 
     private void PayRichCoin()
     {
-        if (DataMgr.Instance is not { } dm) return;
+        var dm = DataMgr.Instance;
         var open = dm.arOpenWine.Count;
         var q = open > 0 ? dm.NOpenWineTotalPrice / open : 0;
         var amount = (long)(q * 0.5);

@@ -93,10 +93,10 @@ public sealed class CustomerLogic : Component, IPoolable
         if (data is not null) ClearData();
     }
 
-    private static DataMgr? Dm => DataMgr.Instance;
+    private static DataMgr Dm => DataMgr.Instance;
 
     private static bool ReceptionWorks() =>
-        Dm is { } dm && dm.arStaffConf.TryGetValue((int)StaffType.Reception, out var s) && s.NStatus == 1;
+        Dm.arStaffConf.TryGetValue((int)StaffType.Reception, out var s) && s.NStatus == 1;
 
     void IPoolable.PrepareForUse() => SetData();
 
@@ -169,7 +169,7 @@ public sealed class CustomerLogic : Component, IPoolable
     }
 
     /// <summary>Stops the latest sequence where the actor stands; none of its remaining steps run.</summary>
-    public void StopLatestSequence() => Host?.Tweens.Stop(LatestSequence);
+    public void StopLatestSequence() => Node.RunningHost.Tweens.Stop(LatestSequence);
 
     private void AppendMoves(Sequence s, Vector2 start, IEnumerable<Vector2> points, bool faceOnlyOnChange)
     {
@@ -249,11 +249,11 @@ public sealed class CustomerLogic : Component, IPoolable
         {
             if (paying && stage == 1 && ReceptionWorks()) OnClickLikeTips();
         });
-        if (paying && Dm is { GoOrderCoffee: null } dm)
+        if (paying && Dm.GoOrderCoffee is null)
         {
             var c = objectLikeTips.WorldRect.Center;
             EventMgr.Instance.Send(Events.CustomerOrderCoffee, new Vector3(c, 0));
-            dm.GoOrderCoffee = Node;
+            Dm.GoOrderCoffee = Node;
         }
     }
 
@@ -298,7 +298,7 @@ public sealed class CustomerLogic : Component, IPoolable
     public void ShowLikeTips(int wineId)
     {
         objectLikeTips.Active = true;
-        if (Dm is { } dm && dm.arWineConf.TryGetValue(wineId, out var w))
+        if (Dm.arWineConf.TryGetValue(wineId, out var w))
         {
             var icon = Part("LikeTips/icon");
             (icon.GetComponent<Image>() ?? icon.AddComponent<Image>()).Path = w.ImgPath;
@@ -331,7 +331,7 @@ public sealed class CustomerLogic : Component, IPoolable
         stage = 2;
         objectLikeTips.Active = false;
         var dm = Dm;
-        if (dm is null || !dm.arWineConf.TryGetValue(data.wineId, out var wine)) return;
+        if (!dm.arWineConf.TryGetValue(data.wineId, out var wine)) return;
         dm.AddDailyStatistics(EnumDailyTaskType.EntertainCustomers, 1);
         var record = data;
         var seat = record.seat;
@@ -388,7 +388,7 @@ public sealed class CustomerLogic : Component, IPoolable
         {
             case CustomerType.Rich:
                 if (beClickedNum <= 0) return;
-                AudioManager.Instance?.PlaySound("button");
+                AudioManager.InstanceOrNull?.PlaySound("button");
                 beClickedNum--;
                 EventMgr.Instance.Send(Events.EventRichDropCoin);
                 if (beClickedNum == 0 && CfgMgr.Instance.arConst.ContainsKey((int)CfgConst.RichManTalk))
@@ -397,7 +397,7 @@ public sealed class CustomerLogic : Component, IPoolable
             case CustomerType.Thief:
                 if (beClickedNum <= 0) return;
                 SpecialCustomerBeClicked(Events.EventThiefGoAway);
-                if (beClickedNum == 0) dm?.AddAchievementStatistics(EnumAchievementType.KOThieves, 1);
+                if (beClickedNum == 0) dm.AddAchievementStatistics(EnumAchievementType.KOThieves, 1);
                 break;
             case CustomerType.Rogue:
                 if (beClickedNum <= 0) return;
@@ -406,28 +406,28 @@ public sealed class CustomerLogic : Component, IPoolable
             case CustomerType.Buster:
                 if (beClickedNum <= 0) return;
                 SpecialCustomerBeClicked(Events.EventBusterGoAway);
-                if (beClickedNum == 0) dm?.AddAchievementStatistics(EnumAchievementType.KOTroublemakers, 1);
+                if (beClickedNum == 0) dm.AddAchievementStatistics(EnumAchievementType.KOTroublemakers, 1);
                 break;
             case CustomerType.Singer:
                 objectTaskTips.Active = false;
                 RemoveOnclick();
-                MidRoomShell?.ShowDialog("SingerAdDlg", data);
+                MidRoomShell.ShowDialog("SingerAdDlg", data);
                 break;
             case CustomerType.Task or CustomerType.AdRwd or CustomerType.AdCall:
                 objectTaskTips.Active = false;
                 RemoveOnclick();
-                MidRoomShell?.OpenScreen("SpecialTask", data);
+                MidRoomShell.OpenScreen("SpecialTask", data);
                 break;
         }
     }
 
-    private IFloorShell? MidRoomShell
+    private IFloorShell MidRoomShell
     {
         get
         {
             for (var n = Node.Parent; n is not null; n = n.Parent)
                 if (n.GetComponent<MidRoom>() is { } room) return room.Shell;
-            return null;
+            throw new InvalidOperationException("a customer actor outside the floor has no shell");
         }
     }
 
@@ -441,7 +441,7 @@ public sealed class CustomerLogic : Component, IPoolable
     /// <summary>One hit on a troublemaker; the last one stops it where it stands and sends <paramref name="endEvent"/>.</summary>
     public void SpecialCustomerBeClicked(EventKey endEvent)
     {
-        AudioManager.Instance?.PlaySound("button");
+        AudioManager.InstanceOrNull?.PlaySound("button");
         beClickedNum--;
         SetHp(_hpMax, beClickedNum);
         _beHit.Play("animation", loop: false, reset: true);

@@ -124,7 +124,7 @@ public sealed class GarbageCtl : Component, IPoolable
         Disconnect();
     }
 
-    private void StopSequences() => Node.Host?.Tweens.Stop(SeqLabel);
+    private void StopSequences() => Node.RunningHost.Tweens.Stop(SeqLabel);
 
     private void Disconnect()
     {

@@ -26,12 +26,12 @@ public sealed class IncomeTips : Component
     public static long PickUpCoinTips(IFloorPool? pool, Node parent, Vector2 worldPos, long amount)
     {
         var dm = DataMgr.Instance;
-        var multiple = dm?.GetMoneyMultiple() ?? 1f;
+        var multiple = dm.GetMoneyMultiple();
         var paid = (long)(multiple * (float)amount);
         var node = pool?.GetFromPool(PoolTable.IncomeTips);
         if (node is null)
         {
-            dm?.AddCoin(paid);
+            dm.AddCoin(paid);
             return paid;
         }
         parent.AddChild(node);
@@ -46,7 +46,7 @@ public sealed class IncomeTips : Component
         // The money is paid however the rise ends: completed, stopped, or its node destroyed with the floor.
         void Pay()
         {
-            DataMgr.Instance?.AddCoin(paid);
+            dm.AddCoin(paid);
             if (node.IsDestroyed) return;
             node.Active = false;
             node.ReturnToPool();

@@ -55,7 +55,7 @@ public sealed class MidRoom : Component
     public event Action<Node, int>? GarbagePlaced;
 
     /// <summary>The screens the floor opens: the game's screen and dialog managers unless a scene sets another.</summary>
-    public IFloorShell? Shell { get; set; } = new UiFloorShell();
+    public IFloorShell Shell { get; set; } = new UiFloorShell();
 
     /// <summary>The floor point's position in the floor's frame.</summary>
     public Vector2 PointPos(int point) => pos[point].Position;
@@ -177,38 +177,37 @@ public sealed class MidRoom : Component
         GarbagePlaced?.Invoke(item, p);
     }
 
-    private static void Click() => AudioManager.Instance?.PlaySound("button");
+    private static void Click() => AudioManager.InstanceOrNull?.PlaySound("button");
 
     public void OnTaskClicked()
     {
         Click();
-        Shell?.OpenScreen("Task");
+        Shell.OpenScreen("Task");
     }
 
     public void OnGuideTaskClicked()
     {
         Click();
-        Shell?.OpenScreen("GuideTaskDialog");
+        Shell.OpenScreen("GuideTaskDialog");
     }
 
     public void OnShowManage()
     {
         Click();
-        Shell?.OpenScreen("UIBarMgr");
+        Shell.OpenScreen("UIBarMgr");
     }
 
     public void OnShowPropagate()
     {
         Click();
-        Shell?.OpenScreen("UIBarFront");
+        Shell.OpenScreen("UIBarFront");
     }
 
     public void OnDoubleRevenueClicked()
     {
         Click();
         var dm = DataMgr.Instance;
-        if (dm is null) return;
-        if (dm.moneyMultiple.GetSurplusTime(EnumAdditionMoneyType.SeeAd) <= 0) Shell?.ShowDialog("DRDialog");
+        if (dm.moneyMultiple.GetSurplusTime(EnumAdditionMoneyType.SeeAd) <= 0) Shell.ShowDialog("DRDialog");
     }
 
     public void OnDeliveryClicked() => Click();

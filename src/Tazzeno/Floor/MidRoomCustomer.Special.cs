@@ -33,7 +33,7 @@ public sealed partial class MidRoomCustomer
     public bool RogueInRoom => rogueInRoom;
     public bool BusterInRoom => busterInRoom;
 
-    private IFloorShell? Shell => midRoom.Shell;
+    private IFloorShell Shell => midRoom.Shell;
 
     /// <summary>Minutes between the moments a special customer may come; a value below 1 counts as 1.</summary>
     public static int SpecialInterval()
@@ -46,7 +46,7 @@ public sealed partial class MidRoomCustomer
     /// <summary>At second 0 of every N-th minute of the local clock one kind is drawn and tried.</summary>
     private void SpecialArrivals()
     {
-        if (Dm?.gd.GuideInfo.BMandatoryQuidance ?? true) return;
+        if (Dm.gd.GuideInfo.BMandatoryQuidance) return;
         var now = GameScope.Current.WallClock.LocalNow;
         if (now.Minute % SpecialInterval() != 0 || now.Second != 0) return;
         // One try per moment, also when two ticks fall into the same second (a doubled game speed).
@@ -74,7 +74,7 @@ public sealed partial class MidRoomCustomer
         if (richCustomer is not null) return;
         var actor = NewCustomer(CustomerType.Rich);
         if (actor is null) return;
-        Shell?.ShowSpecialCustomerTalk(CustomerType.Rich);
+        Shell.ShowSpecialCustomerTalk(CustomerType.Rich);
         richCustomer = actor;
         actor.Go(midRoom.InitPos, Path(0, 1), () => RichCustomerMove(actor, 1, 1));
     }
@@ -128,7 +128,7 @@ public sealed partial class MidRoomCustomer
         if (slot is not null) return;
         var actor = NewCustomer(type);
         if (actor is null) return;
-        Shell?.ShowSpecialCustomerTalk(type);
+        Shell.ShowSpecialCustomerTalk(type);
         slot = actor;
         LastPath(type) = midRoom.G.FindShortestPath(0, 1);
         actor.Go(midRoom.InitPos, midRoom.FindPathWithPoint(LastPath(type)), () =>
@@ -293,8 +293,8 @@ public sealed partial class MidRoomCustomer
     {
         var type = r switch { 5 => CustomerType.Task, 6 => CustomerType.AdRwd, 7 => CustomerType.AdCall, _ => CustomerType.Singer };
         if (StandingSlot(type) is not null) return;
-        if (type == CustomerType.Singer ? !IsUsed(EnumGoodsType.TableTennis) : Dm?.IsTaskNotComplete(type) ?? true) return;
-        Shell?.ShowSpecialCustomerTalk(type);
+        if (type == CustomerType.Singer ? !IsUsed(EnumGoodsType.TableTennis) : Dm.IsTaskNotComplete(type)) return;
+        Shell.ShowSpecialCustomerTalk(type);
         var actor = NewCustomer(type);
         if (actor is null) return;
         NewSpecialCustomer(actor, type);
@@ -324,9 +324,7 @@ public sealed partial class MidRoomCustomer
     private bool IsUsed(EnumGoodsType type)
     {
         if (Node.GetComponent<MidRoomObjects>() is { } objects) return objects.IsUsed(type);
-        var goods = Dm?.gd.ArGood;
-        if (goods is null) return false;
-        foreach (var list in goods.Values)
+        foreach (var list in Dm.gd.ArGood.Values)
             foreach (var g in list)
                 if (g.TypeId == (int)type && g.NStatus == 3) return true;
         return false;

@@ -47,7 +47,7 @@ public sealed partial class MidRoomCustomer : Component
     /// <summary>Whether the floor brings in its own batches of customers and strollers (on unless a scene turns it off before the floor starts).</summary>
     public bool AutoArrivals { get; set; } = true;
 
-    private static DataMgr? Dm => DataMgr.Instance;
+    private static DataMgr Dm => DataMgr.Instance;
 
     /// <summary>A coin has been placed on the floor for a seat (−1: dropped by the rich customer); the coin's own logic starts on it.</summary>
     public event Action<Node, int>? CoinPlaced;
@@ -60,12 +60,12 @@ public sealed partial class MidRoomCustomer : Component
     protected override void Start()
     {
         _started = true;
-        CustomerActor.Register(Host!.Resources);
+        CustomerActor.Register(Node.RunningHost.Resources);
         tick = 0;
         dropCoin.Clear();
         waitQueue.Clear();
         manualCallQueue.Clear();
-        Host!.Timers.Delay(TickTimer, 1, SecondTick);
+        Node.RunningHost.Timers.Delay(TickTimer, 1, SecondTick);
         InitSeatStatus();
         if (AutoArrivals) RandCustomerSeq();
         var ev = EventMgr.Instance;
@@ -85,14 +85,13 @@ public sealed partial class MidRoomCustomer : Component
     protected override void OnDestroy()
     {
         EventMgr.Instance.UnRegisterOwner(this);
-        if (_started) Host?.Timers.Cancel(TickTimer);
+        if (_started) Node.RunningHost.Timers.Cancel(TickTimer);
     }
 
     private void InitSeatStatus()
     {
         Array.Fill(seatStatus, 2);
-        var goods = Dm?.gd.ArGood;
-        if (goods is null) return;
+        var goods = Dm.gd.ArGood;
         foreach (var (type, seat) in TableSeats)
         {
             // The saved fitments are looked up under the table's type number; the shipped line table keeps each line's id equal to its type.
@@ -114,7 +113,7 @@ public sealed partial class MidRoomCustomer : Component
 
     public void SecondTick()
     {
-        Host?.Timers.Delay(TickTimer, 1, SecondTick);
+        Node.RunningHost.Timers.Delay(TickTimer, 1, SecondTick);
         tick++;
         MoveWaitingQueue();
         ProcessManualQueue();
@@ -131,7 +130,7 @@ public sealed partial class MidRoomCustomer : Component
     {
         var dm = Dm;
         var listType = type == CustomerType.Stroll ? CustomerType.Cost : type;
-        if (dm is null || !dm.openCustomer.TryGetValue(listType, out var ids) || ids.Count == 0)
+        if (!dm.openCustomer.TryGetValue(listType, out var ids) || ids.Count == 0)
         {
             GameScope.Current.Log.Warning("New Customer Fail, arCustomer is empty");
             return null;
@@ -284,7 +283,7 @@ public sealed partial class MidRoomCustomer : Component
     {
         if (TakeCoin() is { } coin) PlaceCoin(coin, midRoom.ConsumeLines[seat][^1], seat);
         var dm = Dm;
-        if (dm is null || !dm.arWineConf.TryGetValue(wineId, out var wine)) return;
+        if (!dm.arWineConf.TryGetValue(wineId, out var wine)) return;
         long amount = wine.Income?.Sum(i => (long)i.Num) ?? 0;
         if (dm.arStaffConf.TryGetValue((int)StaffType.Waiter, out var waiter) && waiter.NStatus == 1)
             amount = (long)Math.Truncate(amount * WaiterMulti());

@@ -166,7 +166,8 @@ public sealed class MidRoomObjects : Component
     /// <summary>Draws the fitments the save has in use, the first in use of each line.</summary>
     public void InitGoods()
     {
-        if (DataMgr.Instance is { } dm && dm.gd is not null)
+        var dm = DataMgr.Instance;
+        if (dm.gd is not null)
             foreach (var list in dm.GetGoodList().Values)
             {
                 var used = list.Find(g => g.NStatus == 3);

@@ -85,7 +85,8 @@ public sealed class MidRoomStaff : Component
         if (objects.Find("bar") is { } bar) rn.SetSiblingIndex(Math.Max(0, bar.SiblingIndex));
         reception = rn.GetComponent<StaffAnimCtl>()!;
         rn.Active = false;
-        if (DataMgr.Instance?.arStaffConf.TryGetValue((int)StaffType.Reception, out var rec) == true)
+        var dm = DataMgr.Instance;
+        if (dm.arStaffConf.TryGetValue((int)StaffType.Reception, out var rec))
         {
             if (rec.NStatus == 1) ReceptionStartWorking(rec);
             else if (rec.NStatus == 2)
@@ -97,9 +98,8 @@ public sealed class MidRoomStaff : Component
 
         // Workers already on shift when the floor starts (a game loaded from its save) come in at once, as if
         // their shift had just begun; waiting for the roster's next change would leave a hired worker idle.
-        if (DataMgr.Instance is { } dm)
-            for (var id = (int)StaffType.Cleaner; id <= (int)StaffType.Cashier; id++)
-                if (dm.arStaffConf.TryGetValue(id, out var s) && s.NStatus == 1) StaffStatusChanged(s);
+        for (var id = (int)StaffType.Cleaner; id <= (int)StaffType.Cashier; id++)
+            if (dm.arStaffConf.TryGetValue(id, out var s) && s.NStatus == 1) StaffStatusChanged(s);
 
         specialCustomerNextPoint = -1;
         var ev = EventMgr.Instance;
@@ -337,7 +337,7 @@ public sealed class MidRoomStaff : Component
     {
         if (repairAni is null || repairAni.IsDestroyed)
         {
-            repairAni = Host?.Resources.Instantiate(RepairAniPath);
+            repairAni = Node.RunningHost.Resources.Instantiate(RepairAniPath);
             if (repairAni is null) return null;
             midRoom.MoveLayer5.AddChild(repairAni);
         }

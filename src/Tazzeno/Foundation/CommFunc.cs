@@ -174,13 +174,13 @@ public sealed class CommFunc : Singleton<CommFunc>
         var node = image.Node;
         GameScope.Current.Log.Info("ImageBlinkOutLine " + (image.Path ?? node.Name));
         var label = (node, "blink");
-        node.Host?.Tweens.Stop(label);
+        node.RunningHost.Tweens.Stop(label);
         image.HighlightWidth = BlinkOutlineWidth;
 
         void Outline(bool on, float scale)
         {
             image.Highlight = on ? BlinkOutlineColor : Color.Transparent;
-            node.Host?.Tweens.Stop((node, "blink-scale"));
+            node.RunningHost.Tweens.Stop((node, "blink-scale"));
             node.Play(node.ScaleTo(scale, 0.2), (node, "blink-scale"));
         }
 
@@ -193,7 +193,7 @@ public sealed class CommFunc : Singleton<CommFunc>
         }
         seq.OnComplete(() =>
         {
-            node.Host?.Tweens.Stop((node, "blink-scale"));
+            node.RunningHost.Tweens.Stop((node, "blink-scale"));
             node.Scale = Vector2.One;
             image.Highlight = Color.Transparent;
         });

@@ -11,15 +11,12 @@ public sealed class EventPassThrough : Component, IPointerClickHandler
 {
     public void OnPointerClick(PointerEvent e)
     {
-        var input = Host?.Input;
-        if (input is not null)
+        var input = Node.RunningHost.Input;
+        foreach (var hit in input.RaycastAll(e.Position))
         {
-            foreach (var hit in input.RaycastAll(e.Position))
-            {
-                if (hit == Node) continue;
-                input.SendClick(hit, e);
-                break;
-            }
+            if (hit == Node) continue;
+            input.SendClick(hit, e);
+            break;
         }
         EventMgr.Instance.Send(Events.EventPickUpCoinWithPosition, e.Position);
     }

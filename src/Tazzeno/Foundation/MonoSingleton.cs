@@ -10,8 +10,15 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 {
     private GameScope? _scope;
 
-    /// <summary>The component in charge, or none until one has been created.</summary>
-    public static T? Instance => GameScope.Current.GetSlot<T>();
+    /// <summary>The component in charge; throws when the running game has none.</summary>
+    public static T Instance => GameScope.Current.GetSlot<T>() ?? throw new InvalidOperationException(
+        $"no {typeof(T).Name} in this game: it must be on a node of the scene before it is used");
+
+    /// <summary>
+    /// The component in charge, or none. Only a manager that may be missing from a running game exposes this,
+    /// as its own <c>InstanceOrNull</c> with the reason.
+    /// </summary>
+    protected static T? FindInstance() => GameScope.Current.GetSlot<T>();
 
     /// <summary>The creation hook; overrides run this first.</summary>
     protected override void Awake()

@@ -23,12 +23,12 @@ public sealed class Game : Component
     protected override void Start()
     {
         CfgMgr.Instance.Init();
-        var data = DataMgr.Instance ?? throw new InvalidOperationException("the main scene has no game manager");
+        var data = DataMgr.Instance;
+        var pools = PoolMgr.Instance;
+        var ui = UIMgr.Instance;
         if (_options.NoGuide) data.isOpenGuide = false;
         data.Init();
-        PoolMgr.Instance?.Init();
-        var ui = UIMgr.Instance;
-        if (ui is null) return;
+        pools.Init();
         ui.Init();
 
         // The intro and the guide open only once their screens are part of the game.
@@ -39,7 +39,7 @@ public sealed class Game : Component
         }
         else
         {
-            if (ui.open(UUID.MainRoom) is { } main) FloorScene.Attach(main, PoolMgr.Instance);
+            if (ui.open(UUID.MainRoom) is { } main) FloorScene.Attach(main, pools);
             FirstScreen = UUID.MainRoom;
             InitGuide();
         }
@@ -49,8 +49,8 @@ public sealed class Game : Component
     public void InitGuide()
     {
         var data = DataMgr.Instance;
-        if (data is null || !data.IsOpenGuide || !data.gd.GuideInfo.BMandatoryQuidance) return;
-        if (UIMgr.CanOpen(UUID.GuideDialog)) UIMgr.Instance?.open(UUID.GuideDialog);
+        if (!data.IsOpenGuide || !data.gd.GuideInfo.BMandatoryQuidance) return;
+        if (UIMgr.CanOpen(UUID.GuideDialog)) UIMgr.Instance.open(UUID.GuideDialog);
     }
 
     /// <summary>The ad configuration comes with the ad networks; until then the start-up has nothing to fetch.</summary>

@@ -58,7 +58,10 @@ public sealed class Loading : Component
         if (autoPlay) OnPlayClicked();
     }
 
-    protected override void OnDestroy() => Host?.Timers.Cancel(TickTimer);
+    protected override void OnDestroy()
+    {
+        if (Started) Node.RunningHost.Timers.Cancel(TickTimer);
+    }
 
     private void OnAnimationCompleted(string clip)
     {
@@ -91,7 +94,7 @@ public sealed class Loading : Component
         plSignIn.Active = false;
         plLoading.Active = true;
         imgBar.FillAmount = 0;
-        Host?.Timers.Repeat(TickTimer, TickSeconds, Tick);
+        Node.RunningHost.Timers.Repeat(TickTimer, TickSeconds, Tick);
     }
 
     /// <summary>One step of the bar: progress by 1 to 5, and the switch once it is full (and a chosen sign-in has succeeded).</summary>
@@ -109,7 +112,7 @@ public sealed class Loading : Component
         if (waitLogin && AccountMgr.Instance.Status != 1) return;
         imgBar.FillAmount = 1;
         _finished = true;
-        Host?.Timers.Cancel(TickTimer);
+        Node.RunningHost.Timers.Cancel(TickTimer);
         onFinished?.Invoke();
     }
 }

@@ -61,8 +61,7 @@ public sealed class CustomerFrontLogic : Component
     {
         data = record;
         var path = CfgMgr.Instance.arCustomerConf.TryGetValue(record.id, out var conf) && conf.aniPath is { Length: > 0 } p ? p : spinePath;
-        var host = Host ?? GameScope.Current.Host;
-        if (host?.Resources.Contains(path) == true)
+        if (Node.RunningHost.Resources.Contains(path))
         {
             var fig = spine.GetComponent<Figure>() ?? spine.AddComponent(new Figure());
             fig.Path = path;
@@ -120,11 +119,11 @@ public sealed class CustomerFrontLogic : Component
     public void OnButtonClicked()
     {
         if (Tapped) return;
-        var dm = DataMgr.Instance!;
+        var dm = DataMgr.Instance;
         ShellAudio.PlaySound(ShellAudio.Flyers);
         if (dm.GetCurSolicit() <= 0)
         {
-            DialogMgr.Instance?.ShowTips(DataMgr.GetString("g_leaflets_end"), 0.7f);
+            DialogMgr.Instance.ShowTips(DataMgr.GetString("g_leaflets_end"), 0.7f);
             return;
         }
         Tapped = true;
@@ -182,7 +181,8 @@ public sealed class CustomerFrontLogic : Component
     /// <summary>A won passer-by becomes the café's customer and counts as solicited, once.</summary>
     private void Settle(bool won)
     {
-        if (!won || _settled || DataMgr.Instance is not { } dm) return;
+        if (!won || _settled) return;
+        var dm = DataMgr.Instance;
         _settled = true;
         data.delayTime = Vector2.Distance(Node.Position, posDoor) / moveSpeed + 0.5f;
         EventMgr.Instance.Send(Foundation.Events.EventNewCustomer, data);

@@ -48,7 +48,7 @@ public sealed class UIBarFront : Component
     private float _textTick;
     private bool _shown;
 
-    private static DataMgr Data => DataMgr.Instance!;
+    private static DataMgr Data => DataMgr.Instance;
 
     /// <summary>
     /// The win rule of a flyer: 5 × shop level + 45 chances in 99 (a drawn from 1 to 99), and only while a flyer
@@ -152,8 +152,7 @@ public sealed class UIBarFront : Component
     public CustomerFrontLogic? CreateCustomer()
     {
         if (!IsShown || arCustomers.Count >= nMaxCustomer) return null;
-        var host = Host ?? GameScope.Current.Host;
-        var node = host?.Resources.Instantiate(CustomerFrontPath);
+        var node = Node.RunningHost.Resources.Instantiate(CustomerFrontPath);
         if (node?.GetComponent<CustomerFrontLogic>() is not { } logic) return null;
 
         lastCreateTime = Now;
@@ -248,7 +247,7 @@ public sealed class UIBarFront : Component
         }
         else
         {
-            DialogMgr.Instance?.ShowTips(DataMgr.GetString("g_leaflets_full"), 0.7f);
+            DialogMgr.Instance.ShowTips(DataMgr.GetString("g_leaflets_full"), 0.7f);
         }
     }
 
@@ -266,7 +265,7 @@ public sealed class UIBarFront : Component
         isCreateCustomer = false;
         nCreateNumber = 0;
         _shown = false;
-        UIMgr.Instance?.close(UUID.UIBarFront, false);
+        UIMgr.Instance.close(UUID.UIBarFront, false);
         marQuee.ResetData();
         ShellAudio.PlaySound(ShellAudio.Button);
         ShellAudio.PlayMusic(ShellAudio.MusicDefault, true);

@@ -35,7 +35,8 @@ public class SingletonTests
         var sink = new MemoryLogSink();
         var host = NewHost(sink);
         using var scope = GameScope.Begin(host);
-        Assert.Null(Scened.Instance);
+        var missing = Assert.Throws<InvalidOperationException>(() => Scened.Instance);
+        Assert.Contains("no Scened in this game", missing.Message);
         var a = host.Root.AddChild("A").AddComponent<Scened>();
         var b = host.Root.AddChild("B").AddComponent<Scened>();
         Assert.Same(a, Scened.Instance);
@@ -58,7 +59,7 @@ public class SingletonTests
         Assert.Same(a, Scened.Instance);
 
         a.Node.Destroy();
-        Assert.Null(Scened.Instance);
+        Assert.Throws<InvalidOperationException>(() => Scened.Instance);
         var c = host.Root.AddChild("C").AddComponent<Scened>();
         Assert.Same(c, Scened.Instance);
     }

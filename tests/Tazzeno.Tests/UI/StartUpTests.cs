@@ -38,7 +38,7 @@ public class StartUpTests
     {
         using var g = new Started(new GameOptions(), seed: seed);
         g.Host.Advance(1.0);
-        Assert.Null(DataMgr.Instance);
+        Assert.Throws<InvalidOperationException>(() => DataMgr.Instance); // no main scene yet
         g.Host.Click("Canvas/UILayer/Loading/plSignIn/btnPlay");
         Assert.True(g.Host.FindVisible("Canvas/UILayer/Loading/plLoading") is not null);
         Assert.Null(g.Host.FindVisible("Canvas/UILayer/Loading/plSignIn"));
@@ -64,7 +64,7 @@ public class StartUpTests
         g.Host.Advance(6);
         Assert.NotNull(g.Host.FindVisible("Canvas/UILayer/Loading/plSignIn"));
         Assert.Equal(Loading.SignInUnavailableText, g.Host.TextOf("Canvas/UILayer/Loading/plSignIn/txtSignInNote"));
-        Assert.Null(DataMgr.Instance);
+        Assert.Throws<InvalidOperationException>(() => DataMgr.Instance); // no main scene yet
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class StartUpTests
         Assert.NotEqual(Loading.LoginFailedText, loading.txtLoading.Text);
         g.Host.Advance(1.2);
         Assert.Equal(Loading.LoginFailedText, loading.txtLoading.Text);
-        Assert.Null(DataMgr.Instance);
+        Assert.Throws<InvalidOperationException>(() => DataMgr.Instance); // no main scene yet
 
         AccountMgr.Instance.Status = 1;
         g.Host.Advance(0.1);

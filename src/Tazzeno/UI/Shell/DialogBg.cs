@@ -51,7 +51,7 @@ public sealed class DialogBg : Component
     private void OnBgClicked()
     {
         if (!isCloseBg || string.IsNullOrEmpty(strDialogName)) return;
-        DialogMgr.Instance?.CloseDialogByName(strDialogName, isCloseAnim);
+        DialogMgr.Instance.CloseDialogByName(strDialogName, isCloseAnim);
     }
 
     /// <summary>A backdrop node filling its parent, closing <paramref name="dialogName"/> when tapped.</summary>

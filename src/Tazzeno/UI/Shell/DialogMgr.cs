@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tazzeno.Config;
 using Tazzeno.Engine.Drawing;
-using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Resources;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Tweening;
@@ -56,8 +55,6 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
     private Prefab? _tips;
     private Prefab? _details;
 
-    private GameHost? HostOrScope => Host ?? GameScope.Current.Host;
-
     protected override void Start()
     {
         loaded = new Dictionary<string, Prefab>();
@@ -71,9 +68,9 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
     private Node? FindParent()
     {
         if (parent is { IsDestroyed: false }) return parent;
-        var root = HostOrScope?.Root;
-        parent = root?.Find("Canvas/DialogLayer");
-        if (parent is null && root?.Find("Canvas") is { } canvas)
+        var root = Node.RunningHost.Root;
+        parent = root.Find("Canvas/DialogLayer");
+        if (parent is null && root.Find("Canvas") is { } canvas)
         {
             parent = canvas.AddChild("DialogLayer");
             parent.StretchToParent();
@@ -83,7 +80,7 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
 
     /// <summary>True when the dialog's builder exists, so a button that opens it can be offered.</summary>
     public static bool CanShow(string name) =>
-        Instance is { } mgr && mgr.registry.TryGetValue(name, out var path) && GameScope.Current.Host?.Resources.Contains(path) == true;
+        Instance.registry.TryGetValue(name, out var path) && Instance.Node.RunningHost.Resources.Contains(path);
 
     /// <summary>The open dialog of that name, shown; otherwise a new one on top of the dialog layer. None when it has no builder.</summary>
     public Node? ShowDialogByName(string name)
@@ -97,7 +94,7 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
         if (!loaded.TryGetValue(name, out var prefab))
         {
             if (!registry.TryGetValue(name, out var path)) return null;
-            prefab = HostOrScope?.Resources.Prefab(path);
+            prefab = Node.RunningHost.Resources.Prefab(path);
             if (prefab is null) return null;
             loaded[name] = prefab;
         }
@@ -186,7 +183,7 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
 
     private Node? MakeToast()
     {
-        _tips ??= HostOrScope?.Resources.Prefab(TipsPath);
+        _tips ??= Node.RunningHost.Resources.Prefab(TipsPath);
         if (_tips is null) return null;
         var toast = _tips.Instantiate();
         FindParent()?.AddChild(toast);
@@ -216,7 +213,7 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
     /// <summary>Opens a new details dialog for a fitment, a drink or a staff member.</summary>
     public Node? ShowDetailsDialog(object obj)
     {
-        _details ??= HostOrScope?.Resources.Prefab(DetailsPath);
+        _details ??= Node.RunningHost.Resources.Prefab(DetailsPath);
         if (_details is null) return null;
         var dialog = _details.Instantiate();
         // Stretched over the dialog layer, so it is centred on the screen.
@@ -280,7 +277,7 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
         if (!loaded.TryGetValue(name, out var prefab))
         {
             if (!registry.TryGetValue(name, out var path)) return null;
-            prefab = HostOrScope?.Resources.Prefab(path);
+            prefab = Node.RunningHost.Resources.Prefab(path);
             if (prefab is null) return null;
             loaded[name] = prefab;
         }

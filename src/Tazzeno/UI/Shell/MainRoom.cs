@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.UI;
 using Tazzeno.Foundation;
@@ -50,27 +51,35 @@ public sealed class MainRoom : Component
     public float LastTime;
     public float Ping = 0.5f;
 
-    private static DataMgr Data => DataMgr.Instance!;
+    private DataMgr Data { get; set; } = null!;
+    private UIMgr _ui = null!;
+    private DialogMgr _dialogs = null!;
+    private GameHost _host = null!;
 
     protected override void Start()
     {
+        Data = DataMgr.Instance;
+        _ui = UIMgr.Instance;
+        _dialogs = DialogMgr.Instance;
+        _host = Node.RunningHost;
+
         UpdateCoin();
         UpdateExp();
         UpdateIncome();
 
-        Connect(btnManage, () => UIMgr.Instance?.open(UUID.UIBarMgr), UIMgr.CanOpen(UUID.UIBarMgr));
-        Connect(btnPropagate, () => UIMgr.Instance?.open(UUID.UIBarFront), UIMgr.CanOpen(UUID.UIBarFront));
-        Connect(btnTask, () => UIMgr.Instance?.open(UUID.Task), UIMgr.CanOpen(UUID.Task));
-        Connect(btnGuideTask, () => UIMgr.Instance?.open(UUID.GuideTaskDialog), UIMgr.CanOpen(UUID.GuideTaskDialog));
-        Connect(btnDelivery, () => DialogMgr.Instance?.ShowDialogByName("DeliveryDialog"), DialogMgr.CanShow("DeliveryDialog"));
-        Connect(btnDoubleRevenue, () => DialogMgr.Instance?.ShowDialogByName("ShopMain"), DialogMgr.CanShow("ShopMain"));
+        Connect(btnManage, () => _ui.open(UUID.UIBarMgr), UIMgr.CanOpen(UUID.UIBarMgr));
+        Connect(btnPropagate, () => _ui.open(UUID.UIBarFront), UIMgr.CanOpen(UUID.UIBarFront));
+        Connect(btnTask, () => _ui.open(UUID.Task), UIMgr.CanOpen(UUID.Task));
+        Connect(btnGuideTask, () => _ui.open(UUID.GuideTaskDialog), UIMgr.CanOpen(UUID.GuideTaskDialog));
+        Connect(btnDelivery, () => _dialogs.ShowDialogByName("DeliveryDialog"), DialogMgr.CanShow("DeliveryDialog"));
+        Connect(btnDoubleRevenue, () => _dialogs.ShowDialogByName("ShopMain"), DialogMgr.CanShow("ShopMain"));
         Connect(btnTakeaway, OnTakeawayClicked, DialogMgr.CanShow("TakeawayDialog"));
         Connect(btnTipOff, OnTipOffClicked, DialogMgr.CanShow("TipOffDialog"));
         Connect(btnPop, () => SetPopList(true), true);
         Connect(btnPush, () => SetPopList(false), true);
-        Connect(btnRank, () => { UIMgr.Instance?.open(UUID.Rank); SetPopList(false); }, UIMgr.CanOpen(UUID.Rank));
-        Connect(btnAtlas, () => { DialogMgr.Instance?.ShowDialogByName("DisplayDialog"); SetPopList(false); }, DialogMgr.CanShow("DisplayDialog"));
-        Connect(btnSetting, () => { UIMgr.Instance?.open(UUID.Setting); SetPopList(false); }, UIMgr.CanOpen(UUID.Setting));
+        Connect(btnRank, () => { _ui.open(UUID.Rank); SetPopList(false); }, UIMgr.CanOpen(UUID.Rank));
+        Connect(btnAtlas, () => { _dialogs.ShowDialogByName("DisplayDialog"); SetPopList(false); }, DialogMgr.CanShow("DisplayDialog"));
+        Connect(btnSetting, () => { _ui.open(UUID.Setting); SetPopList(false); }, UIMgr.CanOpen(UUID.Setting));
         btnSpeed.Pressed += SpeedPointerDown;
         btnSpeed.Released += SpeedPointerUp;
         btnSpeed.Exited += SpeedPointerExit;
@@ -97,7 +106,7 @@ public sealed class MainRoom : Component
         }
         else if (!gd.GameDate.BShowInToday && DialogMgr.CanShow("ShowDaysDialog"))
         {
-            DialogMgr.Instance?.ShowDialogByName("ShowDaysDialog");
+            _dialogs.ShowDialogByName("ShowDaysDialog");
         }
 
         SetTaskDot();
@@ -110,8 +119,9 @@ public sealed class MainRoom : Component
     protected override void OnDestroy()
     {
         EventMgr.Instance.UnRegisterOwner(this);
+        if (!Started) return;
         if (isStart) StopSpeedUp(restoreScale: true);
-        Host?.Timers.Cancel(SpeedStartTimer);
+        _host.Timers.Cancel(SpeedStartTimer);
     }
 
     private static void Connect(Button button, Action action, bool available)
@@ -132,14 +142,14 @@ public sealed class MainRoom : Component
 
     private void OnTakeawayClicked()
     {
-        if (Data.GetVip() > TakeawayVip - 1) DialogMgr.Instance?.ShowDialogByName("TakeawayDialog");
-        else DialogMgr.Instance?.ShowTips(string.Format(TakeawayLockedText, TakeawayVip), 0.7f);
+        if (Data.GetVip() > TakeawayVip - 1) _dialogs.ShowDialogByName("TakeawayDialog");
+        else _dialogs.ShowTips(string.Format(TakeawayLockedText, TakeawayVip), 0.7f);
     }
 
     private void OnTipOffClicked()
     {
-        if (Data.GetVip() > TakeawayVip - 1) DialogMgr.Instance?.ShowDialogByName("TipOffDialog");
-        else DialogMgr.Instance?.ShowTips(string.Format(TipOffLockedText, TakeawayVip), 0.7f);
+        if (Data.GetVip() > TakeawayVip - 1) _dialogs.ShowDialogByName("TipOffDialog");
+        else _dialogs.ShowTips(string.Format(TipOffLockedText, TakeawayVip), 0.7f);
     }
 
     public void UpdateCoin() => textCoin.Text = Data.GetCoinNum().ToString();
@@ -207,7 +217,7 @@ public sealed class MainRoom : Component
 
     public void SpeedPointerDown()
     {
-        Host?.Timers.Delay(SpeedStartTimer, HoldBeforeSpeedUp, StartSpeedUp);
+        _host.Timers.Delay(SpeedStartTimer, HoldBeforeSpeedUp, StartSpeedUp);
         btnSpeed.Node.Scale = new Vector2(PressedScale, PressedScale);
     }
 
@@ -223,17 +233,15 @@ public sealed class MainRoom : Component
 
     private void StartSpeedUp()
     {
-        if (Host is not { } host) return;
         isStart = true;
-        host.Clock.TimeScale = 2;
-        LastTime = (float)host.Clock.Time - Ping - 1;
-        UIMgr.Instance?.open(UUID.SpeedUp);
+        _host.Clock.TimeScale = 2;
+        LastTime = (float)_host.Clock.Time - Ping - 1;
+        _ui.open(UUID.SpeedUp);
     }
 
     private void SpeedStep()
     {
-        if (Host is not { } host) return;
-        var now = (float)host.Clock.Time;
+        var now = (float)_host.Clock.Time;
         if (now - LastTime <= Ping) return;
         LastTime = now;
         // Kept to whole hundredths: a hundred float subtractions of 0.01 from 1 leave a sliver above 0.
@@ -244,15 +252,15 @@ public sealed class MainRoom : Component
         StopSpeedUp(restoreScale: false);
         imgSpeedBar.FillAmount = 0;
         speed.ReSetPercent();
-        if (DialogMgr.CanShow("TopUpSpeedUpDialog")) DialogMgr.Instance?.ShowDialogByName("TopUpSpeedUpDialog");
+        if (DialogMgr.CanShow("TopUpSpeedUpDialog")) _dialogs.ShowDialogByName("TopUpSpeedUpDialog");
     }
 
     private void StopSpeedUp(bool restoreScale)
     {
-        Host?.Timers.Cancel(SpeedStartTimer);
+        _host.Timers.Cancel(SpeedStartTimer);
         isStart = false;
-        if (Host is { } host) host.Clock.TimeScale = 1;
-        UIMgr.Instance?.close(UUID.SpeedUp, false);
+        _host.Clock.TimeScale = 1;
+        _ui.close(UUID.SpeedUp, false);
         if (restoreScale) btnSpeed.Node.Scale = Vector2.One;
     }
 }

@@ -1,4 +1,3 @@
-using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Floor;
 using Tazzeno.Foundation;
@@ -38,8 +37,6 @@ public sealed class PoolMgr : MonoSingleton<PoolMgr>, IFloorPool
     public List<Pool> pools = new();
     public Dictionary<string, NodePool> poolDictionary = new();
 
-    private GameHost? HostOrScope => Host ?? GameScope.Current.Host;
-
     /// <summary>The pools of the game (<see cref="PoolTable"/>): customers, coins, litter and income pop-ups.</summary>
     public static List<Pool> DefaultPools() => PoolTable.Rows.Select(r => new Pool(r.Tag, r.PrefabPath, r.InitSize)).ToList();
 
@@ -50,7 +47,7 @@ public sealed class PoolMgr : MonoSingleton<PoolMgr>, IFloorPool
         foreach (var pool in pools)
         {
             var path = pool.prefabPath;
-            var nodePool = new NodePool(pool.tag, Node, () => HostOrScope?.Resources.Instantiate(path));
+            var nodePool = new NodePool(pool.tag, Node, () => Node.RunningHost.Resources.Instantiate(path));
             nodePool.Prefill(pool.initSize);
             poolDictionary[pool.tag] = nodePool;
         }

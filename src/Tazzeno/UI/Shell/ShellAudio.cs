@@ -10,7 +10,7 @@ public static class ShellAudio
     public const string MusicDefault = "bgDef";
     public const string MusicStreet = "bgBarFront";
 
-    public static void PlaySound(string name) => AudioManager.Instance?.PlaySound(name);
+    public static void PlaySound(string name) => AudioManager.InstanceOrNull?.PlaySound(name);
 
-    public static void PlayMusic(string name, bool loop = true) => AudioManager.Instance?.PlayMusic(name, loop);
+    public static void PlayMusic(string name, bool loop = true) => AudioManager.InstanceOrNull?.PlayMusic(name, loop);
 }

@@ -44,7 +44,7 @@ public sealed class SpecialCustomerTalk : Component
             .AppendInterval(ClosableAfter)
             .AppendCallback(() => bCanClose = true)
             .AppendInterval(CloseAfter - ClosableAfter)
-            .AppendCallback(() => DialogMgr.Instance?.CloseDialogByName(DialogName, false));
+            .AppendCallback(() => DialogMgr.Instance.CloseDialogByName(DialogName, false));
     }
 
     protected override void OnDestroy() => _steps?.Stop();
@@ -66,6 +66,6 @@ public sealed class SpecialCustomerTalk : Component
 
     private void OnBgClicked()
     {
-        if (bCanClose) DialogMgr.Instance?.CloseDialogByName(DialogName, false);
+        if (bCanClose) DialogMgr.Instance.CloseDialogByName(DialogName, false);
     }
 }

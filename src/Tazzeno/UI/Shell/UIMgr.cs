@@ -1,4 +1,3 @@
-using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Foundation;
 
@@ -13,8 +12,6 @@ public sealed class UIMgr : MonoSingleton<UIMgr>
     public Dictionary<UUID, Node> cache = new();
     public Dictionary<string, Node?> layer = new();
 
-    private GameHost? HostOrScope => Host ?? GameScope.Current.Host;
-
     public void Init()
     {
         cache = new Dictionary<UUID, Node>();
@@ -23,7 +20,7 @@ public sealed class UIMgr : MonoSingleton<UIMgr>
 
     /// <summary>True when the screen's builder exists, so a button that opens it can be offered.</summary>
     public static bool CanOpen(UUID id) =>
-        UIConfig.Instance.cfgs.TryGetValue(id, out var row) && GameScope.Current.Host?.Resources.Contains(row.res) == true;
+        UIConfig.Instance.cfgs.TryGetValue(id, out var row) && Instance.Node.RunningHost.Resources.Contains(row.res);
 
     /// <summary>Shows the screen on top of its layer, building it on first use; none when it has no row or no builder.</summary>
     public Node? open(UUID id)
@@ -32,7 +29,7 @@ public sealed class UIMgr : MonoSingleton<UIMgr>
         if (!cache.TryGetValue(id, out var screen) || screen.IsDestroyed)
         {
             cache.Remove(id);
-            var made = HostOrScope?.Resources.Instantiate(row.res);
+            var made = Node.RunningHost.Resources.Instantiate(row.res);
             if (made is null) return null;
             screen = made;
             cache[id] = screen;
@@ -65,7 +62,7 @@ public sealed class UIMgr : MonoSingleton<UIMgr>
     public Node? GetLayer(string name)
     {
         if (layer.TryGetValue(name, out var found)) return found;
-        found = HostOrScope?.Root.Find(name);
+        found = Node.RunningHost.Root.Find(name);
         layer[name] = found;
         return found;
     }
