@@ -1,5 +1,6 @@
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.UI;
 using Tazzeno.Foundation;
 using Tazzeno.Net;
 using Tazzeno.Rules;
@@ -112,5 +113,24 @@ public class StartUpTests
         Assert.Equal(UUID.MainRoom, g.Host.Root.Find("Game")!.GetComponent<Game>()!.FirstScreen);
         Assert.Equal(guideShown, g.Host.FindVisible("Canvas/EffectLayer/GuideLayer") is not null);
         Assert.Equal(!noGuide, DataMgr.Instance!.IsOpenGuide);
+    }
+
+    [Theory]
+    [InlineData("DataMgr", "DataMgr")]
+    [InlineData("PoolMgr", "PoolMgr")]
+    [InlineData("UIManagers", "UIMgr")]
+    [InlineData("UIManagers", "DialogMgr")]
+    public void AMainSceneWithoutOneOfItsManagersFailsAtStartNamingIt(string node, string manager)
+    {
+        using var host = HeadlessHost.Create();
+        using var scope = GameScope.Begin(host);
+        GameApp.RegisterResources(host);
+        Canvas.Create(host.Root);
+        GameApp.OpenMainScene(host, new GameOptions { Headless = true });
+        host.Root.Find(node)!.Components.Single(c => c.GetType().Name == manager).Destroy();
+
+        // The start-up runs in the first frame, the main screen's start in the next.
+        var e = Assert.Throws<InvalidOperationException>(() => host.Advance(0.1));
+        Assert.Contains($"no {manager} in this game", e.Message);
     }
 }
