@@ -121,7 +121,7 @@ public partial class DataMgr
         }
         StartCheckDelivery();
         AddGuideTask(EnumGuideTaskType.BuyFitment, 0);
-        gd.HookObject.CalcIncome();
+        CalcIncome();
     }
 
     /// <summary>Starts the repeating delivery check once there is something to deliver.</summary>
@@ -230,7 +230,7 @@ public partial class DataMgr
                 }
             }
         }
-        gd.HookObject.CalcIncome();
+        CalcIncome();
         SaveGameData();
     }
 
@@ -247,6 +247,24 @@ public partial class DataMgr
         var entry = gd.ArSpecialItem.FirstOrDefault(x => x.Id == itemConf.Id);
         if (entry is not null) entry.Num += itemConf.Num;
     }
+
+    /// <summary>Recomputes the idle income per minute from the fitments in use and announces it.</summary>
+    public void CalcIncome()
+    {
+        var income = gd.HookObject.CalcIncome(gd.ArGood.Values);
+        EventMgr.Instance.Send(EventNames.EventUpdateIncome, income);
+    }
+
+    /// <summary>Start-up: the idle income, then the earnings of the time away.</summary>
+    public void StartIdleIncome()
+    {
+        CalcIncome();
+        gd.HookObject.Init(Foundation.GameScope.Current.WallClock.UnixSeconds(), MaxHookSeconds());
+    }
+
+    /// <summary>How long idle earnings accrue after a claim; without the constant (tables not loaded) nothing accrues.</summary>
+    public static long MaxHookSeconds() =>
+        CfgMgr.Instance.arConst.TryGetValue((int)CfgConst.MaxHookTime, out var c) && c.V is int max ? max : 0;
 
     private List<Good>? LineOf(Good good) =>
         good.OrderInScene is { } key && gd.ArGood.TryGetValue(key, out var line) ? line : null;

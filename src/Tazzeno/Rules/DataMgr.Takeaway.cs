@@ -19,7 +19,7 @@ public partial class DataMgr
     public void CreateTakeawayOrder()
     {
         var rnd = CommFunc.Instance;
-        var order = new TakeawayOrder();
+        var order = new TakeawayOrder(RuleClock.Now);
         newOrder = order;
 
         var kinds = rnd.GetRandomInt(1, Math.Min(4, arOpenWine.Count + 1));

@@ -114,7 +114,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
 
         LoadGameData();
 
-        moneyMultiple = new MoneyMultiple();
+        moneyMultiple = new MoneyMultiple(GameScope.Current.WallClock);
         var result2 = CfgMgr.Instance.GetResultById(2);
         if (result2?.Reward is { Count: > 0 } reward)
         {
@@ -152,7 +152,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
         CheckGuideTask(false, 0);
         GetSolicitCountDown();
         CheckAchievement();
-        gd.HookObject.Init();
+        StartIdleIncome();
         InitSpecialItemInfo();
         InitDailyReset();
         IsInitialised = true;
@@ -171,7 +171,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
 
         if (minTick > MinuteInterval)
         {
-            gd.HookObject.MinTick();
+            gd.HookObject.MinTick(GameScope.Current.WallClock.UnixSeconds(), MaxHookSeconds());
             minTick -= MinuteInterval;
             UpLoadGameData();
         }
@@ -180,7 +180,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
         {
             gdSaveTick = 0;
             SaveGameData();
-            if (!CommFunc.Instance.IsSameDay(gd.GameDate.DtShowDay, GameScope.Current.WallClock.LocalNow))
+            if (!CommFunc.Instance.IsSameDay(gd.GameDate.DtShowDay, RuleClock.Now))
                 InitDailyReset();
         }
     }
@@ -212,17 +212,18 @@ public partial class DataMgr : MonoSingleton<DataMgr>
 
         if (isOpenSave)
         {
-            var loaded = TryLoad(path, setAsideWhenBad: true) ?? TryLoad(path + ".bak", setAsideWhenBad: false);
+            var now = RuleClock.Now;
+            var loaded = TryLoad(path, now, setAsideWhenBad: true) ?? TryLoad(path + ".bak", now, setAsideWhenBad: false);
             if (loaded is not null)
             {
                 gd = loaded;
                 return;
             }
         }
-        gd = new GameData();
+        gd = new GameData(RuleClock.Now);
     }
 
-    private static GameData? TryLoad(string path, bool setAsideWhenBad)
+    private static GameData? TryLoad(string path, DateTime now, bool setAsideWhenBad)
     {
         if (!File.Exists(path)) return null;
         var log = GameScope.Current.Log;
@@ -236,7 +237,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
             log.Warning($"save file {path} could not be read: {e.Message}");
             return null;
         }
-        var record = SaveJson.Parse(text);
+        var record = SaveJson.Parse(text, now);
         if (record is not null) return record;
 
         if (setAsideWhenBad)
@@ -326,10 +327,11 @@ public partial class DataMgr : MonoSingleton<DataMgr>
     /// <summary>Brings the day-bound records up to date; the VIP card first, so an expired card no longer adds to the day's counts.</summary>
     public void InitDailyReset()
     {
-        gd.VipCard.CheckTime();
-        gd.TakeawayToday.CheckTime();
-        gd.TipOffToday.CheckTime();
-        gd.GameDate.CheckTime();
+        var now = RuleClock.Now;
+        gd.VipCard.CheckTime(arCardConf, now);
+        gd.TakeawayToday.CheckTime(now, gd.VipCard.VipAddTakeawayCount(arCardConf, now));
+        gd.TipOffToday.CheckTime(now, gd.VipCard.VipAddReportCount(arCardConf, now));
+        gd.GameDate.CheckTime(now);
     }
 
     /// <summary>Appends a line to the diagnostic text the settings screen shows.</summary>
@@ -367,7 +369,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
             account.Token = rsp.Token;
             if (rsp.Data is { Length: > 0 } data)
             {
-                try { account.GameData = SaveJson.Parse(Util.DecompressZlib(data, Encoding.Unicode)); }
+                try { account.GameData = SaveJson.Parse(Util.DecompressZlib(data, Encoding.Unicode), RuleClock.Now); }
                 catch (InvalidDataException) { log.Warning("test download: the save in the answer is not a zlib stream"); }
             }
         });
