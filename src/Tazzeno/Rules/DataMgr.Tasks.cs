@@ -49,17 +49,7 @@ public partial class DataMgr
     public void AddDailyStatistics(EnumDailyTaskType type, int amount)
     {
         if (amount <= 0) return;
-        var s = gd.DailyTaskStatistics;
-        switch (type)
-        {
-            case EnumDailyTaskType.GetCoin: s.Daily_GetCoin += amount; break;
-            case EnumDailyTaskType.GetVIP: s.Daily_GetVIP += amount; break;
-            case EnumDailyTaskType.EntertainCustomers: s.Daily_EntertainCustomers += amount; break;
-            case EnumDailyTaskType.SolicitCustomers: s.Daily_SolicitCustomers += amount; break;
-            case EnumDailyTaskType.UnlockFitment: s.Daily_UnlockFitment += amount; break;
-            case EnumDailyTaskType.CompleteTakeaway: s.Daily_CompleteTakeaway += amount; break;
-            case EnumDailyTaskType.CompleteTipOff: s.Daily_CompleteTipoff += amount; break;
-        }
+        TaskCounters.Add(gd.DailyTaskStatistics, type, amount);
         CheckDailyTask();
     }
 
@@ -111,21 +101,7 @@ public partial class DataMgr
         EventMgr.Instance.Send(EventNames.SetTaskAchievementStatus);
     }
 
-    private long DailyCounter(EnumDailyTaskType type)
-    {
-        var s = gd.DailyTaskStatistics;
-        return type switch
-        {
-            EnumDailyTaskType.GetCoin => s.Daily_GetCoin,
-            EnumDailyTaskType.GetVIP => s.Daily_GetVIP,
-            EnumDailyTaskType.EntertainCustomers => s.Daily_EntertainCustomers,
-            EnumDailyTaskType.SolicitCustomers => s.Daily_SolicitCustomers,
-            EnumDailyTaskType.UnlockFitment => s.Daily_UnlockFitment,
-            EnumDailyTaskType.CompleteTakeaway => s.Daily_CompleteTakeaway,
-            EnumDailyTaskType.CompleteTipOff => s.Daily_CompleteTipoff,
-            _ => 0,
-        };
-    }
+    private long DailyCounter(EnumDailyTaskType type) => TaskCounters.Read(gd.DailyTaskStatistics, type);
 
     private static int Target(List<ItemConf>? condition) => condition is { Count: > 0 } c ? c[0].Num : 0;
 
@@ -162,21 +138,7 @@ public partial class DataMgr
     public void AddAchievementStatistics(EnumAchievementType type, int amount)
     {
         if (amount <= 0) return;
-        var s = gd.AchievementStatistics;
-        switch (type)
-        {
-            case EnumAchievementType.GetCoin: s.Achieve_GetCoin += amount; break;
-            case EnumAchievementType.GetVIP: s.Achieve_GetVIP += amount; break;
-            case EnumAchievementType.KOTroublemakers: s.Achieve_KOTroublemakers += amount; break;
-            case EnumAchievementType.ActiveStaff: s.Achieve_ActiveStaff += amount; break;
-            case EnumAchievementType.SolicitCustomers: s.Achieve_SolicitCustomers += amount; break;
-            case EnumAchievementType.CompletSpecialTask: s.Achieve_CompletSpecialTask += amount; break;
-            case EnumAchievementType.UnlockCoffee: s.Achieve_UnlockCoffee += amount; break;
-            case EnumAchievementType.KOThieves: s.Achieve_KOThieves += amount; break;
-            case EnumAchievementType.RepairTable: s.Achieve_RepairTable += amount; break;
-            case EnumAchievementType.CompleteTakeaway: s.Achieve_CompleteTakeaway += amount; break;
-            case EnumAchievementType.CompleteTipOff: s.Achieve_CompleteTipOff += amount; break;
-        }
+        TaskCounters.Add(gd.AchievementStatistics, type, amount);
         CheckAchievement();
     }
 
@@ -194,24 +156,15 @@ public partial class DataMgr
     {
         var s = gd.AchievementStatistics;
         long counter;
-        switch (type)
+        if (type == EnumAchievementType.UpgradeStore)
         {
-            case EnumAchievementType.GetCoin: counter = s.Achieve_GetCoin; break;
-            case EnumAchievementType.GetVIP:
-                if (s.Achieve_GetVIP < GetVip()) s.Achieve_GetVIP = GetVip();
-                counter = s.Achieve_GetVIP;
-                break;
-            case EnumAchievementType.KOTroublemakers: counter = s.Achieve_KOTroublemakers; break;
-            case EnumAchievementType.ActiveStaff: counter = s.Achieve_ActiveStaff; break;
-            case EnumAchievementType.SolicitCustomers: counter = s.Achieve_SolicitCustomers; break;
-            case EnumAchievementType.CompletSpecialTask: counter = s.Achieve_CompletSpecialTask; break;
-            case EnumAchievementType.UnlockCoffee: counter = s.Achieve_UnlockCoffee; break;
-            case EnumAchievementType.KOThieves: counter = s.Achieve_KOThieves; break;
-            case EnumAchievementType.RepairTable: counter = s.Achieve_RepairTable; break;
-            case EnumAchievementType.UpgradeStore: counter = gd.NCurStoreLevel; break;
-            case EnumAchievementType.CompleteTakeaway: counter = s.Achieve_CompleteTakeaway; break;
-            case EnumAchievementType.CompleteTipOff: counter = s.Achieve_CompleteTipOff; break;
-            default: return; // UnlockFitment and unknown types are not judged
+            counter = gd.NCurStoreLevel;
+        }
+        else
+        {
+            // The VIP counter never lags behind the points held.
+            if (type == EnumAchievementType.GetVIP && s.Achieve_GetVIP < GetVip()) s.Achieve_GetVIP = GetVip();
+            if (!TaskCounters.TryRead(s, type, out counter)) return; // UnlockFitment and unknown types are not judged
         }
         if (counter >= Target(achievement.Condition) && achievement.NStatus == 0)
         {
