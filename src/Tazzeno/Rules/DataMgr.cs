@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tazzeno.Config;
 using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.Time;
 using Tazzeno.Engine.Storage;
 using Tazzeno.Foundation;
 using Tazzeno.Net;
@@ -14,9 +15,10 @@ namespace Tazzeno.Rules;
 /// <summary>
 /// The game manager: owns the live save record <see cref="gd"/>, joins it with the tables at start-up, runs the
 /// periodic checks, saves the record every few seconds and uploads it once a minute while signed in.
-/// This file holds the lifecycle and persistence; the rule operations live in the other DataMgr.*.cs files.
+/// This file holds the lifecycle and persistence. The rules of each concern are a plain class built on the
+/// record (<see cref="GoodsRules"/>, ...); the other DataMgr.*.cs files forward the public operations to them.
 /// </summary>
-public partial class DataMgr : MonoSingleton<DataMgr>
+public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
 {
     public const string SaveFileName = "/gamedata.json";
     public const string PrefLastSaveGDTime = "lastSaveGDTime";
@@ -35,7 +37,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>
     public bool isOpenGuide;
     public bool isOpenCG;
     public bool isCompleteGuideTask;
-    public GameData gd = null!;
     public string? gdJsonMd5;
     public float gdSaveTick;
     public bool bNeedSpecialTaskListener;
@@ -51,8 +52,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>
     public const int nOpenTakewaayNeedVIP = 15;
     public string DebugLog = "";
     public JsonObject? AdCfg;
-    public bool isCheckingDelivery;
-    public int nDeliveryCountDown;
     public TakeawayOrder? newOrder;
     public TipOffResult? curResult;
 
@@ -81,6 +80,57 @@ public partial class DataMgr : MonoSingleton<DataMgr>
     public int NOpenWineTotalPrice { get => nOpenWineTotalPrice; set => nOpenWineTotalPrice = value; }
     public bool IsOpenCG { get => isOpenCG; set => isOpenCG = value; }
     public Node? GoOrderCoffee { get => goOrderCoffee; set => goOrderCoffee = value; }
+
+    private GameData record = null!;
+    private GoodsRules? goods;
+
+    /// <summary>
+    /// The live save record. Replacing it after <see cref="Init"/> builds the rule classes again on the new
+    /// record and restarts their timers; Init itself builds them once the record is loaded.
+    /// </summary>
+    public GameData gd
+    {
+        get => record;
+        set
+        {
+            record = value;
+            if (!RulesBuilt) return;
+            BuildRules();
+            if (IsInitialised) StartTimers();
+        }
+    }
+
+    private bool RulesBuilt => goods is not null;
+
+    private GoodsRules Goods => goods ?? throw NotInitialised();
+
+    private static InvalidOperationException NotInitialised() => new("DataMgr.Init has not run: the rules have no record yet");
+
+    private IWallClock Clock => GameScope.Current.WallClock;
+
+    /// <summary>(Re)builds every rule class on the current record; the old ones stop their timers first.</summary>
+    private void BuildRules()
+    {
+        goods?.Stop();
+        var clock = Clock;
+        var bus = EventMgr.Instance;
+        var cfg = CfgMgr.Instance;
+        var timers = Host?.Timers;
+        goods = new GoodsRules(record, cfg, clock, bus, timers, this, this, SaveGameData);
+    }
+
+    /// <summary>Starts the rules' repeating checks.</summary>
+    private void StartTimers()
+    {
+        var timers = Host?.Timers;
+        if (timers is not null)
+        {
+            timers.Repeat("StaffStatusListener", 0.2, StaffStatusListener, runAtOnce: true);
+            timers.Repeat("SpecialTaskListener", 1, SpecialTaskListener, runAtOnce: true);
+            timers.Repeat("CheckTakeawayOrders", 0.3, CheckTakeawayOrders, runAtOnce: true);
+        }
+        StartCheckDelivery();
+    }
 
     /// <summary>True once the start hook has run; <see cref="Init"/> runs the hook first when called earlier.</summary>
     public bool HasStarted { get; private set; }
@@ -114,7 +164,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
 
         LoadGameData();
 
-        moneyMultiple = new MoneyMultiple(GameScope.Current.WallClock);
+        moneyMultiple = new MoneyMultiple(Clock);
         var result2 = CfgMgr.Instance.GetResultById(2);
         if (result2?.Reward is { Count: > 0 } reward)
         {
@@ -131,6 +181,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
         openCustomer = new Dictionary<CustomerType, List<int>>();
         arOpenWine = new List<Wine>();
 
+        BuildRules();
         InitGoodsInfo();
         InitWineInfo();
         InitCustomer();
@@ -139,20 +190,12 @@ public partial class DataMgr : MonoSingleton<DataMgr>
         CreateDailyTask();
         InitItemArray();
 
-        var timers = Host?.Timers;
-        if (timers is not null)
-        {
-            timers.Repeat("StaffStatusListener", 0.2, StaffStatusListener, runAtOnce: true);
-            timers.Repeat("SpecialTaskListener", 1, SpecialTaskListener, runAtOnce: true);
-            timers.Repeat("CheckTakeawayOrders", 0.3, CheckTakeawayOrders, runAtOnce: true);
-        }
-
-        StartCheckDelivery();
+        StartTimers();
         InitGuideTask();
         CheckGuideTask(false, 0);
         GetSolicitCountDown();
         CheckAchievement();
-        StartIdleIncome();
+        Goods.StartIdleIncome();
         InitSpecialItemInfo();
         InitDailyReset();
         IsInitialised = true;
@@ -171,7 +214,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
 
         if (minTick > MinuteInterval)
         {
-            gd.HookObject.MinTick(GameScope.Current.WallClock.UnixSeconds(), MaxHookSeconds());
+            Goods.AddIdleIncome();
             minTick -= MinuteInterval;
             UpLoadGameData();
         }

@@ -1,3 +1,4 @@
+using Tazzeno.Config;
 using Tazzeno.Foundation;
 using Tazzeno.Rules;
 using Tazzeno.State;
@@ -150,11 +151,11 @@ public class DayRecordTests
         var now = Util.unixtime();
         hook.LastClaimTime = now;
         hook.LastAddTime = now - since;
-        hook.MinTick(now, DataMgr.MaxHookSeconds());
+        hook.MinTick(now, GoodsRules.MaxHookSeconds(CfgMgr.Instance));
         Assert.Equal(first, hook.Total);
         Assert.Equal(now, hook.LastAddTime);
         g.Wait(TimeSpan.FromSeconds(next));
-        hook.MinTick(Util.unixtime(), DataMgr.MaxHookSeconds());
+        hook.MinTick(Util.unixtime(), GoodsRules.MaxHookSeconds(CfgMgr.Instance));
         Assert.Equal(second, hook.Total);
     }
 
