@@ -7,8 +7,8 @@ public partial class DataMgr
 {
     public const string CheckDeliveryTimer = GoodsRules.CheckDeliveryTimer;
 
-    public bool isCheckingDelivery { get => goods?.IsCheckingDelivery ?? false; set { if (goods is not null) goods.IsCheckingDelivery = value; } }
-    public int nDeliveryCountDown { get => goods?.DeliveryCountDown ?? 0; set { if (goods is not null) goods.DeliveryCountDown = value; } }
+    public bool isCheckingDelivery { get => goodsRules?.IsCheckingDelivery ?? false; set { if (goodsRules is not null) goodsRules.IsCheckingDelivery = value; } }
+    public int nDeliveryCountDown { get => goodsRules?.DeliveryCountDown ?? 0; set { if (goodsRules is not null) goodsRules.DeliveryCountDown = value; } }
 
     public void InitGoodsInfo() => Goods.InitGoodsInfo();
     public List<GoodInScene>? GetGoodsInSceneList() => gd.GoodInScenes;

@@ -34,7 +34,7 @@ public partial class DataMgr
             wine.NCount = n;
             order.ArGoods.Add(wine);
             pool.RemoveAt(i);
-            coins += (long)FirstIncome(wine) * n;
+            coins += (long)WineRules.FirstIncome(wine) * n;
         }
         order.ArReward = new List<ItemConf> { new((int)EnumItem.Coin, (int)coins) };
         if (rnd.GetRandomInt(1, 100) <= 40) order.ArReward.Add(new ItemConf((int)EnumItem.Vip, 1));

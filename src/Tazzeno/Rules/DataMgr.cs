@@ -29,10 +29,8 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     /// <summary>Seconds of game time between minute ticks (strictly more than this fires).</summary>
     public const float MinuteInterval = 60;
 
-    public Dictionary<int, Wine> arWineConf = new();
     public Dictionary<int, Staff> arStaffConf = new();
     public Dictionary<CustomerType, List<int>> openCustomer = new();
-    public List<Wine> arOpenWine = new();
     public bool isOpenSave;
     public bool isOpenGuide;
     public bool isOpenCG;
@@ -40,7 +38,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     public string? gdJsonMd5;
     public float gdSaveTick;
     public bool bNeedSpecialTaskListener;
-    public int nOpenWineTotalPrice;
     public Node? guideGo;
     public Node? guideFuncComm;
     public Node? goOrderCoffee;
@@ -82,7 +79,8 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     public Node? GoOrderCoffee { get => goOrderCoffee; set => goOrderCoffee = value; }
 
     private GameData record = null!;
-    private GoodsRules? goods;
+    private GoodsRules? goodsRules;
+    private WineRules? wineRules;
 
     /// <summary>
     /// The live save record. Replacing it after <see cref="Init"/> builds the rule classes again on the new
@@ -100,9 +98,10 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         }
     }
 
-    private bool RulesBuilt => goods is not null;
+    private bool RulesBuilt => goodsRules is not null;
 
-    private GoodsRules Goods => goods ?? throw NotInitialised();
+    private GoodsRules Goods => goodsRules ?? throw NotInitialised();
+    private WineRules Wines => wineRules ?? throw NotInitialised();
 
     private static InvalidOperationException NotInitialised() => new("DataMgr.Init has not run: the rules have no record yet");
 
@@ -111,12 +110,13 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     /// <summary>(Re)builds every rule class on the current record; the old ones stop their timers first.</summary>
     private void BuildRules()
     {
-        goods?.Stop();
+        goodsRules?.Stop();
         var clock = Clock;
         var bus = EventMgr.Instance;
         var cfg = CfgMgr.Instance;
         var timers = Host?.Timers;
-        goods = new GoodsRules(record, cfg, clock, bus, timers, this, this, SaveGameData);
+        goodsRules = new GoodsRules(record, cfg, clock, bus, timers, this, this, SaveGameData);
+        wineRules = new WineRules(record, cfg, this, this);
     }
 
     /// <summary>Starts the rules' repeating checks.</summary>
@@ -176,10 +176,8 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
             GameScope.Current.Log.Warning("tip-off result 2 has no reward: the tip-off boost keeps its defaults");
         }
 
-        arWineConf = new Dictionary<int, Wine>();
         arStaffConf = new Dictionary<int, Staff>();
         openCustomer = new Dictionary<CustomerType, List<int>>();
-        arOpenWine = new List<Wine>();
 
         BuildRules();
         InitGoodsInfo();
