@@ -29,7 +29,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     /// <summary>Seconds of game time between minute ticks (strictly more than this fires).</summary>
     public const float MinuteInterval = 60;
 
-    public Dictionary<int, Staff> arStaffConf = new();
     public Dictionary<CustomerType, List<int>> openCustomer = new();
     public bool isOpenSave;
     public bool isOpenGuide;
@@ -81,6 +80,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     private GameData record = null!;
     private GoodsRules? goodsRules;
     private WineRules? wineRules;
+    private StaffRules? staffRules;
 
     /// <summary>
     /// The live save record. Replacing it after <see cref="Init"/> builds the rule classes again on the new
@@ -102,6 +102,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
 
     private GoodsRules Goods => goodsRules ?? throw NotInitialised();
     private WineRules Wines => wineRules ?? throw NotInitialised();
+    private StaffRules Roster => staffRules ?? throw NotInitialised();
 
     private static InvalidOperationException NotInitialised() => new("DataMgr.Init has not run: the rules have no record yet");
 
@@ -111,21 +112,23 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     private void BuildRules()
     {
         goodsRules?.Stop();
+        staffRules?.Stop();
         var clock = Clock;
         var bus = EventMgr.Instance;
         var cfg = CfgMgr.Instance;
         var timers = Host?.Timers;
         goodsRules = new GoodsRules(record, cfg, clock, bus, timers, this, this, SaveGameData);
         wineRules = new WineRules(record, cfg, this, this);
+        staffRules = new StaffRules(record, cfg, clock, bus, timers, this, this);
     }
 
     /// <summary>Starts the rules' repeating checks.</summary>
     private void StartTimers()
     {
+        Roster.Start();
         var timers = Host?.Timers;
         if (timers is not null)
         {
-            timers.Repeat("StaffStatusListener", 0.2, StaffStatusListener, runAtOnce: true);
             timers.Repeat("SpecialTaskListener", 1, SpecialTaskListener, runAtOnce: true);
             timers.Repeat("CheckTakeawayOrders", 0.3, CheckTakeawayOrders, runAtOnce: true);
         }
@@ -176,7 +179,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
             GameScope.Current.Log.Warning("tip-off result 2 has no reward: the tip-off boost keeps its defaults");
         }
 
-        arStaffConf = new Dictionary<int, Staff>();
         openCustomer = new Dictionary<CustomerType, List<int>>();
 
         BuildRules();
