@@ -33,10 +33,8 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     public bool isOpenSave;
     public bool isOpenGuide;
     public bool isOpenCG;
-    public bool isCompleteGuideTask;
     public string? gdJsonMd5;
     public float gdSaveTick;
-    public bool bNeedSpecialTaskListener;
     public Node? guideGo;
     public Node? guideFuncComm;
     public Node? goOrderCoffee;
@@ -61,7 +59,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     {
         isOpenSave = true;
         isOpenGuide = true;
-        bNeedSpecialTaskListener = true;
         arCardConf[1] = new VipCardIncomeplus { OffLineAdd = 0.5f, CustomerAdd = 0.5f, TakeawayCount = 4, ReportCount = 4, Duration = 7 };
         arCardConf[2] = new VipCardIncomeplus { OffLineAdd = 0.4f, CustomerAdd = 0.4f, TakeawayCount = 3, ReportCount = 3, Duration = 4 };
         arCardConf[3] = new VipCardIncomeplus { OffLineAdd = 0.3f, CustomerAdd = 0.3f, TakeawayCount = 2, ReportCount = 2, Duration = 2 };
@@ -81,6 +78,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     private GoodsRules? goodsRules;
     private WineRules? wineRules;
     private StaffRules? staffRules;
+    private TaskRules? taskRules;
 
     /// <summary>
     /// The live save record. Replacing it after <see cref="Init"/> builds the rule classes again on the new
@@ -103,6 +101,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     private GoodsRules Goods => goodsRules ?? throw NotInitialised();
     private WineRules Wines => wineRules ?? throw NotInitialised();
     private StaffRules Roster => staffRules ?? throw NotInitialised();
+    private TaskRules Tasks => taskRules ?? throw NotInitialised();
 
     private static InvalidOperationException NotInitialised() => new("DataMgr.Init has not run: the rules have no record yet");
 
@@ -113,13 +112,15 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     {
         goodsRules?.Stop();
         staffRules?.Stop();
+        taskRules?.Stop();
         var clock = Clock;
         var bus = EventMgr.Instance;
         var cfg = CfgMgr.Instance;
         var timers = Host?.Timers;
-        goodsRules = new GoodsRules(record, cfg, clock, bus, timers, this, this, SaveGameData);
-        wineRules = new WineRules(record, cfg, this, this);
-        staffRules = new StaffRules(record, cfg, clock, bus, timers, this, this);
+        taskRules = new TaskRules(record, cfg, clock, GameScope.Current.Random, bus, timers, this, SaveGameData);
+        goodsRules = new GoodsRules(record, cfg, clock, bus, timers, this, taskRules, SaveGameData);
+        wineRules = new WineRules(record, cfg, this, taskRules);
+        staffRules = new StaffRules(record, cfg, clock, bus, timers, this, taskRules);
     }
 
     /// <summary>Starts the rules' repeating checks.</summary>
@@ -129,7 +130,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         var timers = Host?.Timers;
         if (timers is not null)
         {
-            timers.Repeat("SpecialTaskListener", 1, SpecialTaskListener, runAtOnce: true);
+            Tasks.Start();
             timers.Repeat("CheckTakeawayOrders", 0.3, CheckTakeawayOrders, runAtOnce: true);
         }
         StartCheckDelivery();
