@@ -29,7 +29,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     /// <summary>Seconds of game time between minute ticks (strictly more than this fires).</summary>
     public const float MinuteInterval = 60;
 
-    public Dictionary<CustomerType, List<int>> openCustomer = new();
     public bool isOpenSave;
     public bool isOpenGuide;
     public bool isOpenCG;
@@ -79,6 +78,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     private WineRules? wineRules;
     private StaffRules? staffRules;
     private TaskRules? taskRules;
+    private SolicitRules? solicitRules;
 
     /// <summary>
     /// The live save record. Replacing it after <see cref="Init"/> builds the rule classes again on the new
@@ -102,6 +102,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     private WineRules Wines => wineRules ?? throw NotInitialised();
     private StaffRules Roster => staffRules ?? throw NotInitialised();
     private TaskRules Tasks => taskRules ?? throw NotInitialised();
+    private SolicitRules Flyers => solicitRules ?? throw NotInitialised();
 
     private static InvalidOperationException NotInitialised() => new("DataMgr.Init has not run: the rules have no record yet");
 
@@ -121,6 +122,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         goodsRules = new GoodsRules(record, cfg, clock, bus, timers, this, taskRules, SaveGameData);
         wineRules = new WineRules(record, cfg, this, taskRules);
         staffRules = new StaffRules(record, cfg, clock, bus, timers, this, taskRules);
+        solicitRules = new SolicitRules(record, cfg, clock, taskRules, wineRules.Drinks);
     }
 
     /// <summary>Starts the rules' repeating checks.</summary>
@@ -180,7 +182,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
             GameScope.Current.Log.Warning("tip-off result 2 has no reward: the tip-off boost keeps its defaults");
         }
 
-        openCustomer = new Dictionary<CustomerType, List<int>>();
 
         BuildRules();
         InitGoodsInfo();
