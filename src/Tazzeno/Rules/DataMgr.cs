@@ -45,7 +45,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     public const int nOpenTakewaayNeedVIP = 15;
     public string DebugLog = "";
     public JsonObject? AdCfg;
-    public TakeawayOrder? newOrder;
     public TipOffResult? curResult;
 
     /// <summary>Address of the local test server of the developer diagnostics.</summary>
@@ -79,6 +78,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     private StaffRules? staffRules;
     private TaskRules? taskRules;
     private SolicitRules? solicitRules;
+    private TakeawayRules? takeawayRules;
 
     /// <summary>
     /// The live save record. Replacing it after <see cref="Init"/> builds the rule classes again on the new
@@ -103,6 +103,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     private StaffRules Roster => staffRules ?? throw NotInitialised();
     private TaskRules Tasks => taskRules ?? throw NotInitialised();
     private SolicitRules Flyers => solicitRules ?? throw NotInitialised();
+    private TakeawayRules Takeaways => takeawayRules ?? throw NotInitialised();
 
     private static InvalidOperationException NotInitialised() => new("DataMgr.Init has not run: the rules have no record yet");
 
@@ -114,6 +115,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         goodsRules?.Stop();
         staffRules?.Stop();
         taskRules?.Stop();
+        takeawayRules?.Stop();
         var clock = Clock;
         var bus = EventMgr.Instance;
         var cfg = CfgMgr.Instance;
@@ -123,18 +125,15 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         wineRules = new WineRules(record, cfg, this, taskRules);
         staffRules = new StaffRules(record, cfg, clock, bus, timers, this, taskRules);
         solicitRules = new SolicitRules(record, cfg, clock, taskRules, wineRules.Drinks);
+        takeawayRules = new TakeawayRules(record, cfg, clock, GameScope.Current.Random, bus, timers, this, taskRules, wineRules.Menu);
     }
 
     /// <summary>Starts the rules' repeating checks.</summary>
     private void StartTimers()
     {
         Roster.Start();
-        var timers = Host?.Timers;
-        if (timers is not null)
-        {
-            Tasks.Start();
-            timers.Repeat("CheckTakeawayOrders", 0.3, CheckTakeawayOrders, runAtOnce: true);
-        }
+        Tasks.Start();
+        Takeaways.Start();
         StartCheckDelivery();
     }
 
