@@ -45,7 +45,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     public const int nOpenTakewaayNeedVIP = 15;
     public string DebugLog = "";
     public JsonObject? AdCfg;
-    public TipOffResult? curResult;
 
     /// <summary>Address of the local test server of the developer diagnostics.</summary>
     public string TestServerUrl { get; set; } = "http://127.0.0.1:8080";
@@ -79,6 +78,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     private TaskRules? taskRules;
     private SolicitRules? solicitRules;
     private TakeawayRules? takeawayRules;
+    private TipOffRules? tipOffRules;
 
     /// <summary>
     /// The live save record. Replacing it after <see cref="Init"/> builds the rule classes again on the new
@@ -104,6 +104,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     private TaskRules Tasks => taskRules ?? throw NotInitialised();
     private SolicitRules Flyers => solicitRules ?? throw NotInitialised();
     private TakeawayRules Takeaways => takeawayRules ?? throw NotInitialised();
+    private TipOffRules TipOffs => tipOffRules ?? throw NotInitialised();
 
     private static InvalidOperationException NotInitialised() => new("DataMgr.Init has not run: the rules have no record yet");
 
@@ -126,6 +127,8 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         staffRules = new StaffRules(record, cfg, clock, bus, timers, this, taskRules);
         solicitRules = new SolicitRules(record, cfg, clock, taskRules, wineRules.Drinks);
         takeawayRules = new TakeawayRules(record, cfg, clock, GameScope.Current.Random, bus, timers, this, taskRules, wineRules.Menu);
+        tipOffRules = new TipOffRules(cfg, GameScope.Current.Random, bus, this, wineRules, moneyMultiple,
+            (text, seconds) => ShowTips?.Invoke(text, seconds), item => ShowItemTips?.Invoke(item));
     }
 
     /// <summary>Starts the rules' repeating checks.</summary>
