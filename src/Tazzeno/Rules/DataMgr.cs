@@ -184,7 +184,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
             GameScope.Current.Log.Warning("tip-off result 2 has no reward: the tip-off boost keeps its defaults");
         }
 
-
         BuildRules();
         InitGoodsInfo();
         InitWineInfo();
