@@ -45,7 +45,7 @@ public class SaveTickBench
     /// <summary>A record with <paramref name="fitments"/> fitments spread over lines of five.</summary>
     internal static GameData BuildRecord(int fitments)
     {
-        var gd = new GameData();
+        var gd = new GameData(new DateTime(2026, 3, 1, 10, 0, 0));
         for (var i = 0; i < fitments; i++)
         {
             var line = (i / 5 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -8,11 +8,14 @@ namespace Tazzeno.Floor;
 /// </summary>
 public interface IFloorShell
 {
-    /// <summary>Opens the screen of that name ("Task", "GuideTaskDialog", "UIBarMgr", "UIBarFront", "SpecialTask"), handing it the guest where one is given.</summary>
+    /// <summary>Opens the screen of that name ("SpecialTask"), handing it the guest where one is given.</summary>
     void OpenScreen(string screen, Customer? customerData = null);
 
     /// <summary>Opens a dialog by name ("DRDialog", "SingerAdDlg"), handing it the guest where one is given.</summary>
     void ShowDialog(string name, Customer? customerData = null);
+
+    /// <summary>True when the dialog of that name is in the game (the floor greys a button whose dialog is not).</summary>
+    bool CanShowDialog(string name);
 
     /// <summary>Queues the speech that announces a special guest.</summary>
     void ShowSpecialCustomerTalk(CustomerType type);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tazzeno.Audio;
+using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.UI;
 using Tazzeno.Foundation;
 using Tazzeno.Rules;
 using Tazzeno.State;
@@ -15,6 +17,19 @@ namespace Tazzeno.Floor;
 public sealed class MidRoom : Component
 {
     public const float DepthSortPeriod = 0.2f;
+    public const string DoubleRevenueButton = "btnDoubleRevenue";
+    public const string DoubleRevenuePicture = "Texture/Floor/board_doublerevenue";
+    public const string DoubleRevenueDialog = "DRDialog";
+    public static readonly Vector2 DoubleRevenueSize = new(170, 150);
+
+    /// <summary>On the wall between the sign and the drinks counter, clear of the HUD's side buttons.</summary>
+    public static readonly Vector2 DoubleRevenueAt = new(640, 515);
+
+    private static readonly TextStyle DoubleRevenueText = new()
+    {
+        Weight = FontWeight.ExtraBold, Size = 56, Color = Palette.Gold, OutlineWidth = 3, OutlineColor = Palette.Outline,
+        ShrinkToFit = true,
+    };
     public const int GarbageFirst = 24;
 
     private Node[] pos = [];
@@ -68,6 +83,31 @@ public sealed class MidRoom : Component
         for (var k = 0; k < 5; k++)
             moveLayers[k] = Node.Find("MoveLayer" + (k + 1)) ?? Node.AddChild(FloorScene.Layer("MoveLayer" + (k + 1)));
         EventMgr.Instance.Register(Events.EventCleanGarbage, this, CleanGarbage);
+    }
+
+    /// <summary>
+    /// The double-revenue board on the wall, added once the room is built so that it hangs over the room's
+    /// picture; greyed while the double-revenue offer is not in the game.
+    /// </summary>
+    protected override void Start()
+    {
+        var room = Node.Find("Room") ?? Node;
+        if (room.Find(DoubleRevenueButton) is not null) return;
+        var board = room.AddChild(Image.Create(DoubleRevenueButton, DoubleRevenuePicture, DoubleRevenueSize));
+        board.SetAnchor(Vector2.Zero);
+        board.Position = DoubleRevenueAt;
+        var label = board.AddChild("Text");
+        label.SetAnchor(Vector2.Zero);
+        label.Size = new Vector2(80, 64);
+        label.Position = new Vector2(112, 92);
+        label.AddComponent(new Label("\u00D72", DoubleRevenueText));
+        label.PassThrough = true;
+        var button = board.AddComponent<Button>();
+        var available = Shell.CanShowDialog(DoubleRevenueDialog);
+        button.Interactable = available;
+        board.Alpha = available ? 1 : 0.5f;
+        button.Clicked += OnDoubleRevenueClicked;
+        board.AddComponent<PressShrink>();
     }
 
     protected override void OnDestroy()
@@ -179,35 +219,11 @@ public sealed class MidRoom : Component
 
     private static void Click() => AudioManager.InstanceOrNull?.PlaySound("button");
 
-    public void OnTaskClicked()
-    {
-        Click();
-        Shell.OpenScreen("Task");
-    }
-
-    public void OnGuideTaskClicked()
-    {
-        Click();
-        Shell.OpenScreen("GuideTaskDialog");
-    }
-
-    public void OnShowManage()
-    {
-        Click();
-        Shell.OpenScreen("UIBarMgr");
-    }
-
-    public void OnShowPropagate()
-    {
-        Click();
-        Shell.OpenScreen("UIBarFront");
-    }
-
     public void OnDoubleRevenueClicked()
     {
         Click();
         var dm = DataMgr.Instance;
-        if (dm.moneyMultiple.GetSurplusTime(EnumAdditionMoneyType.SeeAd) <= 0) Shell.ShowDialog("DRDialog");
+        if (dm.moneyMultiple.GetSurplusTime(EnumAdditionMoneyType.SeeAd) <= 0) Shell.ShowDialog(DoubleRevenueDialog);
     }
 
     public void OnDeliveryClicked() => Click();

@@ -14,5 +14,7 @@ public sealed class UiFloorShell : IFloorShell
 
     public void ShowDialog(string name, Customer? customerData = null) => DialogMgr.Instance.ShowDialogByName(name);
 
+    public bool CanShowDialog(string name) => DialogMgr.CanShow(name);
+
     public void ShowSpecialCustomerTalk(CustomerType type) => DialogMgr.Instance.ShowSpecialCustomerTalk(type, false);
 }

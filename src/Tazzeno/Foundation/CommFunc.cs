@@ -85,9 +85,11 @@ public sealed class CommFunc : Singleton<CommFunc>
     public bool IsSameDay(DateTime a, DateTime b) => a.Year == b.Year && a.DayOfYear == b.DayOfYear;
 
     /// <summary>A random identifier of digits, lowercase and uppercase letters, each kind equally likely per character.</summary>
-    public string GetStringId(int length)
+    public string GetStringId(int length) => GetStringId(GameScope.Current.Random, length);
+
+    /// <summary>A random identifier drawn from <paramref name="rng"/>, as <see cref="GetStringId(int)"/>.</summary>
+    public static string GetStringId(IRandomSource rng, int length)
     {
-        var rng = GameScope.Current.Random;
         var id = new StringBuilder(Math.Max(length, 0));
         for (var i = 0; i < length; i++)
         {
@@ -106,7 +108,11 @@ public sealed class CommFunc : Singleton<CommFunc>
     /// <paramref name="count"/> positive integers adding up to <paramref name="total"/> (all ones when total ≤ count).
     /// The two range arguments are not used. No count: an empty list.
     /// </summary>
-    public List<int> GetAllToRandomValue(int total, int minrange4, int maxrange4, int count)
+    public List<int> GetAllToRandomValue(int total, int minrange4, int maxrange4, int count) =>
+        GetAllToRandomValue(random, total, count);
+
+    /// <summary><paramref name="count"/> positive integers adding up to <paramref name="total"/>, drawn from <paramref name="random"/>.</summary>
+    public static List<int> GetAllToRandomValue(IRandomSource random, int total, int count)
     {
         var values = new List<int>();
         if (count <= 0) return values;

@@ -106,7 +106,7 @@ public partial class DataMgr
     }
 
     /// <summary>1, plus the running revenue boosts, plus the VIP card's customer bonus while it is valid.</summary>
-    public float GetMoneyMultiple() => moneyMultiple.GetMultiple() + gd.VipCard.VipAddMoney();
+    public float GetMoneyMultiple() => moneyMultiple.GetMultiple() + gd.VipCard.VipAddMoney(arCardConf, RuleClock.Now);
 
     /// <summary>A copy of the shop-level row of <paramref name="lv"/>, or none.</summary>
     public StoreInfo? GetStoreByLv(int lv) =>

@@ -1,400 +1,46 @@
-using System.Globalization;
 using Tazzeno.Config;
-using Tazzeno.Foundation;
-using Tazzeno.State;
 
 namespace Tazzeno.Rules;
 
-// Daily tasks, achievements, special tasks and the guide-task chain.
+// Daily tasks, achievements, special tasks and the guide-task chain: forwards to TaskRules.
 public partial class DataMgr
 {
-    public const string SpecialTaskListenerTimer = "SpecialTaskListener";
+    public const string SpecialTaskListenerTimer = TaskRules.SpecialTaskListenerTimer;
 
     /// <summary>Id of the daily task that becomes finished when all the others are.</summary>
-    public const int FinalDailyTaskId = 1;
+    public const int FinalDailyTaskId = TaskRules.FinalDailyTaskId;
 
-    // ---- daily tasks ----
+    public bool bNeedSpecialTaskListener { get => taskRules?.NeedSpecialTaskCheck ?? true; set { if (taskRules is not null) taskRules.NeedSpecialTaskCheck = value; } }
+    public bool isCompleteGuideTask { get => taskRules?.IsGuideChainDone ?? false; set { if (taskRules is not null) taskRules.IsGuideChainDone = value; } }
 
-    /// <summary>Draws the day's list at the first start of a day; a later start on the same day keeps it.</summary>
-    public void CreateDailyTask()
-    {
-        var now = RuleClock.Now;
-        if (gd.ArDailyTask.Count > 0 && gd.CreateDailyTaskTime.Date == now.Date) return;
+    public void CreateDailyTask() => Tasks.CreateDailyTask();
+    public List<DailyTask> GetDailiTask() => Tasks.GetDailiTask();
+    public void AddDailyStatistics(EnumDailyTaskType type, int amount) => Tasks.AddDailyStatistics(type, amount);
+    public void CheckDailyTask() => Tasks.CheckDailyTask();
+    public void JudgeDailyTask(EnumDailyTaskType type, DailyTask task, ref int completed, ref bool changed) => Tasks.JudgeDailyTask(type, task, ref completed, ref changed);
+    public void CompleteDailyTask(DailyTask task) => Tasks.CompleteDailyTask(task);
 
-        gd.DailyTaskStatistics = new DailyTaskStatistics();
-        gd.ArDailyTask.Clear();
-        gd.CreateDailyTaskTime = now;
+    public void InitAchievement() => Tasks.InitAchievement();
+    public List<Achievement> GetAchievementList() => Tasks.GetAchievementList();
+    public void AddAchievementStatistics(EnumAchievementType type, int amount) => Tasks.AddAchievementStatistics(type, amount);
+    public void CheckAchievement() => Tasks.CheckAchievement();
+    public void JudgeAchievement(EnumAchievementType type, Achievement achievement, ref bool changed) => Tasks.JudgeAchievement(type, achievement, ref changed);
+    public void CompleteAchievement(Achievement achievement) => Tasks.CompleteAchievement(achievement);
 
-        var cfg = CfgMgr.Instance;
-        foreach (var (_, ids) in cfg.arDailiTaskByType)
-        {
-            if (ids.Count == 0) continue;
-            var pick = ids[CommFunc.Instance.GetRandomInt(0, ids.Count)];
-            if (cfg.arDailyTaskConf.TryGetValue(pick.ToString(CultureInfo.InvariantCulture), out var task))
-                gd.ArDailyTask.Add(task.Clone());
-        }
-        gd.ArDailyTask.Sort(new Sort_DailyTask_Id());
-        if (cfg.arDailyTaskConf.TryGetValue(FinalDailyTaskId.ToString(CultureInfo.InvariantCulture), out var final))
-            gd.ArDailyTask.Add(final.Clone());
-    }
-
-    /// <summary>Judges the list, then hands out copies of the day's tasks, the final task last.</summary>
-    public List<DailyTask> GetDailiTask()
-    {
-        CheckDailyTask();
-        return gd.ArDailyTask.Select(t => t.Clone()).ToList();
-    }
-
-    /// <summary>Adds a positive amount to the day's counter of <paramref name="type"/> and judges the list.</summary>
-    public void AddDailyStatistics(EnumDailyTaskType type, int amount)
-    {
-        if (amount <= 0) return;
-        var s = gd.DailyTaskStatistics;
-        switch (type)
-        {
-            case EnumDailyTaskType.GetCoin: s.Daily_GetCoin += amount; break;
-            case EnumDailyTaskType.GetVIP: s.Daily_GetVIP += amount; break;
-            case EnumDailyTaskType.EntertainCustomers: s.Daily_EntertainCustomers += amount; break;
-            case EnumDailyTaskType.SolicitCustomers: s.Daily_SolicitCustomers += amount; break;
-            case EnumDailyTaskType.UnlockFitment: s.Daily_UnlockFitment += amount; break;
-            case EnumDailyTaskType.CompleteTakeaway: s.Daily_CompleteTakeaway += amount; break;
-            case EnumDailyTaskType.CompleteTipOff: s.Daily_CompleteTipoff += amount; break;
-        }
-        CheckDailyTask();
-    }
-
-    /// <summary>Finishes every task whose counter reached its target, and the final task once all others are done.</summary>
-    public void CheckDailyTask()
-    {
-        var list = gd.ArDailyTask;
-        if (list.Count == 0) return;
-        var count = 0;
-        var changed = false;
-        for (var i = 0; i < list.Count - 1; i++)
-        {
-            var t = list[i];
-            if (t.NStatus != 0) count++;
-            else if (t.NConditionType is >= 1 and <= 7) JudgeDailyTask((EnumDailyTaskType)t.NConditionType, t, ref count, ref changed);
-        }
-        gd.DailyTaskStatistics.Daily_CurComplete = count;
-        var last = list[^1];
-        if (count == list.Count - 1 && last.NStatus == 0)
-        {
-            last.NStatus = 1;
-            changed = true;
-        }
-        if (changed)
-        {
-            EventMgr.Instance.Send(Events.FlushTask, 0);
-            EventMgr.Instance.Send(Events.SetTaskAchievementStatus);
-        }
-    }
-
-    /// <summary>Counts the task as done when its counter reached the target; an open task becomes finished.</summary>
-    public void JudgeDailyTask(EnumDailyTaskType type, DailyTask task, ref int completed, ref bool changed)
-    {
-        if (DailyCounter(type) < Target(task.Condition)) return;
-        completed++;
-        if (task.NStatus == 0)
-        {
-            task.NStatus = 1;
-            changed = true;
-        }
-    }
-
-    /// <summary>Collects a finished daily task and pays its rewards.</summary>
-    public void CompleteDailyTask(DailyTask task)
-    {
-        var entry = gd.ArDailyTask.FirstOrDefault(t => t.Id == task.Id);
-        if (entry is not null) entry.NStatus = 2;
-        AddRewards(task.Rewards);
-        EventMgr.Instance.Send(Events.SetTaskAchievementStatus);
-    }
-
-    private long DailyCounter(EnumDailyTaskType type)
-    {
-        var s = gd.DailyTaskStatistics;
-        return type switch
-        {
-            EnumDailyTaskType.GetCoin => s.Daily_GetCoin,
-            EnumDailyTaskType.GetVIP => s.Daily_GetVIP,
-            EnumDailyTaskType.EntertainCustomers => s.Daily_EntertainCustomers,
-            EnumDailyTaskType.SolicitCustomers => s.Daily_SolicitCustomers,
-            EnumDailyTaskType.UnlockFitment => s.Daily_UnlockFitment,
-            EnumDailyTaskType.CompleteTakeaway => s.Daily_CompleteTakeaway,
-            EnumDailyTaskType.CompleteTipOff => s.Daily_CompleteTipoff,
-            _ => 0,
-        };
-    }
-
-    private static int Target(List<ItemConf>? condition) => condition is { Count: > 0 } c ? c[0].Num : 0;
-
-    // ---- achievements ----
-
-    /// <summary>Rebuilds the achievements from the table, keeping the saved status by id.</summary>
-    public void InitAchievement()
-    {
-        foreach (var a in CfgMgr.Instance.ReadAchievements())
-        {
-            var i = gd.ArAchievement.FindIndex(x => x.Id == a.Id);
-            if (i >= 0)
-            {
-                a.NStatus = gd.ArAchievement[i].NStatus;
-                gd.ArAchievement[i] = a;
-            }
-            else
-            {
-                a.NStatus = 0;
-                gd.ArAchievement.Add(a);
-            }
-        }
-    }
-
-    /// <summary>Copies of all achievements: finished first, then open, then collected; ids ascending within each.</summary>
-    public List<Achievement> GetAchievementList() =>
-        gd.ArAchievement
-            .Select(a => a.Clone())
-            .OrderBy(a => a.NStatus switch { 1 => 0, 0 => 1, _ => 2 })
-            .ThenBy(a => a.Id)
-            .ToList();
-
-    /// <summary>Adds a positive amount to a lifetime counter and judges the achievements.</summary>
-    public void AddAchievementStatistics(EnumAchievementType type, int amount)
-    {
-        if (amount <= 0) return;
-        var s = gd.AchievementStatistics;
-        switch (type)
-        {
-            case EnumAchievementType.GetCoin: s.Achieve_GetCoin += amount; break;
-            case EnumAchievementType.GetVIP: s.Achieve_GetVIP += amount; break;
-            case EnumAchievementType.KOTroublemakers: s.Achieve_KOTroublemakers += amount; break;
-            case EnumAchievementType.ActiveStaff: s.Achieve_ActiveStaff += amount; break;
-            case EnumAchievementType.SolicitCustomers: s.Achieve_SolicitCustomers += amount; break;
-            case EnumAchievementType.CompletSpecialTask: s.Achieve_CompletSpecialTask += amount; break;
-            case EnumAchievementType.UnlockCoffee: s.Achieve_UnlockCoffee += amount; break;
-            case EnumAchievementType.KOThieves: s.Achieve_KOThieves += amount; break;
-            case EnumAchievementType.RepairTable: s.Achieve_RepairTable += amount; break;
-            case EnumAchievementType.CompleteTakeaway: s.Achieve_CompleteTakeaway += amount; break;
-            case EnumAchievementType.CompleteTipOff: s.Achieve_CompleteTipOff += amount; break;
-        }
-        CheckAchievement();
-    }
-
-    /// <summary>Judges every achievement; announces when one became finished.</summary>
-    public void CheckAchievement()
-    {
-        var changed = false;
-        foreach (var a in gd.ArAchievement)
-            JudgeAchievement((EnumAchievementType)a.NConditionType, a, ref changed);
-        if (changed) EventMgr.Instance.Send(Events.SetTaskAchievementStatus);
-    }
-
-    /// <summary>An open achievement becomes finished when its counter reached the first condition's amount.</summary>
-    public void JudgeAchievement(EnumAchievementType type, Achievement achievement, ref bool changed)
-    {
-        var s = gd.AchievementStatistics;
-        long counter;
-        switch (type)
-        {
-            case EnumAchievementType.GetCoin: counter = s.Achieve_GetCoin; break;
-            case EnumAchievementType.GetVIP:
-                if (s.Achieve_GetVIP < GetVip()) s.Achieve_GetVIP = GetVip();
-                counter = s.Achieve_GetVIP;
-                break;
-            case EnumAchievementType.KOTroublemakers: counter = s.Achieve_KOTroublemakers; break;
-            case EnumAchievementType.ActiveStaff: counter = s.Achieve_ActiveStaff; break;
-            case EnumAchievementType.SolicitCustomers: counter = s.Achieve_SolicitCustomers; break;
-            case EnumAchievementType.CompletSpecialTask: counter = s.Achieve_CompletSpecialTask; break;
-            case EnumAchievementType.UnlockCoffee: counter = s.Achieve_UnlockCoffee; break;
-            case EnumAchievementType.KOThieves: counter = s.Achieve_KOThieves; break;
-            case EnumAchievementType.RepairTable: counter = s.Achieve_RepairTable; break;
-            case EnumAchievementType.UpgradeStore: counter = gd.NCurStoreLevel; break;
-            case EnumAchievementType.CompleteTakeaway: counter = s.Achieve_CompleteTakeaway; break;
-            case EnumAchievementType.CompleteTipOff: counter = s.Achieve_CompleteTipOff; break;
-            default: return; // UnlockFitment and unknown types are not judged
-        }
-        if (counter >= Target(achievement.Condition) && achievement.NStatus == 0)
-        {
-            achievement.NStatus = 1;
-            changed = true;
-        }
-    }
-
-    /// <summary>Collects a finished achievement and pays its rewards.</summary>
-    public void CompleteAchievement(Achievement achievement)
-    {
-        var entry = gd.ArAchievement.FirstOrDefault(a => a.Id == achievement.Id);
-        if (entry is not null) entry.NStatus = 2;
-        AddRewards(achievement.Rewards);
-        EventMgr.Instance.Send(Events.SetTaskAchievementStatus);
-    }
-
-    // ---- special tasks ----
-
-    private static int SpecialTaskIdFor(CustomerType type) => type switch
-    {
-        CustomerType.AdCall => 3,
-        CustomerType.AdRwd => 2,
-        _ => 1,
-    };
-
-    /// <summary>
-    /// A copy of the special task offered by a customer of <paramref name="type"/>, with its token (id and the
-    /// local date-time to the second); none when the table lacks it. Not yet in the list.
-    /// </summary>
-    public SpecialTask? CreateSpecialTask(CustomerType type)
-    {
-        var id = SpecialTaskIdFor(type);
-        if (!CfgMgr.Instance.arSpecialTaskConf.TryGetValue(id, out var conf)) return null;
-        var task = conf.Clone();
-        task.StrTaskToken = id.ToString(CultureInfo.InvariantCulture)
-            + RuleClock.Now.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
-        return task;
-    }
-
-    /// <summary>Starts a special task now, appends a copy to the list and saves.</summary>
-    public void AccepSpecialTask(SpecialTask task)
-    {
-        task.BeginTime = RuleClock.Now;
-        gd.ArSpecialTask.Add(task.Clone());
-        bNeedSpecialTaskListener = true;
-        SaveGameData();
-    }
-
+    public SpecialTask? CreateSpecialTask(CustomerType type) => Tasks.CreateSpecialTask(type);
+    public void AccepSpecialTask(SpecialTask task) => Tasks.AccepSpecialTask(task);
     public List<SpecialTask> GetSpecialTaskList() => gd.ArSpecialTask;
+    public bool IsTaskNotComplete(CustomerType type) => Tasks.IsTaskNotComplete(type);
+    public void SpecialTaskListener() => Tasks.SpecialTaskListener();
+    public void CompleteSpecialTask(SpecialTask task) => Tasks.CompleteSpecialTask(task);
 
-    /// <summary>Whether a running task of the kind a customer of <paramref name="type"/> offers is in the list.</summary>
-    public bool IsTaskNotComplete(CustomerType type)
-    {
-        var id = SpecialTaskIdFor(type);
-        return gd.ArSpecialTask.Exists(t => t.Id == id && t.NStatus == 0);
-    }
-
-    /// <summary>The once-a-second check: tasks whose time is up can be collected.</summary>
-    public void SpecialTaskListener()
-    {
-        if (!bNeedSpecialTaskListener) return;
-        var list = gd.ArSpecialTask;
-        if (list.Count == 0)
-        {
-            bNeedSpecialTaskListener = false;
-            return;
-        }
-        var now = RuleClock.Now;
-        var done = 0;
-        foreach (var t in list)
-        {
-            if (now < t.BeginTime.AddSeconds(t.CompleteTime)) continue;
-            t.NStatus = 1;
-            done++;
-        }
-        bNeedSpecialTaskListener = done < list.Count;
-    }
-
-    /// <summary>Collects a special task by its token; an unknown token pays nothing but still counts.</summary>
-    public void CompleteSpecialTask(SpecialTask task)
-    {
-        var i = gd.ArSpecialTask.FindIndex(t => t.StrTaskToken == task.StrTaskToken);
-        if (i >= 0)
-        {
-            AddRewards(task.Rewards);
-            gd.ArSpecialTask.RemoveAt(i);
-        }
-        AddAchievementStatistics(EnumAchievementType.CompletSpecialTask, 1);
-        bNeedSpecialTaskListener = gd.ArSpecialTask.Count > 0;
-        EventMgr.Instance.Send(Events.SetTaskAchievementStatus);
-    }
-
-    // ---- guide tasks ----
-
-    /// <summary>Takes up the saved guide task, or starts the chain at its first step.</summary>
-    public void InitGuideTask()
-    {
-        var conf = CfgMgr.Instance.arGuideTaskConf;
-        if (gd.GuideTask is { } saved)
-        {
-            isCompleteGuideTask = !conf.ContainsKey(saved.NextGuideId);
-        }
-        else if (conf.TryGetValue(1, out var first))
-        {
-            var t = first.Clone();
-            t.CurCount = 0;
-            gd.GuideTask = t;
-        }
-    }
-
+    public void InitGuideTask() => Tasks.InitGuideTask();
     public GuideTask? GetGuideTask() => gd.GuideTask;
+    public void AddGuideTask(EnumGuideTaskType type, int amount) => Tasks.AddGuideTask(type, amount);
+    public void CheckGuideTask(bool isAdd, int amount) => Tasks.CheckGuideTask(isAdd, amount);
+    public void CompleteGuideTask() => Tasks.CompleteGuideTask();
 
-    /// <summary>Moves the current guide task when it is of <paramref name="type"/>.</summary>
-    public void AddGuideTask(EnumGuideTaskType type, int amount)
-    {
-        if (gd.GuideTask is { } t && t.TaskType == (int)type) CheckGuideTask(true, amount);
-    }
-
-    /// <summary>
-    /// Moves the current guide task's count by its type's rule (counting an announcement only when
-    /// <paramref name="isAdd"/>, reading the state always) and announces when it is finished.
-    /// </summary>
-    public void CheckGuideTask(bool isAdd, int amount)
-    {
-        var t = gd.GuideTask;
-        if (t is null) return;
-        switch ((EnumGuideTaskType)t.TaskType)
-        {
-            case EnumGuideTaskType.BuyFitment:
-                if (GetGoodById(t.OperateObjId) is { NStatus: > 1 }) t.CurCount = 1;
-                break;
-            case EnumGuideTaskType.BuyCoffee:
-                if (gd.ArWine.FirstOrDefault(w => w.Id == t.OperateObjId) is { NStatus: > 1 }) t.CurCount = 1;
-                break;
-            case EnumGuideTaskType.UnlockStaff:
-                // Counts at every check, so a staff member hired before the step came up still finishes it.
-                if (GetStaffById(t.OperateObjId) is { NStatus: > 0 }) t.CurCount += 1;
-                break;
-            case EnumGuideTaskType.LevelUpStaff:
-                if (GetStaffById(t.OperateObjId) is { } staff) t.CurCount = staff.NLevel;
-                break;
-            case EnumGuideTaskType.SolicitCustomers:
-            case EnumGuideTaskType.CompleteTakeaway:
-            case EnumGuideTaskType.CompleteTipOff:
-                if (isAdd) t.CurCount += 1;
-                break;
-            case EnumGuideTaskType.GetCoin:
-            case EnumGuideTaskType.GetVip:
-                if (isAdd) t.CurCount += amount;
-                break;
-            case EnumGuideTaskType.LevelUpStore:
-                t.CurCount = gd.NCurStoreLevel;
-                break;
-        }
-        if (t.CurCount >= t.MaxCount) EventMgr.Instance.Send(Events.SetGuideTaskStatus);
-    }
-
-    /// <summary>Collects the finished guide task and moves to the next step of the chain.</summary>
-    public void CompleteGuideTask()
-    {
-        var t = gd.GuideTask;
-        if (t is null || t.CurCount < t.MaxCount) return;
-        AddRewards(t.Rewards);
-        if (CfgMgr.Instance.arGuideTaskConf.TryGetValue(t.NextGuideId, out var next))
-        {
-            var fresh = next.Clone();
-            fresh.CurCount = 0;
-            gd.GuideTask = fresh;
-        }
-        else
-        {
-            isCompleteGuideTask = true;
-        }
-        CheckGuideTask(false, 0);
-        EventMgr.Instance.Send(Events.SetGuideTaskStatus);
-    }
-
-    // ---- dots ----
-
-    public bool IsDailyTaskDot() => gd.ArDailyTask.Exists(t => t.NStatus == 1);
-
-    public bool IsAchievementDot() => gd.ArAchievement.Exists(a => a.NStatus == 1);
-
-    public bool IsSpecialTaskDot() => gd.ArSpecialTask.Exists(t => t.NStatus == 1);
+    public bool IsDailyTaskDot() => Tasks.IsDailyTaskDot();
+    public bool IsAchievementDot() => Tasks.IsAchievementDot();
+    public bool IsSpecialTaskDot() => Tasks.IsSpecialTaskDot();
 }

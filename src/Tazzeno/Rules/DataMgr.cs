@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tazzeno.Config;
 using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.Time;
 using Tazzeno.Engine.Storage;
 using Tazzeno.Foundation;
 using Tazzeno.Net;
@@ -14,9 +15,10 @@ namespace Tazzeno.Rules;
 /// <summary>
 /// The game manager: owns the live save record <see cref="gd"/>, joins it with the tables at start-up, runs the
 /// periodic checks, saves the record every few seconds and uploads it once a minute while signed in.
-/// This file holds the lifecycle and persistence; the rule operations live in the other DataMgr.*.cs files.
+/// This file holds the lifecycle and persistence. The rules of each concern are a plain class built on the
+/// record (<see cref="GoodsRules"/>, ...); the other DataMgr.*.cs files forward the public operations to them.
 /// </summary>
-public partial class DataMgr : MonoSingleton<DataMgr>
+public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
 {
     public const string SaveFileName = "/gamedata.json";
     public const string PrefLastSaveGDTime = "lastSaveGDTime";
@@ -27,19 +29,11 @@ public partial class DataMgr : MonoSingleton<DataMgr>
     /// <summary>Seconds of game time between minute ticks (strictly more than this fires).</summary>
     public const float MinuteInterval = 60;
 
-    public Dictionary<int, Wine> arWineConf = new();
-    public Dictionary<int, Staff> arStaffConf = new();
-    public Dictionary<CustomerType, List<int>> openCustomer = new();
-    public List<Wine> arOpenWine = new();
     public bool isOpenSave;
     public bool isOpenGuide;
     public bool isOpenCG;
-    public bool isCompleteGuideTask;
-    public GameData gd = null!;
     public string? gdJsonMd5;
     public float gdSaveTick;
-    public bool bNeedSpecialTaskListener;
-    public int nOpenWineTotalPrice;
     public Node? guideGo;
     public Node? guideFuncComm;
     public Node? goOrderCoffee;
@@ -51,10 +45,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>
     public const int nOpenTakewaayNeedVIP = 15;
     public string DebugLog = "";
     public JsonObject? AdCfg;
-    public bool isCheckingDelivery;
-    public int nDeliveryCountDown;
-    public TakeawayOrder? newOrder;
-    public TipOffResult? curResult;
 
     /// <summary>Address of the local test server of the developer diagnostics.</summary>
     public string TestServerUrl { get; set; } = "http://127.0.0.1:8080";
@@ -66,7 +56,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>
     {
         isOpenSave = true;
         isOpenGuide = true;
-        bNeedSpecialTaskListener = true;
         arCardConf[1] = new VipCardIncomeplus { OffLineAdd = 0.5f, CustomerAdd = 0.5f, TakeawayCount = 4, ReportCount = 4, Duration = 7 };
         arCardConf[2] = new VipCardIncomeplus { OffLineAdd = 0.4f, CustomerAdd = 0.4f, TakeawayCount = 3, ReportCount = 3, Duration = 4 };
         arCardConf[3] = new VipCardIncomeplus { OffLineAdd = 0.3f, CustomerAdd = 0.3f, TakeawayCount = 2, ReportCount = 2, Duration = 2 };
@@ -81,6 +70,75 @@ public partial class DataMgr : MonoSingleton<DataMgr>
     public int NOpenWineTotalPrice { get => nOpenWineTotalPrice; set => nOpenWineTotalPrice = value; }
     public bool IsOpenCG { get => isOpenCG; set => isOpenCG = value; }
     public Node? GoOrderCoffee { get => goOrderCoffee; set => goOrderCoffee = value; }
+
+    private GameData record = null!;
+    private GoodsRules? goodsRules;
+    private WineRules? wineRules;
+    private StaffRules? staffRules;
+    private TaskRules? taskRules;
+    private SolicitRules? solicitRules;
+    private TakeawayRules? takeawayRules;
+    private TipOffRules? tipOffRules;
+
+    /// <summary>
+    /// The live save record. Replacing it after <see cref="Init"/> builds the rule classes again on the new
+    /// record and restarts their timers; Init itself builds them once the record is loaded.
+    /// </summary>
+    public GameData gd
+    {
+        get => record;
+        set
+        {
+            record = value;
+            if (!RulesBuilt) return;
+            BuildRules();
+            if (IsInitialised) StartTimers();
+        }
+    }
+
+    private bool RulesBuilt => goodsRules is not null;
+
+    private GoodsRules Goods => goodsRules ?? throw NotInitialised();
+    private WineRules Wines => wineRules ?? throw NotInitialised();
+    private StaffRules Roster => staffRules ?? throw NotInitialised();
+    private TaskRules Tasks => taskRules ?? throw NotInitialised();
+    private SolicitRules Flyers => solicitRules ?? throw NotInitialised();
+    private TakeawayRules Takeaways => takeawayRules ?? throw NotInitialised();
+    private TipOffRules TipOffs => tipOffRules ?? throw NotInitialised();
+
+    private static InvalidOperationException NotInitialised() => new("DataMgr.Init has not run: the rules have no record yet");
+
+    private IWallClock Clock => GameScope.Current.WallClock;
+
+    /// <summary>(Re)builds every rule class on the current record; the old ones stop their timers first.</summary>
+    private void BuildRules()
+    {
+        goodsRules?.Stop();
+        staffRules?.Stop();
+        taskRules?.Stop();
+        takeawayRules?.Stop();
+        var clock = Clock;
+        var bus = EventMgr.Instance;
+        var cfg = CfgMgr.Instance;
+        var timers = Host?.Timers;
+        taskRules = new TaskRules(record, cfg, clock, GameScope.Current.Random, bus, timers, this, SaveGameData);
+        goodsRules = new GoodsRules(record, cfg, clock, bus, timers, this, taskRules, SaveGameData);
+        wineRules = new WineRules(record, cfg, this, taskRules);
+        staffRules = new StaffRules(record, cfg, clock, bus, timers, this, taskRules);
+        solicitRules = new SolicitRules(record, cfg, clock, taskRules, wineRules.Drinks);
+        takeawayRules = new TakeawayRules(record, cfg, clock, GameScope.Current.Random, bus, timers, this, taskRules, wineRules.Menu);
+        tipOffRules = new TipOffRules(cfg, GameScope.Current.Random, bus, this, wineRules, moneyMultiple,
+            (text, seconds) => ShowTips?.Invoke(text, seconds), item => ShowItemTips?.Invoke(item));
+    }
+
+    /// <summary>Starts the rules' repeating checks.</summary>
+    private void StartTimers()
+    {
+        Roster.Start();
+        Tasks.Start();
+        Takeaways.Start();
+        StartCheckDelivery();
+    }
 
     /// <summary>True once the start hook has run; <see cref="Init"/> runs the hook first when called earlier.</summary>
     public bool HasStarted { get; private set; }
@@ -114,7 +172,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
 
         LoadGameData();
 
-        moneyMultiple = new MoneyMultiple();
+        moneyMultiple = new MoneyMultiple(Clock);
         var result2 = CfgMgr.Instance.GetResultById(2);
         if (result2?.Reward is { Count: > 0 } reward)
         {
@@ -126,11 +184,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
             GameScope.Current.Log.Warning("tip-off result 2 has no reward: the tip-off boost keeps its defaults");
         }
 
-        arWineConf = new Dictionary<int, Wine>();
-        arStaffConf = new Dictionary<int, Staff>();
-        openCustomer = new Dictionary<CustomerType, List<int>>();
-        arOpenWine = new List<Wine>();
-
+        BuildRules();
         InitGoodsInfo();
         InitWineInfo();
         InitCustomer();
@@ -139,20 +193,12 @@ public partial class DataMgr : MonoSingleton<DataMgr>
         CreateDailyTask();
         InitItemArray();
 
-        var timers = Host?.Timers;
-        if (timers is not null)
-        {
-            timers.Repeat("StaffStatusListener", 0.2, StaffStatusListener, runAtOnce: true);
-            timers.Repeat("SpecialTaskListener", 1, SpecialTaskListener, runAtOnce: true);
-            timers.Repeat("CheckTakeawayOrders", 0.3, CheckTakeawayOrders, runAtOnce: true);
-        }
-
-        StartCheckDelivery();
+        StartTimers();
         InitGuideTask();
         CheckGuideTask(false, 0);
         GetSolicitCountDown();
         CheckAchievement();
-        gd.HookObject.Init();
+        Goods.StartIdleIncome();
         InitSpecialItemInfo();
         InitDailyReset();
         IsInitialised = true;
@@ -171,7 +217,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
 
         if (minTick > MinuteInterval)
         {
-            gd.HookObject.MinTick();
+            Goods.AddIdleIncome();
             minTick -= MinuteInterval;
             UpLoadGameData();
         }
@@ -180,7 +226,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
         {
             gdSaveTick = 0;
             SaveGameData();
-            if (!CommFunc.Instance.IsSameDay(gd.GameDate.DtShowDay, GameScope.Current.WallClock.LocalNow))
+            if (!CommFunc.Instance.IsSameDay(gd.GameDate.DtShowDay, RuleClock.Now))
                 InitDailyReset();
         }
     }
@@ -212,17 +258,18 @@ public partial class DataMgr : MonoSingleton<DataMgr>
 
         if (isOpenSave)
         {
-            var loaded = TryLoad(path, setAsideWhenBad: true) ?? TryLoad(path + ".bak", setAsideWhenBad: false);
+            var now = RuleClock.Now;
+            var loaded = TryLoad(path, now, setAsideWhenBad: true) ?? TryLoad(path + ".bak", now, setAsideWhenBad: false);
             if (loaded is not null)
             {
                 gd = loaded;
                 return;
             }
         }
-        gd = new GameData();
+        gd = new GameData(RuleClock.Now);
     }
 
-    private static GameData? TryLoad(string path, bool setAsideWhenBad)
+    private static GameData? TryLoad(string path, DateTime now, bool setAsideWhenBad)
     {
         if (!File.Exists(path)) return null;
         var log = GameScope.Current.Log;
@@ -236,7 +283,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
             log.Warning($"save file {path} could not be read: {e.Message}");
             return null;
         }
-        var record = SaveJson.Parse(text);
+        var record = SaveJson.Parse(text, now);
         if (record is not null) return record;
 
         if (setAsideWhenBad)
@@ -326,10 +373,11 @@ public partial class DataMgr : MonoSingleton<DataMgr>
     /// <summary>Brings the day-bound records up to date; the VIP card first, so an expired card no longer adds to the day's counts.</summary>
     public void InitDailyReset()
     {
-        gd.VipCard.CheckTime();
-        gd.TakeawayToday.CheckTime();
-        gd.TipOffToday.CheckTime();
-        gd.GameDate.CheckTime();
+        var now = RuleClock.Now;
+        gd.VipCard.CheckTime(arCardConf, now);
+        gd.TakeawayToday.CheckTime(now, gd.VipCard.VipAddTakeawayCount(arCardConf, now));
+        gd.TipOffToday.CheckTime(now, gd.VipCard.VipAddReportCount(arCardConf, now));
+        gd.GameDate.CheckTime(now);
     }
 
     /// <summary>Appends a line to the diagnostic text the settings screen shows.</summary>
@@ -367,7 +415,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>
             account.Token = rsp.Token;
             if (rsp.Data is { Length: > 0 } data)
             {
-                try { account.GameData = SaveJson.Parse(Util.DecompressZlib(data, Encoding.Unicode)); }
+                try { account.GameData = SaveJson.Parse(Util.DecompressZlib(data, Encoding.Unicode), RuleClock.Now); }
                 catch (InvalidDataException) { log.Warning("test download: the save in the answer is not a zlib stream"); }
             }
         });

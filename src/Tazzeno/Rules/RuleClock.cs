@@ -1,13 +1,18 @@
+using Tazzeno.Engine.Time;
 using Tazzeno.Foundation;
 
 namespace Tazzeno.Rules;
 
-/// <summary>The wall-clock readings the rules use, all from the running game's injectable clock.</summary>
+/// <summary>The wall-clock readings the rules use: the running game's injectable clock, or one passed in.</summary>
 internal static class RuleClock
 {
-    /// <summary>Local date-time now.</summary>
+    /// <summary>Local date-time now on the running game's clock.</summary>
     public static DateTime Now => GameScope.Current.WallClock.LocalNow;
 
-    /// <summary>True when <paramref name="t"/> falls on today's local calendar day.</summary>
-    public static bool IsToday(DateTime t) => CommFunc.Instance.IsSameDay(t, Now);
+    /// <summary>Unix seconds now on <paramref name="clock"/>.</summary>
+    public static long UnixSeconds(this IWallClock clock) =>
+        new DateTimeOffset(DateTime.SpecifyKind(clock.UtcNow, DateTimeKind.Utc)).ToUnixTimeSeconds();
+
+    /// <summary>True when <paramref name="a"/> and <paramref name="b"/> fall on the same calendar day, taken as they are.</summary>
+    public static bool IsSameDay(DateTime a, DateTime b) => a.Date == b.Date;
 }

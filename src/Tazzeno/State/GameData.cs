@@ -1,5 +1,4 @@
 using Tazzeno.Config;
-using Tazzeno.Foundation;
 
 namespace Tazzeno.State;
 
@@ -10,16 +9,16 @@ namespace Tazzeno.State;
 /// </remarks>
 public sealed class GameData
 {
-    public GameData()
+    /// <summary>A new game's record, its clocks starting at <paramref name="now"/>.</summary>
+    public GameData(DateTime now)
     {
-        var now = GameScope.Current.WallClock.LocalNow;
-        LastCountDownTime = now;
-        GameDate = new GameDateRecord(now);
-        SpeedUp = new SpeedUpData(now);
-        TakeawayToday = new TakeawayTodayRecord(now);
-        TipOffToday = new TipOffTodayRecord(now);
-        VipCard = new VipCardRecord(now);
+        SetMissingTimes(now);
     }
+
+    /// <summary>For the JSON reader: the times that start at "now" stay unset until <see cref="SaveJson.Parse(string?, DateTime)"/> sets them.</summary>
+    public GameData() { }
+
+    private DateTime? lastCountDownTime;
 
     /// <summary>Account id; no rule sets it.</summary>
     public string? Uid { get; set; }
@@ -36,7 +35,7 @@ public sealed class GameData
     /// <summary>Every fitment of each line, by line id as decimal text.</summary>
     public OrderedDictionary<string, List<Good>> ArGood { get; set; } = new();
     /// <summary>Flyer recovery clock.</summary>
-    public DateTime LastCountDownTime { get; set; }
+    public DateTime LastCountDownTime { get => lastCountDownTime ?? default; set => lastCountDownTime = value; }
     /// <summary>Number of fitments of the longest line.</summary>
     public int NMaxGoodsCount { get; set; }
     public List<Wine> ArWine { get; set; } = new();
@@ -59,24 +58,37 @@ public sealed class GameData
     public AchievementStatistics AchievementStatistics { get; set; } = new();
     /// <summary>Idle earnings.</summary>
     public Hook HookObject { get; set; } = new();
-    public GameDateRecord GameDate { get; set; }
-    public SpeedUpData SpeedUp { get; set; }
+    public GameDateRecord GameDate { get; set; } = new();
+    public SpeedUpData SpeedUp { get; set; } = new();
     /// <summary>Unix seconds of the last save or upload.</summary>
     public long LastSaveTime { get; set; }
     public List<TakeawayOrder> ArTakeawayOrder { get; set; } = new();
-    public TakeawayTodayRecord TakeawayToday { get; set; }
+    public TakeawayTodayRecord TakeawayToday { get; set; } = new();
     public TakeawayCommentRecord CommentRecord { get; set; } = new();
     /// <summary>Leaderboard totals.</summary>
     public Rank RankObject { get; set; } = new();
-    public TipOffTodayRecord TipOffToday { get; set; }
+    public TipOffTodayRecord TipOffToday { get; set; } = new();
     /// <summary>Times the intro has been shown.</summary>
     public int NCGLook { get; set; }
     /// <summary>Count of each special item.</summary>
     public List<ItemConf> ArSpecialItem { get; set; } = new();
-    public VipCardRecord VipCard { get; set; }
+    public VipCardRecord VipCard { get; set; } = new();
 
     /// <summary>Written back as read; no rule changes it.</summary>
     public long lAllGetCoin;
     /// <summary>Written back as read; no rule changes it.</summary>
     public int nAllGetVIP;
+
+    /// <summary>Sets every time that was neither made nor read (here and in the nested records) to <paramref name="now"/>.</summary>
+    internal void SetMissingTimes(DateTime now)
+    {
+        lastCountDownTime ??= now;
+        GameDate?.SetMissingTimes(now);
+        SpeedUp?.SetMissingTimes(now);
+        TakeawayToday?.SetMissingTimes(now);
+        TipOffToday?.SetMissingTimes(now);
+        VipCard?.SetMissingTimes(now);
+        if (ArTakeawayOrder is null) return;
+        foreach (var order in ArTakeawayOrder) order?.SetMissingTimes(now);
+    }
 }

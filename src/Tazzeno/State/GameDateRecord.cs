@@ -1,38 +1,33 @@
-using Tazzeno.Foundation;
-
 namespace Tazzeno.State;
 
 /// <summary>The play-day counter.</summary>
 /// <remarks>Saved: the public properties are the save keys, in this order.</remarks>
 public sealed class GameDateRecord
 {
-    public GameDateRecord() : this(GameScope.Current.WallClock.LocalNow) { }
+    private DateTime? dtStartGame;
 
-    internal GameDateRecord(DateTime now)
-    {
-        DtStartGame = now;
-    }
-
-    public DateTime DtStartGame { get; set; }
+    public DateTime DtStartGame { get => dtStartGame ?? default; set => dtStartGame = value; }
     /// <summary>The day last counted.</summary>
     public DateTime DtShowDay { get; set; } = DateTime.MinValue;
     /// <summary>Whether today's play-day dialog has been shown.</summary>
     public bool BShowInToday { get; set; }
     public int NPlayDays { get; set; }
 
-    /// <summary>Counts a new play day when <see cref="DtShowDay"/> is not today.</summary>
-    public void CheckTime()
+    /// <summary>Counts a new play day when <see cref="DtShowDay"/> is not the day of <paramref name="now"/>.</summary>
+    public void CheckTime(DateTime now)
     {
-        if (!CommFunc.Instance.IsSameDay(DtShowDay, GameScope.Current.WallClock.LocalNow)) Reset();
+        if (DtShowDay.Date != now.Date) Reset(now);
     }
 
-    /// <summary>Counts today as a play day whose dialog has not been shown yet.</summary>
-    public void Reset()
+    /// <summary>Counts the day of <paramref name="now"/> as a play day whose dialog has not been shown yet.</summary>
+    public void Reset(DateTime now)
     {
-        DtShowDay = GameScope.Current.WallClock.LocalNow;
+        DtShowDay = now;
         BShowInToday = false;
         NPlayDays += 1;
     }
 
     public int GetDay() => NPlayDays;
+
+    internal void SetMissingTimes(DateTime now) => dtStartGame ??= now;
 }

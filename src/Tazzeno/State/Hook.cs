@@ -1,10 +1,12 @@
 using Tazzeno.Config;
-using Tazzeno.Foundation;
 
 namespace Tazzeno.State;
 
 /// <summary>Idle earnings: coins per minute from the fitments in use, counted while the game runs and while it is closed.</summary>
-/// <remarks>Saved: the public properties are the save keys, in this order. Times are Unix seconds.</remarks>
+/// <remarks>
+/// Saved: the public properties are the save keys, in this order. Times are Unix seconds; the caller passes
+/// the current one and the longest time that earns after a claim (the constant MaxHookTime).
+/// </remarks>
 public sealed class Hook
 {
     /// <summary>Coins per minute.</summary>
@@ -16,50 +18,43 @@ public sealed class Hook
     /// <summary>Coins waiting to be claimed.</summary>
     public long Total { get; set; }
 
-    /// <summary>Start-up: counts the earnings of the time away.</summary>
-    public void Init()
+    /// <summary>Start-up: counts the earnings of the time away at the current <see cref="Income"/>.</summary>
+    public void Init(long now, long maxHookSeconds)
     {
-        CalcIncome();
-        var now = Util.unixtime();
         if (LastAddTime == 0) LastAddTime = now;
         if (LastClaimTime == 0) LastClaimTime = now;
-        AddTotalIncome();
+        AddTotalIncome(now, maxHookSeconds);
     }
 
-    /// <summary>Recomputes <see cref="Income"/> from the fitments in use and announces it.</summary>
-    public void CalcIncome()
+    /// <summary>Recomputes <see cref="Income"/> from the coin income of the fitments in use in <paramref name="lines"/> and returns it.</summary>
+    public long CalcIncome(IEnumerable<List<Good>?> lines)
     {
         long income = 0;
-        var gd = Rules.DataMgr.Instance?.gd;
-        if (gd is not null)
+        foreach (var line in lines)
         {
-            foreach (var line in gd.ArGood.Values)
+            if (line is null) continue;
+            foreach (var good in line)
             {
-                if (line is null) continue;
-                foreach (var good in line)
-                {
-                    if (good.NStatus != 3 || good.Income is null) continue;
-                    foreach (var item in good.Income)
-                        if (item.Id == 1) income += item.Num;
-                }
+                if (good.NStatus != 3 || good.Income is null) continue;
+                foreach (var item in good.Income)
+                    if (item.Id == 1) income += item.Num;
             }
         }
         Income = income;
-        EventMgr.Instance.Send(Events.EventUpdateIncome, Income);
+        return income;
     }
 
     /// <summary>The game manager's minute tick.</summary>
-    public void MinTick() => AddTotalIncome();
+    public void MinTick(long now, long maxHookSeconds) => AddTotalIncome(now, maxHookSeconds);
 
     /// <summary>
     /// Adds the whole minutes since <see cref="LastAddTime"/> at the current income to <see cref="Total"/>, for at
-    /// most the constant MaxHookTime seconds after the last claim; the remainder seconds are dropped. A clock set
+    /// most <paramref name="maxHookSeconds"/> after the last claim; the remainder seconds are dropped. A clock set
     /// back since the last count adds nothing.
     /// </summary>
-    public void AddTotalIncome()
+    public void AddTotalIncome(long now, long maxHookSeconds)
     {
-        var now = Util.unixtime();
-        long max = MaxHookSeconds();
+        var max = maxHookSeconds;
         long minutes;
         if (now - LastClaimTime <= max)
         {
@@ -75,16 +70,12 @@ public sealed class Hook
         LastAddTime = now;
     }
 
-    // Without the constant (tables not loaded) nothing accrues after the last claim.
-    private static long MaxHookSeconds() =>
-        CfgMgr.Instance.arConst.TryGetValue((int)CfgConst.MaxHookTime, out var c) && c.V is int max ? max : 0;
-
-    /// <summary>Claims the waiting coins: returns them and empties <see cref="Total"/>.</summary>
-    public long GetHookIncome()
+    /// <summary>Claims the waiting coins at <paramref name="now"/>: returns them and empties <see cref="Total"/>.</summary>
+    public long GetHookIncome(long now)
     {
         var total = Total;
         Total = 0;
-        LastClaimTime = Util.unixtime();
+        LastClaimTime = now;
         return total;
     }
 }

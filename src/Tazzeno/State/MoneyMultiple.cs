@@ -1,4 +1,4 @@
-using Tazzeno.Foundation;
+using Tazzeno.Engine.Time;
 
 namespace Tazzeno.State;
 
@@ -10,10 +10,13 @@ public sealed class MoneyMultiple
     private Dictionary<EnumAdditionMoneyType, int> arBaseAddTime = new();
     private readonly Dictionary<EnumAdditionMoneyType, int> arCurAddTime = new();
     private Dictionary<EnumAdditionMoneyType, float> arMultiple = new();
+    private readonly IWallClock clock;
 
-    public MoneyMultiple()
+    /// <summary>No boost running; every reading of "now" comes from <paramref name="clock"/>.</summary>
+    public MoneyMultiple(IWallClock clock)
     {
-        var now = GameScope.Current.WallClock.LocalNow;
+        this.clock = clock;
+        var now = clock.LocalNow;
         arBeginTime[EnumAdditionMoneyType.SeeAd] = now;
         arBeginTime[EnumAdditionMoneyType.TipOffReward] = now;
         arBaseAddTime[EnumAdditionMoneyType.SeeAd] = 600;
@@ -42,7 +45,7 @@ public sealed class MoneyMultiple
     /// <remarks>A running boost is lengthened by its base time; an ended one starts afresh now.</remarks>
     public void AddTime(EnumAdditionMoneyType type)
     {
-        var now = GameScope.Current.WallClock.LocalNow;
+        var now = clock.LocalNow;
         var baseTime = arBaseAddTime.GetValueOrDefault(type);
         if (IsRunning(type, now))
         {
@@ -58,7 +61,7 @@ public sealed class MoneyMultiple
     /// <summary>1 plus the multiples of the running boosts.</summary>
     public float GetMultiple()
     {
-        var now = GameScope.Current.WallClock.LocalNow;
+        var now = clock.LocalNow;
         var multiple = fDefMultiple;
         foreach (var type in Kinds)
             if (IsRunning(type, now)) multiple += arMultiple.GetValueOrDefault(type);
@@ -70,7 +73,7 @@ public sealed class MoneyMultiple
     {
         var cur = arCurAddTime.GetValueOrDefault(type);
         var end = arBeginTime.GetValueOrDefault(type).AddSeconds(cur);
-        var left = Math.Floor((end - GameScope.Current.WallClock.LocalNow).TotalSeconds);
+        var left = Math.Floor((end - clock.LocalNow).TotalSeconds);
         return (int)Math.Clamp(left, 0, cur);
     }
 

@@ -39,12 +39,23 @@ public static class SaveJson
 
     public static string Serialize(GameData data) => JsonSerializer.Serialize(data, Options);
 
-    /// <summary>The record in <paramref name="text"/>, or null when the text is not a JSON object of that form.</summary>
-    public static GameData? Parse(string? text) => Parse<GameData>(text);
+    /// <summary>
+    /// The record in <paramref name="text"/>, or null when the text is not a JSON object of that form. The times
+    /// that a new record starts at "now" take <paramref name="now"/> where their key is missing.
+    /// </summary>
+    public static GameData? Parse(string? text, DateTime now)
+    {
+        var record = Parse<GameData>(text);
+        record?.SetMissingTimes(now);
+        return record;
+    }
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
-    /// <summary>The value in <paramref name="text"/>, or null when the text is not JSON of that form.</summary>
+    /// <summary>
+    /// The value in <paramref name="text"/>, or null when the text is not JSON of that form. Missing times are
+    /// left unset (read a save record with <see cref="Parse(string?, DateTime)"/>).
+    /// </summary>
     public static T? Parse<T>(string? text) where T : class
     {
         if (string.IsNullOrEmpty(text)) return null;

@@ -1,5 +1,3 @@
-using Tazzeno.Foundation;
-
 namespace Tazzeno.State;
 
 /// <summary>The speed-up charge (0 to 100), which recovers one point per recovery interval.</summary>
@@ -9,24 +7,18 @@ public sealed class SpeedUpData
     /// <summary>Seconds to recover one point of charge; not saved.</summary>
     private const int nRecoverSeconds = 3;
 
-    public SpeedUpData() : this(GameScope.Current.WallClock.LocalNow) { }
-
-    internal SpeedUpData(DateTime now)
-    {
-        LastUseTime = now;
-    }
+    private DateTime? lastUseTime;
 
     /// <summary>Start of the current recovery.</summary>
-    public DateTime LastUseTime { get; set; }
+    public DateTime LastUseTime { get => lastUseTime ?? default; set => lastUseTime = value; }
     public int NSpeedUpPercent { get; set; } = 100;
 
-    /// <summary>Recovers the charge and returns it.</summary>
+    /// <summary>Recovers the charge up to <paramref name="now"/> and returns it.</summary>
     /// <remarks>One point per whole interval since <see cref="LastUseTime"/>; the seconds short of an interval are dropped.</remarks>
-    public int GetPercent()
+    public int GetPercent(DateTime now)
     {
         if (NSpeedUpPercent < 100)
         {
-            var now = GameScope.Current.WallClock.LocalNow;
             var elapsed = Math.Min((now - LastUseTime).TotalSeconds, MaxElapsedSeconds);
             if (elapsed >= nRecoverSeconds)
             {
@@ -37,19 +29,21 @@ public sealed class SpeedUpData
         return NSpeedUpPercent;
     }
 
-    /// <summary>The charge is used up.</summary>
-    public void ReSetPercent()
+    /// <summary>The charge is used up at <paramref name="now"/>.</summary>
+    public void ReSetPercent(DateTime now)
     {
         NSpeedUpPercent = 0;
-        LastUseTime = GameScope.Current.WallClock.LocalNow;
+        LastUseTime = now;
     }
 
-    /// <summary>Refills the charge.</summary>
-    public void SetFullPercent()
+    /// <summary>Refills the charge at <paramref name="now"/>.</summary>
+    public void SetFullPercent(DateTime now)
     {
         NSpeedUpPercent = 100;
-        LastUseTime = GameScope.Current.WallClock.LocalNow;
+        LastUseTime = now;
     }
 
     private const double MaxElapsedSeconds = 100_000_000;
+
+    internal void SetMissingTimes(DateTime now) => lastUseTime ??= now;
 }

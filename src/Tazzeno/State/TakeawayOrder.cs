@@ -1,5 +1,4 @@
 using Tazzeno.Config;
-using Tazzeno.Foundation;
 
 namespace Tazzeno.State;
 
@@ -7,23 +6,33 @@ namespace Tazzeno.State;
 /// <remarks>Saved: the public properties are the save keys, in this order.</remarks>
 public sealed class TakeawayOrder : BaseModel
 {
-    public TakeawayOrder() : this(GameScope.Current.WallClock.LocalNow) { }
-
-    internal TakeawayOrder(DateTime now)
+    /// <summary>A new order, ordered and started at <paramref name="now"/> until the rules say otherwise.</summary>
+    public TakeawayOrder(DateTime now)
     {
-        DtOrderTime = now;
-        DtStartTime = now;
+        SetMissingTimes(now);
     }
+
+    /// <summary>For the JSON reader: the two times stay unset until <see cref="SaveJson.Parse(string?, DateTime)"/> sets them.</summary>
+    public TakeawayOrder() { }
+
+    private DateTime? dtOrderTime;
+    private DateTime? dtStartTime;
 
     public string? Name { get; set; }
     /// <summary>0 accepted, 1 delivering, 2 delivered.</summary>
     public int NStatus { get; set; }
-    public DateTime DtOrderTime { get; set; }
-    public DateTime DtStartTime { get; set; }
+    public DateTime DtOrderTime { get => dtOrderTime ?? default; set => dtOrderTime = value; }
+    public DateTime DtStartTime { get => dtStartTime ?? default; set => dtStartTime = value; }
     /// <summary>Delivery time, seconds.</summary>
     public int NDeliveryTime { get; set; } = 1000;
     public List<Wine> ArGoods { get; set; } = new();
     public List<ItemConf> ArReward { get; set; } = new();
     public string? Id { get; set; }
     public CustomerComment CustomerComment { get; set; } = new();
+
+    internal void SetMissingTimes(DateTime now)
+    {
+        dtOrderTime ??= now;
+        dtStartTime ??= now;
+    }
 }

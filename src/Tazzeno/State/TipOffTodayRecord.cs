@@ -1,5 +1,4 @@
 using Tazzeno.Config;
-using Tazzeno.Foundation;
 
 namespace Tazzeno.State;
 
@@ -10,15 +9,10 @@ public sealed class TipOffTodayRecord : BaseModel
     /// <summary>Searches a day without a VIP card.</summary>
     public const int nMaxCount = 3;
 
-    public TipOffTodayRecord() : this(GameScope.Current.WallClock.LocalNow) { }
-
-    internal TipOffTodayRecord(DateTime now)
-    {
-        DtTodayTime = now;
-    }
+    private DateTime? dtTodayTime;
 
     /// <summary>The day of the allowance.</summary>
-    public DateTime DtTodayTime { get; set; }
+    public DateTime DtTodayTime { get => dtTodayTime ?? default; set => dtTodayTime = value; }
     /// <summary>Searches left today.</summary>
     /// <remarks>Every write, the save's included, is held to 0 .. <see cref="nMaxCount"/>; only the daily reset goes above.</remarks>
     public int NCurCount
@@ -30,17 +24,20 @@ public sealed class TipOffTodayRecord : BaseModel
     private int nCurCount = nMaxCount;
     public int NSeeAdAddCount { get; set; }
 
-    /// <summary>Renews the allowance when <see cref="DtTodayTime"/> is not today.</summary>
-    public void CheckTime()
+    /// <summary>Renews the allowance when <see cref="DtTodayTime"/> is not the day of <paramref name="now"/>.</summary>
+    /// <param name="vipExtra">The valid VIP card's extra searches a day (0 without one).</param>
+    public void CheckTime(DateTime now, int vipExtra)
     {
-        if (!CommFunc.Instance.IsSameDay(DtTodayTime, GameScope.Current.WallClock.LocalNow)) Reset();
+        if (DtTodayTime.Date != now.Date) Reset(now, vipExtra);
     }
 
-    /// <summary>Today's allowance: 3 searches plus the valid VIP card's bonus, written past the clamp.</summary>
-    public void Reset()
+    /// <summary>The day's allowance: 3 searches plus the valid VIP card's <paramref name="vipExtra"/>, written past the clamp.</summary>
+    public void Reset(DateTime now, int vipExtra)
     {
-        DtTodayTime = GameScope.Current.WallClock.LocalNow;
-        nCurCount = nMaxCount + (Rules.DataMgr.Instance?.gd.VipCard.VipAddReportCount() ?? 0);
+        DtTodayTime = now;
+        nCurCount = nMaxCount + vipExtra;
         NSeeAdAddCount = 0;
     }
+
+    internal void SetMissingTimes(DateTime now) => dtTodayTime ??= now;
 }

@@ -29,8 +29,10 @@ internal sealed class FloorGame : IDisposable
      "108": {"id": 108, "type": 10, "name": "singer", "note": "", "speak": ""}}
     """;
 
-    public FloorGame(bool autoArrivals = false, IRandomSource? random = null, DateTime? at = null, Action<RulesGame>? setup = null)
+    public FloorGame(bool autoArrivals = false, IRandomSource? random = null, DateTime? at = null, Action<RulesGame>? setup = null,
+        Func<string, bool>? dialogs = null)
     {
+        if (dialogs is not null) Shell.Has = dialogs;
         var tables = RuleTables.Default();
         tables["customer"] = Customers;
         G = new RulesGame(at ?? Start, random, tables);
@@ -110,4 +112,9 @@ internal sealed class RecordingShell : IFloorShell
     }
 
     public void ShowSpecialCustomerTalk(CustomerType type) => Calls.Add("talk:" + type);
+
+    /// <summary>The dialogs the recorded game has; every one unless a test says otherwise.</summary>
+    public Func<string, bool> Has { get; set; } = _ => true;
+
+    public bool CanShowDialog(string name) => Has(name);
 }

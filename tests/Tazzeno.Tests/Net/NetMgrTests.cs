@@ -129,7 +129,7 @@ public sealed class NetMgrTests : IDisposable
         Assert.Equal("srv", body.RootElement.GetProperty("Token").GetString());
         var data = body.RootElement.GetProperty("Data").EnumerateArray().Select(e => e.GetByte()).ToArray();
         var uploaded = Util.DecompressZlib(data, Encoding.Unicode);
-        Assert.Equal(new DateTimeOffset(_game.Clock.UtcNow).ToUnixTimeSeconds(), SaveJson.Parse(uploaded)!.LastSaveTime);
+        Assert.Equal(new DateTimeOffset(_game.Clock.UtcNow).ToUnixTimeSeconds(), SaveJson.Parse(uploaded, _game.Clock.LocalNow)!.LastSaveTime);
         Assert.Equal(_game.Clock.UtcNow, mgr.LastUpLoadTime); // a failed answer still counts as the attempt
     }
 

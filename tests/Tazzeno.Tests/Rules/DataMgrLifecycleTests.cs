@@ -33,7 +33,7 @@ public class DataMgrLifecycleTests
 
         var unix = (int)new DateTimeOffset(game.Clock.UtcNow).ToUnixTimeSeconds();
         Assert.Equal(unix, game.Host.Preferences.GetInt(DataMgr.PrefLastSaveGDTime));
-        var saved = SaveJson.Parse(File.ReadAllText(game.SavePath));
+        var saved = SaveJson.Parse(File.ReadAllText(game.SavePath), game.Clock.LocalNow);
         Assert.NotNull(saved);
         Assert.Equal(unix, saved!.LastSaveTime);
     }
@@ -170,10 +170,10 @@ public class DataMgrLifecycleTests
     public void ChoosesBetweenTheLocalAndTheServerCopy(int status, string? localUid, long localTime, bool hasServer, string? serverUid, long serverTime, bool serverWins)
     {
         using var game = new TestGame();
-        var local = new GameData { Uid = localUid, LastSaveTime = localTime, ShopName = "local" };
+        var local = new GameData(game.Clock.LocalNow) { Uid = localUid, LastSaveTime = localTime, ShopName = "local" };
         File.WriteAllText(game.SavePath, SaveJson.Serialize(local));
         AccountMgr.Instance.Status = status;
-        if (hasServer) AccountMgr.Instance.GameData = new GameData { Uid = serverUid, LastSaveTime = serverTime, ShopName = "server" };
+        if (hasServer) AccountMgr.Instance.GameData = new GameData(game.Clock.LocalNow) { Uid = serverUid, LastSaveTime = serverTime, ShopName = "server" };
 
         var mgr = StartManager(game);
         Assert.Equal(serverWins ? "server" : "local", mgr.gd.ShopName);

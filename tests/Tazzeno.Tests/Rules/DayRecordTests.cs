@@ -1,4 +1,6 @@
+using Tazzeno.Config;
 using Tazzeno.Foundation;
+using Tazzeno.Rules;
 using Tazzeno.State;
 using Tazzeno.Tests.Support;
 
@@ -22,7 +24,7 @@ public class DayRecordTests
     public void ANewDayWithAValidCardRenewsTheAllowancesWithItsBonus()
     {
         using var first = new RulesGame(Noon);
-        first.Gd.VipCard.BuyVipCard(1);
+        first.Gd.VipCard.BuyVipCard(1, first.Clock.LocalNow);
         first.Gd.GameDate.BShowInToday = true;
         first.Gd.TakeawayToday.NCurCount = 0;
         using var g = first.Restart(Noon.AddDays(1));
@@ -36,7 +38,7 @@ public class DayRecordTests
     public void TheSameDayChangesNothingAndAnExpiredCardAddsNothingToTheNewDay()
     {
         using var first = new RulesGame(Noon);
-        first.Gd.VipCard.BuyVipCard(3); // two days
+        first.Gd.VipCard.BuyVipCard(3, first.Clock.LocalNow); // two days
         first.Gd.TakeawayToday.NCurCount = 1;
         using var sameDay = first.Restart(Noon.AddHours(11));
         Assert.Equal(1, sameDay.Gd.TakeawayToday.NCurCount);
@@ -66,25 +68,26 @@ public class DayRecordTests
     {
         using var g = new RulesGame(new DateTime(2026, 3, 1, 10, 0, 0));
         var card = g.Gd.VipCard;
-        Assert.Equal(0, card.GetSurplusTime());
-        card.BuyVipCard(3);
+        var cards = g.Dm.arCardConf;
+        Assert.Equal(0, card.GetSurplusTime(cards, g.Clock.LocalNow));
+        card.BuyVipCard(3, g.Clock.LocalNow);
         g.Wait(TimeSpan.FromMilliseconds(300));
-        Assert.Equal(2 * 86400 - 1, card.CheckTime());
-        Assert.Equal(0.3f, card.VipAddMoney());
-        Assert.Equal((2, 2), (card.VipAddTakeawayCount(), card.VipAddReportCount()));
+        Assert.Equal(2 * 86400 - 1, card.CheckTime(cards, g.Clock.LocalNow));
+        Assert.Equal(0.3f, card.VipAddMoney(cards, g.Clock.LocalNow));
+        Assert.Equal((2, 2), (card.VipAddTakeawayCount(cards, g.Clock.LocalNow), card.VipAddReportCount(cards, g.Clock.LocalNow)));
         g.Clock.SetLocal(new DateTime(2026, 3, 3, 10, 0, 0));
-        Assert.Equal(0, card.CheckTime());
+        Assert.Equal(0, card.CheckTime(cards, g.Clock.LocalNow));
         Assert.Equal(0, card.NTag);
-        Assert.Equal(0f, card.VipAddMoney());
+        Assert.Equal(0f, card.VipAddMoney(cards, g.Clock.LocalNow));
     }
 
     [Fact]
     public void ACardsSecondsLeftAreCappedAtSevenDays()
     {
         using var g = new RulesGame(Noon);
-        g.Gd.VipCard.BuyVipCard(1);
+        g.Gd.VipCard.BuyVipCard(1, Noon);
         g.Gd.VipCard.BeginTime = Noon.AddDays(30); // a clock set back after the purchase
-        Assert.Equal(604800, g.Gd.VipCard.GetSurplusTime());
+        Assert.Equal(604800, g.Gd.VipCard.GetSurplusTime(g.Dm.arCardConf, Noon));
     }
 
     [Theory]
@@ -100,7 +103,7 @@ public class DayRecordTests
         var s = g.Gd.SpeedUp;
         s.NSpeedUpPercent = charge;
         s.LastUseTime = Noon.AddSeconds(-ago);
-        Assert.Equal(expected, s.GetPercent());
+        Assert.Equal(expected, s.GetPercent(Noon));
         Assert.Equal(moved ? Noon : Noon.AddSeconds(-ago), s.LastUseTime);
     }
 
@@ -108,11 +111,11 @@ public class DayRecordTests
     public void SpeedUpUseAndRefill()
     {
         using var g = new RulesGame(Noon);
-        g.Gd.SpeedUp.ReSetPercent();
-        Assert.Equal(0, g.Gd.SpeedUp.GetPercent());
+        g.Gd.SpeedUp.ReSetPercent(g.Clock.LocalNow);
+        Assert.Equal(0, g.Gd.SpeedUp.GetPercent(g.Clock.LocalNow));
         g.Wait(TimeSpan.FromSeconds(30));
-        Assert.Equal(10, g.Gd.SpeedUp.GetPercent());
-        g.Gd.SpeedUp.SetFullPercent();
+        Assert.Equal(10, g.Gd.SpeedUp.GetPercent(g.Clock.LocalNow));
+        g.Gd.SpeedUp.SetFullPercent(g.Clock.LocalNow);
         Assert.Equal((100, Noon.AddSeconds(30)), (g.Gd.SpeedUp.NSpeedUpPercent, g.Gd.SpeedUp.LastUseTime));
     }
 
@@ -128,7 +131,7 @@ public class DayRecordTests
         g.Run(61);
         Assert.Equal(600, g.Gd.HookObject.Total);     // nothing more until a claim
 
-        Assert.Equal(600, g.Gd.HookObject.GetHookIncome());
+        Assert.Equal(600, g.Gd.HookObject.GetHookIncome(Util.unixtime()));
         Assert.Equal((0, Util.unixtime()), (g.Gd.HookObject.Total, g.Gd.HookObject.LastClaimTime));
         g.Run(60);
         Assert.Equal(5, g.Gd.HookObject.Total);
@@ -148,11 +151,11 @@ public class DayRecordTests
         var now = Util.unixtime();
         hook.LastClaimTime = now;
         hook.LastAddTime = now - since;
-        hook.MinTick();
+        hook.MinTick(now, GoodsRules.MaxHookSeconds(CfgMgr.Instance));
         Assert.Equal(first, hook.Total);
         Assert.Equal(now, hook.LastAddTime);
         g.Wait(TimeSpan.FromSeconds(next));
-        hook.MinTick();
+        hook.MinTick(Util.unixtime(), GoodsRules.MaxHookSeconds(CfgMgr.Instance));
         Assert.Equal(second, hook.Total);
     }
 
@@ -174,7 +177,7 @@ public class DayRecordTests
         using var g = new RulesGame(Noon);
         g.Record(Events.EventUpdateIncome);
         g.Gd.ArGood["1"][1].NStatus = 3; // income 10 coins and a non-coin entry
-        g.Gd.HookObject.CalcIncome();
+        g.Dm.CalcIncome();
         Assert.Equal(15, g.Gd.HookObject.Income);
         Assert.Equal([(EventNames.EventUpdateIncome, (object?)15L)], g.Events);
     }

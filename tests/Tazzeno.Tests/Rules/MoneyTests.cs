@@ -135,7 +135,7 @@ public class MoneyTests
         using var g = new RulesGame(Noon);
         g.Dm.MoneyMultiple.AddTime(EnumAdditionMoneyType.SeeAd);
         Assert.Equal(1.5f, g.Dm.GetMoneyMultiple());
-        g.Gd.VipCard.BuyVipCard(3);
+        g.Gd.VipCard.BuyVipCard(3, g.Clock.LocalNow);
         Assert.Equal(1.8f, g.Dm.GetMoneyMultiple(), 3);
         g.Wait(TimeSpan.FromSeconds(601));
         Assert.Equal(1.3f, g.Dm.GetMoneyMultiple(), 3);

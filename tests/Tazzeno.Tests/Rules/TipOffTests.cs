@@ -110,7 +110,7 @@ public class TipOffTests
         today.NCurCount += 1;
         Assert.Equal(3, today.NCurCount);
 
-        first.Gd.VipCard.BuyVipCard(1);
+        first.Gd.VipCard.BuyVipCard(1, first.Clock.LocalNow);
         using var nextDay = first.Restart(Noon.AddDays(1));
         Assert.Equal(7, nextDay.Gd.TipOffToday.NCurCount);
         Assert.Equal(0, nextDay.Gd.TipOffToday.NSeeAdAddCount);

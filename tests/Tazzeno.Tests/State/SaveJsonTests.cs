@@ -48,7 +48,7 @@ public sealed class SaveJsonTests : IDisposable
     [Fact]
     public void NewRecordSavesExactText()
     {
-        Assert.Equal(NewRecordText, SaveJson.Serialize(new GameData()));
+        Assert.Equal(NewRecordText, SaveJson.Serialize(new GameData(_clock.LocalNow)));
     }
 
     [Fact]
@@ -58,13 +58,13 @@ public sealed class SaveJsonTests : IDisposable
             "{\"Name\":null,\"NStatus\":0,\"DtOrderTime\":\"03/01/2026 12:00:00\",\"DtStartTime\":\"03/01/2026 12:00:00\"," +
             "\"NDeliveryTime\":1000,\"ArGoods\":[],\"ArReward\":[],\"Id\":null," +
             "\"CustomerComment\":{\"CustomerName\":null,\"Content\":null,\"DtComment\":\"01/01/0001 00:00:00\",\"FabulousCount\":0}}",
-            SaveJson.Serialize(new TakeawayOrder()));
+            SaveJson.Serialize(new TakeawayOrder(_clock.LocalNow)));
     }
 
     [Fact]
     public void EmptyObjectReadsAsNewRecord()
     {
-        var gd = SaveJson.Parse("{}");
+        var gd = SaveJson.Parse("{}", _clock.LocalNow);
         Assert.NotNull(gd);
         Assert.Equal(NewRecordText, SaveJson.Serialize(gd));
     }
@@ -72,7 +72,7 @@ public sealed class SaveJsonTests : IDisposable
     [Fact]
     public void MissingKeysKeepDefaults()
     {
-        var gd = SaveJson.Parse("{\"NCurStoreLevel\":3,\"ShopName\":\"Mine\"}")!;
+        var gd = SaveJson.Parse("{\"NCurStoreLevel\":3,\"ShopName\":\"Mine\"}", _clock.LocalNow)!;
         Assert.Equal(3, gd.NCurStoreLevel);
         Assert.Equal("Mine", gd.ShopName);
         Assert.Equal([new("1", 1000L), new("2", 4L)], gd.ArItem);
@@ -83,7 +83,7 @@ public sealed class SaveJsonTests : IDisposable
     [Fact]
     public void UnknownKeysAreSkippedAndDroppedOnSave()
     {
-        var gd = SaveJson.Parse("{\"Foo\":{\"Bar\":[1,2,{\"x\":null}]},\"NCGLook\":2,\"GuideInfo\":{\"NId\":4,\"Foo\":1}}")!;
+        var gd = SaveJson.Parse("{\"Foo\":{\"Bar\":[1,2,{\"x\":null}]},\"NCGLook\":2,\"GuideInfo\":{\"NId\":4,\"Foo\":1}}", _clock.LocalNow)!;
         Assert.Equal(2, gd.NCGLook);
         Assert.Equal(4, gd.GuideInfo.NId);
         var text = SaveJson.Serialize(gd);
@@ -94,7 +94,7 @@ public sealed class SaveJsonTests : IDisposable
     [Fact]
     public void NestedMapReplacesTheDefaultWhole()
     {
-        var gd = SaveJson.Parse("{\"ArItem\":{\"2\":9,\"1\":5}}")!;
+        var gd = SaveJson.Parse("{\"ArItem\":{\"2\":9,\"1\":5}}", _clock.LocalNow)!;
         Assert.Equal([new("2", 9L), new("1", 5L)], gd.ArItem);
         Assert.Contains("\"ArItem\":{\"2\":9,\"1\":5}", SaveJson.Serialize(gd));
     }
@@ -102,11 +102,26 @@ public sealed class SaveJsonTests : IDisposable
     [Fact]
     public void DateTimeReadsAsLocalTimeAndWritesBack()
     {
-        var gd = SaveJson.Parse("{\"LastCountDownTime\":\"03/07/2021 18:05:09\",\"CreateDailyTaskTime\":\"01/01/0001 00:00:00\"}")!;
+        var gd = SaveJson.Parse("{\"LastCountDownTime\":\"03/07/2021 18:05:09\",\"CreateDailyTaskTime\":\"01/01/0001 00:00:00\"}", _clock.LocalNow)!;
         Assert.Equal(new DateTime(2021, 3, 7, 18, 5, 9), gd.LastCountDownTime);
         Assert.Equal(DateTimeKind.Local, gd.LastCountDownTime.Kind);
         Assert.Equal(DateTime.MinValue, gd.CreateDailyTaskTime);
         Assert.Contains("\"LastCountDownTime\":\"03/07/2021 18:05:09\"", SaveJson.Serialize(gd));
+    }
+
+    [Fact]
+    public void MissingTimesTakeTheTimeGivenToTheReaderAndReadTimesStay()
+    {
+        // Another time than the scope's clock: the reader takes the one it is given.
+        var at = new DateTime(2024, 7, 9, 8, 30, 0);
+        var gd = SaveJson.Parse(
+            "{\"VipCard\":{\"NTag\":2},\"GameDate\":{\"DtStartGame\":\"01/01/0001 00:00:00\"}," +
+            "\"ArTakeawayOrder\":[{\"Id\":\"a\",\"DtStartTime\":\"02/03/2025 04:05:06\"}]}", at)!;
+        Assert.Equal((2, at), (gd.VipCard.NTag, gd.VipCard.BeginTime));
+        Assert.Equal(DateTime.MinValue, gd.GameDate.DtStartGame);
+        Assert.Equal((at, at, at, at), (gd.LastCountDownTime, gd.SpeedUp.LastUseTime, gd.TakeawayToday.TdDate, gd.TipOffToday.DtTodayTime));
+        Assert.Equal((at, new DateTime(2025, 2, 3, 4, 5, 6)), (gd.ArTakeawayOrder[0].DtOrderTime, gd.ArTakeawayOrder[0].DtStartTime));
+        Assert.Equal(SaveJson.Serialize(new GameData(at)), SaveJson.Serialize(SaveJson.Parse("{}", at)!));
     }
 
     [Theory]
@@ -115,13 +130,13 @@ public sealed class SaveJsonTests : IDisposable
     [InlineData("{\"Uid\":\"g-17\"}", "g-17")]
     public void UidReadsAsWritten(string text, string? uid)
     {
-        Assert.Equal(uid, SaveJson.Parse(text)!.Uid);
+        Assert.Equal(uid, SaveJson.Parse(text, _clock.LocalNow)!.Uid);
     }
 
     [Fact]
     public void FullRecordRoundTripsToTheSameText()
     {
-        var gd = new GameData
+        var gd = new GameData(_clock.LocalNow)
         {
             Uid = "acc-1",
             NCurStoreLevel = 4,
@@ -158,7 +173,7 @@ public sealed class SaveJsonTests : IDisposable
         gd.ArDailyTask.Add(new DailyTask { Id = 2, Description = "Serve", Condition = [new ItemConf(0, 10)], NConditionType = 4 });
         gd.ArAchievement.Add(new Achievement { Id = 1, Title = "First", NStatus = 1 });
         gd.GuideTask = new GuideTask { Id = 3, NextGuideId = 4, MaxCount = 2, Rewards = [new ItemConf(2, 1)], Name = "Buy" };
-        gd.ArTakeawayOrder.Add(new TakeawayOrder
+        gd.ArTakeawayOrder.Add(new TakeawayOrder(_clock.LocalNow)
         {
             Name = "Ann", NStatus = 1, Id = "ord-1", ArGoods = [gd.ArWine[0].Clone()], ArReward = [new ItemConf(1, 40)],
             CustomerComment = new CustomerComment { CustomerName = "Ann B", Content = "Tr\u00e8s bon", DtComment = new DateTime(2026, 3, 1, 11, 30, 0), FabulousCount = 3 },
@@ -172,7 +187,7 @@ public sealed class SaveJsonTests : IDisposable
 
         var text = SaveJson.Serialize(gd);
         Assert.All(text, c => Assert.InRange(c, ' ', '~'));
-        var back = SaveJson.Parse(text);
+        var back = SaveJson.Parse(text, _clock.LocalNow);
 
         Assert.NotNull(back);
         Assert.Equal(text, SaveJson.Serialize(back));
@@ -201,7 +216,7 @@ public sealed class SaveJsonTests : IDisposable
     [InlineData("{\"ArItem\":[1000,4]}")]
     public void MalformedTextParsesToNone(string? text)
     {
-        Assert.Null(SaveJson.Parse(text));
+        Assert.Null(SaveJson.Parse(text, _clock.LocalNow));
     }
 
     private sealed class Body

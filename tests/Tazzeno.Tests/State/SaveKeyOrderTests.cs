@@ -56,7 +56,7 @@ public sealed class SaveKeyOrderTests : IDisposable
             NStatus = 2, Condition = items, UnlockRwd = items, Desc = "d", NCount = 1,
         };
         var comment = new CustomerComment { CustomerName = "c", Content = "x", DtComment = t, FabulousCount = 2 };
-        var gd = new GameData
+        var gd = new GameData(t)
         {
             Uid = "u",
             GoodInScenes = [new GoodInScene { Id = 1, Name = "line", TypeId = 1 }],
@@ -74,7 +74,7 @@ public sealed class SaveKeyOrderTests : IDisposable
         gd.ArDailyTask.Add(new DailyTask { Id = 1, Rewards = items, Description = "d", Condition = items, NConditionType = 1 });
         gd.ArAchievement.Add(new Achievement { Id = 1, Rewards = items, Title = "t", Description = "d", Condition = items, NConditionType = 1 });
         gd.ArDelivery.Add(good.Clone());
-        gd.ArTakeawayOrder.Add(new TakeawayOrder { Name = "o", Id = "id", ArGoods = [wine], ArReward = items, CustomerComment = comment });
+        gd.ArTakeawayOrder.Add(new TakeawayOrder(t) { Name = "o", Id = "id", ArGoods = [wine], ArReward = items, CustomerComment = comment });
         gd.CommentRecord.ArComment.Add(comment);
         gd.ArSpecialItem.Add(new ItemConf(1005, 1));
 

@@ -205,4 +205,17 @@ public class MainHudTests
         Assert.Equal(icon.X, g.Data.CoinImgPos.X, 0.01f);
         Assert.Equal(icon.Y, g.Data.CoinImgPos.Y, 0.01f);
     }
+
+    [Fact]
+    public void AClickOnTheFloorsDoubleRevenueBoardReachesItThroughTheFloorOverlay()
+    {
+        using var g = new MainGame(h => h.Resources.RegisterPrefab("Prefab/Ad/DRDialog", () =>
+        {
+            var n = new Node("dialog");
+            DialogBg.Create(n, "DRDialog", closeAnim: false);
+            return n;
+        }));
+        g.ClickPath(MainGame.Hud + "/MidRoom/Room/btnDoubleRevenue");
+        Assert.NotNull(g.Host.Root.Find("Canvas/DialogLayer/DRDialog"));
+    }
 }

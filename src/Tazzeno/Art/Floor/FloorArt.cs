@@ -38,6 +38,7 @@ public static class FloorArt
         r.RegisterPicture(GaugeBack, new Vector2(140, 30), FloorItemsPainter.GaugeBack);
         r.RegisterPicture(GaugeFill, new Vector2(128, 18), FloorItemsPainter.GaugeFill);
         r.RegisterPicture(IncomePlate, new Vector2(240, 84), FloorItemsPainter.IncomePlate);
+        r.RegisterPicture(MidRoom.DoubleRevenuePicture, MidRoom.DoubleRevenueSize, FloorItemsPainter.DoubleRevenueBoard);
         r.RegisterFigure(FloorFigures.MakeGarbage());
         r.RegisterFigure(FloorFigures.MakeRepair());
         r.RegisterFigure(FloorFigures.MakeHit());

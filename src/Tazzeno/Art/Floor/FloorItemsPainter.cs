@@ -3,7 +3,7 @@ using Tazzeno.Engine.Drawing;
 
 namespace Tazzeno.Art.Floor;
 
-/// <summary>The small things on the floor: coin, cup, litter, nail, speech and order bubbles, the drink gauge.</summary>
+/// <summary>The small things on the floor: coin, cup, litter, nail, speech and order bubbles, the drink gauge, the double-revenue board.</summary>
 public static class FloorItemsPainter
 {
     public static void Coin(IPainter p)
@@ -110,6 +110,25 @@ public static class FloorItemsPainter
         p.FillRect(r, Brush.Vertical(r, Palette.Cream, Palette.Gold.Shade(0.55f)), 38);
         p.StrokeRect(r, Palette.Outline, Palette.OutlineWidth, 38);
         p.PushTranslate(14, 14);
+        Coin(p);
+        p.PopTransform();
+    }
+
+    /// <summary>A slate hung from a brass nail with two stacked coins; the "×2" is a label over it.</summary>
+    public static void DoubleRevenueBoard(IPainter p)
+    {
+        p.Line(new Vector2(85, 10), new Vector2(30, 44), Palette.Outline, 3);
+        p.Line(new Vector2(85, 10), new Vector2(140, 44), Palette.Outline, 3);
+        p.OutlinedCircle(new Vector2(85, 10), 6, Kit.Materials.Brass);
+        var frame = new Rect(10, 38, 150, 106);
+        p.Shadow(frame.Offset(3, 6), 10, 8, Palette.Shadow);
+        p.FillRect(frame, Brush.Vertical(frame, Kit.Materials.Oak.Shade(0.15f), Kit.Materials.Oak.Shade(-0.15f)), 10);
+        p.StrokeRect(frame, Palette.Outline, Palette.OutlineWidth, 10);
+        p.FillRect(new Rect(22, 50, 126, 82), Kit.Materials.Slate, 6);
+        p.PushTranslate(22, 70);
+        Coin(p);
+        p.PopTransform();
+        p.PushTranslate(32, 58);
         Coin(p);
         p.PopTransform();
     }

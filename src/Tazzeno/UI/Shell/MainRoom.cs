@@ -201,11 +201,11 @@ public sealed class MainRoom : Component
         txtDeliveryCountDown.Text = delivery > 0 ? DeliveryText(delivery) : "";
 
         var card = Data.gd.VipCard;
-        var left = card.NTag > 0 ? card.CheckTime() : 0;
+        var left = card.NTag > 0 ? card.CheckTime(Data.arCardConf, GameScope.Current.WallClock.LocalNow) : 0;
         txtDR.Text = left != 0 ? VipCardText(left) : "";
         txtDR.Node.Active = txtDR.Text.Length > 0;
 
-        if (!isStart) imgSpeedBar.FillAmount = Data.gd.SpeedUp.GetPercent() / 100f;
+        if (!isStart) imgSpeedBar.FillAmount = Data.gd.SpeedUp.GetPercent(GameScope.Current.WallClock.LocalNow) / 100f;
     }
 
     /// <summary>Minutes and seconds, each at least two digits (125 minutes read 125:00).</summary>
@@ -251,7 +251,7 @@ public sealed class MainRoom : Component
         if (imgSpeedBar.FillAmount > 0) return;
         StopSpeedUp(restoreScale: false);
         imgSpeedBar.FillAmount = 0;
-        speed.ReSetPercent();
+        speed.ReSetPercent(GameScope.Current.WallClock.LocalNow);
         if (DialogMgr.CanShow("TopUpSpeedUpDialog")) _dialogs.ShowDialogByName("TopUpSpeedUpDialog");
     }
 
