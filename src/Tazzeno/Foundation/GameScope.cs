@@ -31,8 +31,9 @@ public sealed class GameScope : IDisposable
         _hostBridge = host is null ? NullHostBridge.Instance : new LogFileHostBridge(host.Storage, host.WallClock);
     }
 
-    /// <summary>The scope of the game running on this execution context; made on first use when none was begun.</summary>
-    public static GameScope Current => s_current.Value ??= new GameScope(null, null);
+    /// <summary>The scope of the game running on this execution context; throws when none was begun.</summary>
+    public static GameScope Current => s_current.Value ?? throw new InvalidOperationException(
+        "no game scope on this execution context: a game scope must be begun with GameScope.Begin(host)");
 
     /// <summary>Makes a new scope for <paramref name="host"/> current until it is disposed.</summary>
     public static GameScope Begin(GameHost? host)

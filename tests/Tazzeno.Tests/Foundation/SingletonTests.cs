@@ -30,6 +30,17 @@ public class SingletonTests
     }
 
     [Fact]
+    public void OutsideAScopeReadingTheCurrentGameIsAnErrorThatSaysHowToBeginOne()
+    {
+        using (GameScope.Begin(null)) Assert.Same(Plain.Instance, Plain.Instance);
+
+        var e = Assert.Throws<InvalidOperationException>(() => GameScope.Current);
+        Assert.Contains("GameScope.Begin(host)", e.Message);
+        Assert.Throws<InvalidOperationException>(() => Plain.Instance);
+        Assert.Throws<InvalidOperationException>(() => Scened.Instance);
+    }
+
+    [Fact]
     public void SecondSceneSingletonIsDestroyedAndLogged()
     {
         var sink = new MemoryLogSink();
