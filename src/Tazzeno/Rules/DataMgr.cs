@@ -120,7 +120,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         var clock = Clock;
         var bus = EventMgr.Instance;
         var cfg = CfgMgr.Instance;
-        var timers = Host?.Timers;
+        var timers = Node.RunningHost.Timers;
         taskRules = new TaskRules(record, cfg, clock, GameScope.Current.Random, bus, timers, this, SaveGameData);
         goodsRules = new GoodsRules(record, cfg, clock, bus, timers, this, taskRules, SaveGameData);
         wineRules = new WineRules(record, cfg, this, taskRules);
@@ -146,9 +146,9 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     /// <summary>True once <see cref="Init"/> has run; the frame ticks wait for it.</summary>
     public bool IsInitialised { get; private set; }
 
-    private string SavePath => (Host?.Storage.Directory ?? GameStorage.DefaultDirectory()) + SaveFileName;
+    private string SavePath => Node.RunningHost.Storage.Directory + SaveFileName;
 
-    private PreferenceStore? Preferences => Host?.Preferences;
+    private PreferenceStore Preferences => Node.RunningHost.Preferences;
 
     /// <summary>The display text stored under <paramref name="key"/> in the text table, or "".</summary>
     public static string GetString(string key) => CfgMgr.Instance.GetText(key);
@@ -338,7 +338,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         }
         try
         {
-            Preferences?.SetInt(PrefLastSaveGDTime, (int)Util.unixtime());
+            Preferences.SetInt(PrefLastSaveGDTime, (int)Util.unixtime());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
