@@ -39,8 +39,8 @@ public sealed class CustomerLogic : Component, IPoolable
     public int beClickedNum;
     public int stage;
 
-    private bool _customerTap;
-    private bool _likeTap;
+    private bool customerTap;
+    private bool likeTap;
 
     // View parts, found by name on the actor (see CustomerActor).
     public Node objectSpine = null!;
@@ -52,15 +52,15 @@ public sealed class CustomerLogic : Component, IPoolable
     public Node consume = null!;
     public Node consumeMask = null!;
     public Figure spine = null!;
-    private Figure _beHit = null!;
-    private Image _hpFill = null!;
-    private int _hpMax = TroublemakerHits;
-    private int _hpValue;
+    private Figure beHit = null!;
+    private Image hpFill = null!;
+    private int hpMax = TroublemakerHits;
+    private int hpValue;
 
-    public int HpMax => _hpMax;
-    public int HpValue => _hpValue;
-    public bool CustomerTapConnected => _customerTap;
-    public bool LikeTapConnected => _likeTap;
+    public int HpMax => hpMax;
+    public int HpValue => hpValue;
+    public bool CustomerTapConnected => customerTap;
+    public bool LikeTapConnected => likeTap;
     public IReadOnlyList<Vector2> MoveLine => moveLine;
     /// <summary>The label of the latest timed sequence of this actor.</summary>
     public object LatestSequence => (this, sequenceId - 1);
@@ -79,11 +79,11 @@ public sealed class CustomerLogic : Component, IPoolable
         consume = Part("Consume");
         consumeMask = Part("Consume/Mask");
         spine = objectSpine.GetComponent<Figure>() ?? objectSpine.AddComponent<Figure>();
-        _beHit = objectBeHit.GetComponent<Figure>() ?? objectBeHit.AddComponent<Figure>();
-        _hpFill = Part("Hp/Fill").GetComponent<Image>() ?? Part("Hp/Fill").AddComponent<Image>();
-        (Node.GetComponent<Button>() ?? Node.AddComponent<Button>()).Clicked += () => { if (_customerTap) OnClickCustomer(); };
+        beHit = objectBeHit.GetComponent<Figure>() ?? objectBeHit.AddComponent<Figure>();
+        hpFill = Part("Hp/Fill").GetComponent<Image>() ?? Part("Hp/Fill").AddComponent<Image>();
+        (Node.GetComponent<Button>() ?? Node.AddComponent<Button>()).Clicked += () => { if (customerTap) OnClickCustomer(); };
         var icon = Part("LikeTips/icon");
-        (icon.GetComponent<Button>() ?? icon.AddComponent<Button>()).Clicked += () => { if (_likeTap) OnClickLikeTips(); };
+        (icon.GetComponent<Button>() ?? icon.AddComponent<Button>()).Clicked += () => { if (likeTap) OnClickLikeTips(); };
     }
 
     private Node Part(string path) => Node.Find(path) ?? throw new InvalidOperationException($"customer actor has no part \"{path}\"");
@@ -117,18 +117,18 @@ public sealed class CustomerLogic : Component, IPoolable
         switch (record.type)
         {
             case CustomerType.Cost:
-                _likeTap = true;
+                likeTap = true;
                 EventMgr.Instance.Register(Events.EventStaffStatusChanged, this, StaffStatusChanged);
                 break;
             case CustomerType.Rich:
-                _customerTap = true;
+                customerTap = true;
                 beClickedNum = RichCoinDrops;
                 break;
             case CustomerType.Thief or CustomerType.Rogue or CustomerType.Buster:
                 objectBeHit.Active = true;
-                _beHit.Path = BeHitFigure;
-                _beHit.Play("animation", loop: false, reset: true);
-                _customerTap = true;
+                beHit.Path = BeHitFigure;
+                beHit.Play("animation", loop: false, reset: true);
+                customerTap = true;
                 beClickedNum = TroublemakerHits;
                 SetHp(TroublemakerHits, TroublemakerHits);
                 objectHp.Active = true;
@@ -148,8 +148,8 @@ public sealed class CustomerLogic : Component, IPoolable
         objectBeHit.Active = false;
         objectTaskTips.Active = false;
         objectLikeTips.Active = false;
-        _likeTap = false;
-        _customerTap = false;
+        likeTap = false;
+        customerTap = false;
         EventMgr.Instance.UnRegisterOwner(this);
         data = null;
         EndSpeak();
@@ -240,7 +240,7 @@ public sealed class CustomerLogic : Component, IPoolable
             stage = 1;
             var prefs = Conf?.preference ?? [];
             data.wineId = prefs.Length > 0 ? prefs[GameScope.Current.Random.Next(0, prefs.Length)] : 0;
-            if (ReceptionWorks()) _likeTap = false;
+            if (ReceptionWorks()) likeTap = false;
             ShowLikeTips(data.wineId);
         }
         var s = NewSequence();
@@ -320,9 +320,9 @@ public sealed class CustomerLogic : Component, IPoolable
     public void NoneFlip() => objectSpine.Scale = Vector2.One;
 
     /// <summary>Connects the tap on the customer itself (standing special customers, on arrival).</summary>
-    public void SetOnclick() => _customerTap = true;
+    public void SetOnclick() => customerTap = true;
 
-    public void RemoveOnclick() => _customerTap = false;
+    public void RemoveOnclick() => customerTap = false;
 
     /// <summary>Serves the order: ten seconds of drinking, or a refusal when the drink is not open; then the seat is freed and it walks back.</summary>
     public void OnClickLikeTips()
@@ -433,9 +433,9 @@ public sealed class CustomerLogic : Component, IPoolable
 
     private void SetHp(int max, int value)
     {
-        _hpMax = max;
-        _hpValue = value;
-        _hpFill.FillAmount = max > 0 ? (float)value / max : 0;
+        hpMax = max;
+        hpValue = value;
+        hpFill.FillAmount = max > 0 ? (float)value / max : 0;
     }
 
     /// <summary>One hit on a troublemaker; the last one stops it where it stands and sends <paramref name="endEvent"/>.</summary>
@@ -443,8 +443,8 @@ public sealed class CustomerLogic : Component, IPoolable
     {
         AudioManager.InstanceOrNull?.PlaySound("button");
         beClickedNum--;
-        SetHp(_hpMax, beClickedNum);
-        _beHit.Play("animation", loop: false, reset: true);
+        SetHp(hpMax, beClickedNum);
+        beHit.Play("animation", loop: false, reset: true);
         if (beClickedNum != 0) return;
         objectBeHit.Active = false;
         moveSpeed *= 2;

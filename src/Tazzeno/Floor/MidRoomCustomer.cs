@@ -35,7 +35,7 @@ public sealed partial class MidRoomCustomer : Component
     private readonly Dictionary<int, long> dropCoin = new();
     private int tick;
     private MidRoom midRoom = null!;
-    private bool _started;
+    private bool started;
 
     public IReadOnlyList<int> SeatStatus => seatStatus;
     public IReadOnlyDictionary<int, long> DropCoin => dropCoin;
@@ -59,7 +59,7 @@ public sealed partial class MidRoomCustomer : Component
 
     protected override void Start()
     {
-        _started = true;
+        started = true;
         CustomerActor.Register(Node.RunningHost.Resources);
         tick = 0;
         dropCoin.Clear();
@@ -85,7 +85,7 @@ public sealed partial class MidRoomCustomer : Component
     protected override void OnDestroy()
     {
         EventMgr.Instance.UnRegisterOwner(this);
-        if (_started) Node.RunningHost.Timers.Cancel(TickTimer);
+        if (started) Node.RunningHost.Timers.Cancel(TickTimer);
     }
 
     private void InitSeatStatus()
