@@ -83,4 +83,59 @@ public class ScreenManagerTests
         Assert.Null(g.UI.GetLayer("Canvas/NoSuchLayer"));
         Assert.True(g.UI.layer.ContainsKey("Canvas/NoSuchLayer"));
     }
+
+    private sealed class Shown : Component, IShowAgain
+    {
+        public int Starts, Again;
+        protected override void Start() => Starts++;
+        public void OnShowAgain() => Again++;
+    }
+
+    [Fact]
+    public void AKeptScreenOrAnOpenDialogShownAgainTellsItsComponentsButNotOnItsFirstShowing()
+    {
+        using var g = new ShellGame();
+        g.Host.Resources.RegisterPrefab("Prefab/Task/Task", () =>
+        {
+            var n = new Node("built");
+            n.AddChild("Inner").AddComponent<Shown>();
+            return n;
+        });
+        g.Host.Resources.RegisterPrefab("Prefab/Delivery/DeliveryDialog", () =>
+        {
+            var n = new Node("dialog");
+            n.AddComponent<Shown>();
+            return n;
+        });
+
+        var screen = g.UI.open(UUID.Task)!.Find("Inner")!.GetComponent<Shown>()!;
+        var dialog = g.Dialogs.ShowDialogByName("DeliveryDialog")!.GetComponent<Shown>()!;
+        g.Run(0.1);
+        Assert.Equal((1, 0, 1, 0), (screen.Starts, screen.Again, dialog.Starts, dialog.Again));
+
+        g.UI.close(UUID.Task, false);
+        g.UI.open(UUID.Task);
+        g.Dialogs.ShowDialogByName("DeliveryDialog");
+        g.Run(0.1);
+        Assert.Equal((1, 1, 1, 1), (screen.Starts, screen.Again, dialog.Starts, dialog.Again));
+
+        g.UI.close(UUID.Task, true); // destroyed: the next opening is a first showing again
+        var fresh = g.UI.open(UUID.Task)!.Find("Inner")!.GetComponent<Shown>()!;
+        g.Run(0.1);
+        Assert.Equal((1, 0), (fresh.Starts, fresh.Again));
+    }
+
+    [Fact]
+    public void ADialogWhoseCloseShrinkIsStoppedIsStillClosed()
+    {
+        using var g = new ShellGame();
+        g.Host.Resources.RegisterPrefab("Prefab/Delivery/DeliveryDialog", () => new Node("dialog"));
+        var dialog = g.Dialogs.ShowDialogByName("DeliveryDialog")!;
+        g.Dialogs.CloseDialogByName("DeliveryDialog", true);
+        g.Run(0.1);
+        g.Host.Tweens.StopAll();
+
+        Assert.True(dialog.IsDestroyed);
+        Assert.NotSame(dialog, g.Dialogs.ShowDialogByName("DeliveryDialog"));
+    }
 }

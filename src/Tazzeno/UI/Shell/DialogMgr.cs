@@ -88,6 +88,7 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
         if (arOpenList.TryGetValue(name, out var open) && !open.IsDestroyed)
         {
             open.Active = true;
+            UIMgr.ShowAgain(open);
             return open;
         }
 
@@ -117,7 +118,8 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
             Remove(name, dialog);
             return;
         }
-        dialog.Sequence().Append(dialog.ScaleTo(0.1f, 0.4)).OnComplete(() => Remove(name, dialog));
+        // Removed however the shrink ends, so a stopped shrink does not leave the dialog listed as open.
+        dialog.Sequence().Append(dialog.ScaleTo(0.1f, 0.4)).OnComplete(() => Remove(name, dialog)).OnAbort(() => Remove(name, dialog));
     }
 
     private void Remove(string name, Node dialog)

@@ -26,7 +26,10 @@ public sealed class UIMgr : MonoSingleton<UIMgr>
     public Node? open(UUID id)
     {
         if (!UIConfig.Instance.cfgs.TryGetValue(id, out var row)) return null;
-        if (!cache.TryGetValue(id, out var screen) || screen.IsDestroyed)
+        var again = cache.TryGetValue(id, out var kept) && !kept.IsDestroyed;
+        Node screen;
+        if (again) screen = kept!;
+        else
         {
             cache.Remove(id);
             var made = Node.RunningHost.Resources.Instantiate(row.res);
@@ -45,8 +48,17 @@ public sealed class UIMgr : MonoSingleton<UIMgr>
             screen.SetAsLastSibling();
         }
         screen.Active = true;
+        if (again) ShowAgain(screen);
         return screen;
     }
+
+    /// <summary>Tells every <see cref="IShowAgain"/> component of a kept screen or open dialog that it is shown again.</summary>
+    internal static void ShowAgain(Node screen) =>
+        screen.Walk(n =>
+        {
+            foreach (var c in n.Components)
+                if (c is IShowAgain s) s.OnShowAgain();
+        });
 
     /// <summary>Hides the screen; with <paramref name="bDesdroy"/> also destroys it, so the next opening builds a fresh one.</summary>
     public void close(UUID id, bool bDesdroy)
