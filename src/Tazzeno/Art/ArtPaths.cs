@@ -8,6 +8,9 @@ public static class ArtPaths
     public const string PublicityFolder = "Texture/Panel/Publicity/";
     public const string TaskFolder = "Texture/Panel/task/";
 
+    /// <summary>The lock badge on cards of things not yet unlocked (fitments, special items).</summary>
+    public const string Lock = CommonFolder + "icon_lock";
+
     /// <summary>A staff member's card picture, from its <c>ImgPath</c>.</summary>
     public static string StaffIcon(string imgPath) => StaffIconFolder + imgPath;
 

@@ -27,8 +27,22 @@ internal static class InterfaceArt
         PictureSet.Add(r, ArtPaths.Common("botton_2"), 240, 90, p => Button(p, Color.FromHex("#B9B2AA"), 240, 90));
         PictureSet.Add(r, ArtPaths.Common("menu_normal1"), 200, 80, p => Tab(p, Palette.Caramel, selected: true));
         PictureSet.Add(r, ArtPaths.Common("menu_selected1"), 200, 80, p => Tab(p, Palette.Latte, selected: false));
+        PictureSet.Add(r, ArtPaths.Lock, 64, 76, Padlock);
         PictureSet.Add(r, "Texture/Panel/Task/task_batton2", 200, 80, p => Button(p, Color.FromHex("#B9B2AA"), 200, 80));
         PictureSet.Add(r, "Texture/Panel/Task/task_panel_3", 600, 150, p => Card(p, Color.FromHex("#EDE7DF"), Color.FromHex("#D5CCC0"), 600, 150));
+    }
+
+    /// <summary>The lock badge of things not yet unlocked: a padlock with its shackle closed.</summary>
+    private static void Padlock(IPainter p)
+    {
+        var shackle = new VectorPath().MoveTo(18, 36).LineTo(18, 24).CubicTo(18, 4, 46, 4, 46, 24).LineTo(46, 36);
+        p.StrokePath(shackle, Ink, 14);
+        p.StrokePath(shackle, Color.FromHex("#B9B2AA"), 7);
+        var body = new Rect(6, 32, 52, 40);
+        p.Shadow(body.Offset(2, 4), 10, 6, Palette.Shadow);
+        Panel(p, body, 10, Palette.Gold);
+        p.FillCircle(V(32, 48), 6, Ink);
+        p.FillRect(new Rect(29, 50, 6, 12), Ink, 3);
     }
 
     private static void Dot(IPainter p, Color c, bool exclaim)
