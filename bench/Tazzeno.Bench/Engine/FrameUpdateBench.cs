@@ -22,8 +22,7 @@ public class FrameUpdateBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = HeadlessHost.Create();
-        _host.DrawFrames = false;
+        _host = HeadlessHost.Create(new(WallClockMode.StandsStill) { DrawFrames = false });
         _host.Resources.RegisterPicture("Texture/Bench/card", new Vector2(100, 100), p =>
         {
             p.OutlinedRect(new Rect(4, 4, 92, 92), 16, Brush.Vertical(new Rect(0, 0, 100, 100), Palette.Cream, Palette.Latte));

@@ -1,6 +1,5 @@
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Scene;
-using Tazzeno.Engine.Time;
 using Tazzeno.Engine.Tweening;
 using Tazzeno.Floor;
 using Tazzeno.Foundation;
@@ -21,8 +20,7 @@ public sealed class BusyCafe : IDisposable
     public BusyCafe(Action<HeadlessHost>? prepare = null, bool fill = true)
     {
         // Half a minute past the hour: no special guest comes by the clock while the wall clock stands.
-        Host = HeadlessHost.Create(clock: new ManualWallClock(new DateTime(2026, 3, 1, 10, 0, 30)), seed: 3);
-        Host.DrawFrames = false;
+        Host = HeadlessHost.Create(new(WallClockMode.StandsStill) { LocalStart = new DateTime(2026, 3, 1, 10, 0, 30), Seed = 3, DrawFrames = false });
         _scope = GameScope.Begin(Host);
         prepare?.Invoke(Host);
         GameApp.Start(Host, new GameOptions { Headless = true, NoGuide = true });

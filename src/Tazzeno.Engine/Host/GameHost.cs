@@ -81,9 +81,15 @@ public class GameHost
     /// <summary>Draws the whole tree in design units; the painter's starting transform maps them to the target.</summary>
     public void Draw(IPainter painter) => Root.Draw(painter);
 
+    /// <summary>Called first in every frame, before anything of the frame runs (a headless host moves its wall clock here).</summary>
+    protected virtual void OnFrameStarting(double realSeconds)
+    {
+    }
+
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time.</summary>
     public void RunFrame(double realSeconds)
     {
+        OnFrameStarting(realSeconds);
         MainThread.Drain();
         if (InputSource is not null)
         {

@@ -4,6 +4,7 @@ using Tazzeno.Engine.Input;
 using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Randomness;
 using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.Storage;
 using Tazzeno.Engine.Time;
 
 namespace Tazzeno.Engine.Host;
@@ -11,7 +12,9 @@ namespace Tazzeno.Engine.Host;
 /// <summary>
 /// The frame loop without a window, as tests drive it: advance game time in frames, press, release and click
 /// nodes by path through the same input path as the mouse, type text, read texts, dump the tree. Every frame
-/// is also drawn with a <see cref="RecordingPainter"/> so the drawing code runs. Log lines are kept in <see cref="LogLines"/>.
+/// is also drawn with a <see cref="RecordingPainter"/> so the drawing code runs, unless <see cref="DrawFrames"/>
+/// is off. Made only by <see cref="Create"/>, on a <see cref="ManualWallClock"/> that follows the frames or
+/// stands still as the options say.
 /// </summary>
 public class HeadlessHost : GameHost, IDisposable
 {
@@ -19,35 +22,66 @@ public class HeadlessHost : GameHost, IDisposable
 
     private readonly QueuedInputSource _input = new();
     private readonly string? _ownedDir;
+    private readonly MemoryLogSink? _logLines;
 
-    public HeadlessHost(HostServices services, MemoryLogSink logLines, string? ownedDir = null) : base(services)
+    private HeadlessHost(HostServices services, ManualWallClock clock, HeadlessHostOptions options, MemoryLogSink? logLines, string? ownedDir)
+        : base(services)
     {
-        LogLines = logLines;
+        ManualClock = clock;
+        WallClockMode = options.WallClock;
+        DrawFrames = options.DrawFrames;
+        _logLines = logLines;
         _ownedDir = ownedDir;
         InputSource = _input;
     }
 
-    /// <summary>A host on <paramref name="dataDir"/>, or on a fresh temporary folder removed on dispose.</summary>
-    public static HeadlessHost Create(string? dataDir = null, IWallClock? clock = null, int seed = 1)
+    /// <summary>A host built as the options say; see <see cref="HeadlessHostOptions"/>.</summary>
+    public static HeadlessHost Create(HeadlessHostOptions options)
     {
         string? owned = null;
+        var dataDir = options.DataDir;
         if (dataDir is null)
         {
             owned = Path.Combine(Path.GetTempPath(), "tazzeno-headless-" + Guid.NewGuid().ToString("N"));
             dataDir = owned;
         }
-        var services = HostServices.Create(dataDir, clock ?? new ManualWallClock(new DateTime(2024, 1, 1, 9, 0, 0)), new SeededRandom(seed), logFile: false);
-        var sink = new MemoryLogSink();
-        services.Log.AddSink(sink);
-        return new HeadlessHost(services, sink, owned);
+        var clock = new ManualWallClock(options.LocalStart);
+        var storage = new GameStorage(dataDir);
+        var log = new Logger();
+        MemoryLogSink? sink = null;
+        if (options.KeepLogLines) log.AddSink(sink = new MemoryLogSink());
+        var services = new HostServices
+        {
+            WallClock = clock,
+            Storage = storage,
+            Preferences = new PreferenceStore(options.FilePreferences ? storage : null),
+            Log = log,
+            Random = options.Random ?? new SeededRandom(options.Seed),
+        };
+        return new HeadlessHost(services, clock, options, sink, owned);
     }
 
-    public MemoryLogSink LogLines { get; }
+    /// <summary>The host's wall clock, which tests may move.</summary>
+    public ManualWallClock ManualClock { get; }
+
+    /// <summary>Whether every frame moves <see cref="ManualClock"/> by its real seconds before it runs.</summary>
+    public WallClockMode WallClockMode { get; }
+
+    /// <summary>Every log line of the host; fails when the host was made not to keep them.</summary>
+    public MemoryLogSink LogLines =>
+        _logLines ?? throw new InvalidOperationException("this host keeps no log lines (HeadlessHostOptions.KeepLogLines is off)");
 
     /// <summary>The painter every frame is drawn with; turn on <see cref="RecordingPainter.Recording"/> to inspect a frame.</summary>
     public RecordingPainter Painter { get; } = new(record: false);
 
-    public bool DrawFrames { get; set; } = true;
+    public bool DrawFrames { get; set; }
+
+    protected override void OnFrameStarting(double realSeconds)
+    {
+        if (WallClockMode == WallClockMode.FollowsFrames) MoveWallClock(realSeconds);
+    }
+
+    private void MoveWallClock(double realSeconds) => ManualClock.Advance(TimeSpan.FromSeconds(Math.Max(0, realSeconds)));
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> and draws it.</summary>
     public void Frame(double realSeconds = DefaultStep)
@@ -56,6 +90,17 @@ public class HeadlessHost : GameHost, IDisposable
         if (!DrawFrames) return;
         Painter.Reset();
         Draw(Painter);
+    }
+
+    /// <summary>
+    /// Runs one frame with the wall clock moved by its seconds first, on a host whose clock otherwise stands
+    /// still (on one that follows the frames this is <see cref="Frame"/>): for a fixture whose own runs move the
+    /// clock while clicks and other frames leave it.
+    /// </summary>
+    public void FrameWithWallClock(double realSeconds = DefaultStep)
+    {
+        if (WallClockMode == WallClockMode.StandsStill) MoveWallClock(realSeconds);
+        Frame(realSeconds);
     }
 
     /// <summary>Runs frames of <paramref name="step"/> real seconds until <paramref name="seconds"/> have passed (the last frame may be shorter).</summary>

@@ -8,7 +8,7 @@ public class SilentAudioTests
     [Fact]
     public void SilentPlayersFinishAfterTheClipOnRealTimeAndLoopsNeverDo()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         var effect = host.Audio.CreatePlayer();
         var music = host.Audio.CreatePlayer();
         var finished = 0;

@@ -25,7 +25,7 @@ public class FigureTests
 
     private static (HeadlessHost Host, Figure Figure) Fixture()
     {
-        var host = HeadlessHost.Create();
+        var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         host.Resources.Register(Path, Stick());
         var node = host.Root.AddChild(new Node("actor") { Size = new Vector2(100, 200), Pivot = new Vector2(0.5f, 1) });
         var figure = node.AddComponent(new Figure { Path = Path });
@@ -112,7 +112,7 @@ public class FigureTests
     [Fact]
     public void MissingFigureOrClipDrawsNothingAndWarns()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         var node = host.Root.AddChild(new Node("a") { Size = new Vector2(10, 10) });
         var figure = node.AddComponent(new Figure { Path = "Animation/Nope" });
         Assert.False(figure.Play("walk", true));

@@ -17,7 +17,7 @@ public class GameHostTimingTests
     [Fact]
     public void DoubleTimeScaleFiresTimersAndFixedUpdatesTwiceAsOften()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         var counter = host.Root.AddComponent(new Counter());
         var fires = 0;
         host.Timers.Repeat("tick", 1, () => fires++);
@@ -39,7 +39,7 @@ public class GameHostTimingTests
     [Fact]
     public void LongFrameCatchesUpEveryPeriodInOrderThenSkipsPastTheCap()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         var log = new List<string>();
         host.Timers.Repeat("a", 1, () => log.Add($"a{host.Timers.Now}"));
         host.Timers.Delay("d", 2.5, () => log.Add("d"));
@@ -58,7 +58,7 @@ public class GameHostTimingTests
     [Fact]
     public void AStallRunsAtMostTheCapOfFixedUpdatesDropsTheRestAndSaysSoOncePerEpisode()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         var counter = host.Root.AddComponent(new Counter());
         host.Frame(0);
         int Warnings() => host.LogLines.Lines.Count(l => l.Line.StartsWith("Fixed updates cannot keep up", StringComparison.Ordinal));

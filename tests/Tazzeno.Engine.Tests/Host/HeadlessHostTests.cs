@@ -12,7 +12,7 @@ public class HeadlessHostTests
     [Fact]
     public void TreeDumpListsEveryNodeWithWindowRectanglesAndPathsThatFindItAgain()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         var canvas = Canvas.Create(host.Root);
         var ui = canvas.Layer(Canvas.UILayer)!;
         for (var i = 0; i < 3; i++)
@@ -42,7 +42,7 @@ public class HeadlessHostTests
     [Fact]
     public void StepsOnMissingOrHiddenNodesFailNamingThePath()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         var canvas = Canvas.Create(host.Root);
         canvas.Layer(Canvas.DialogLayer)!.Active = false;
         var missing = Assert.Throws<InvalidOperationException>(() => host.Click("Canvas/UILayer/Nope"));
@@ -55,7 +55,7 @@ public class HeadlessHostTests
     [Fact]
     public void MainThreadWorkPostedFromAnotherThreadRunsAtTheNextFrame()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         var ranOn = -1;
         var t = new Thread(() => host.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
         t.Start();

@@ -9,7 +9,7 @@ public class SequenceTests
 {
     private static (HeadlessHost Host, Node Actor) Fixture()
     {
-        var host = HeadlessHost.Create();
+        var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         host.DrawFrames = false;
         var actor = host.Root.AddChild(new Node("actor") { Size = new Vector2(50, 50) });
         return (host, actor);

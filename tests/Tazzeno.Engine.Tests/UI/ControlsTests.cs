@@ -11,7 +11,7 @@ public class ControlsTests
 {
     private static (HeadlessHost Host, Node Layer) Fixture()
     {
-        var host = HeadlessHost.Create();
+        var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         var canvas = Canvas.Create(host.Root);
         host.Frame();
         return (host, canvas.Layer(Canvas.UILayer)!);

@@ -9,7 +9,7 @@ public class ListViewTests
 {
     private static (HeadlessHost Host, ListView List) Fixture(int rows)
     {
-        var host = HeadlessHost.Create();
+        var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         var canvas = Canvas.Create(host.Root);
         var node = canvas.Layer(Canvas.UILayer)!.AddChild(new Node("List") { Size = new Vector2(800, 600) });
         var list = node.AddComponent(new ListView());

@@ -11,7 +11,7 @@ public class GalleryTests
     [Fact]
     public void Shows_every_picture_and_each_clip_of_every_figure_page_by_page()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         for (var i = 0; i < 13; i++) host.Resources.RegisterPicture($"Texture/Test/P{i:00}", new Vector2(10, 10), _ => { });
         var fig = new FigureDefinition("Animation/Test/Walker", new Vector2(100, 200), new Vector2(50, 200)).Bone("root", null, Vector2.Zero);
         fig.Clip("walk", 1);
@@ -40,7 +40,7 @@ public class GalleryTests
     [Fact]
     public void Without_any_art_it_shows_the_painter_samples()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         var gallery = GalleryScreen.Show(host);
         host.Frame();
         Assert.Contains(gallery.Entries, e => e.Path.StartsWith(PainterSamples.Prefix, StringComparison.Ordinal));

@@ -24,7 +24,7 @@ public sealed class RealWindowTests(WindowFixture fixture) : IClassFixture<Windo
 
     private (HeadlessHost Host, DesktopRunner Runner) NewGame()
     {
-        var host = HeadlessHost.Create(Path.Combine(_dir, "data"));
+        var host = HeadlessHost.Create(new(WallClockMode.StandsStill) { DataDir = Path.Combine(_dir, "data") });
         host.InputSource = null;
         var runner = new DesktopRunner(host, fixture.Window, fixture.Fonts);
         Canvas.Create(host.Root);

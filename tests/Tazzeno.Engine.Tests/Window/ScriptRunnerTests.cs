@@ -22,7 +22,7 @@ public class ScriptRunnerTests
 
     private static (HeadlessHost Host, WindowInput Input) Game()
     {
-        var host = HeadlessHost.Create();
+        var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         var input = new WindowInput(() => Box, readDevices: false);
         host.InputSource = input;
         Canvas.Create(host.Root);

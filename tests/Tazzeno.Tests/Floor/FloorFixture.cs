@@ -9,7 +9,8 @@ namespace Tazzeno.Tests.Floor;
 
 /// <summary>
 /// A started game with the floor's art registered, the game's pools and a bare floor node ("Floor", the design
-/// space) holding a move layer, plus a HUD layer for flying coins.
+/// space) holding a move layer, plus a HUD layer for flying coins. Built on <see cref="RulesGame"/>: the wall
+/// clock follows the frames; <see cref="Run"/> goes in frames of 0.05 s, not drawn.
 /// </summary>
 internal sealed class FloorFixture : IDisposable
 {

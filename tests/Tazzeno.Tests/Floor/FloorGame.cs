@@ -11,6 +11,8 @@ namespace Tazzeno.Tests.Floor;
 /// <summary>
 /// A started game with the café floor attached: the rule fixture tables with a customer of every kind, the
 /// game's pools, the floor's own arrivals off unless asked for, and a shell that records what the floor opens.
+/// Built on <see cref="RulesGame"/>: the wall clock follows the frames; <see cref="Run"/> goes in frames of
+/// 0.02 s, not drawn.
 /// </summary>
 internal sealed class FloorGame : IDisposable
 {

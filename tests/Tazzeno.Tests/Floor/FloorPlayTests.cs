@@ -1,9 +1,6 @@
 using System.Text.Json;
 using Tazzeno.Engine.Host;
-using Tazzeno.Engine.Logging;
-using Tazzeno.Engine.Randomness;
 using Tazzeno.Engine.Scene;
-using Tazzeno.Engine.Time;
 using Tazzeno.Floor;
 using Tazzeno.Foundation;
 using Tazzeno.Rules;
@@ -26,14 +23,11 @@ public class FloorPlayTests
         var dir = Path.Combine(Path.GetTempPath(), "tazzeno-play-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var clock = new ManualWallClock(new DateTime(2026, 3, 1, 10, 0, 30));
-            var services = HostServices.Create(dir, clock, new SeededRandom(7), logFile: false);
-            var sink = new MemoryLogSink();
-            services.Log.AddSink(sink);
             long afterSetUp;
             long earned = 0;
             var saved = "";
-            using (var host = new HeadlessHost(services, sink, dir))
+            // The wall clock stands still through the start-up and moves with the frames of play.
+            using (var host = HeadlessHost.Create(new(WallClockMode.StandsStill) { LocalStart = new DateTime(2026, 3, 1, 10, 0, 30), Seed = 7, DataDir = dir }))
             using (GameScope.Begin(host))
             {
                 GameApp.Start(host, new GameOptions { Headless = true, NoGuide = true });
@@ -41,7 +35,7 @@ public class FloorPlayTests
                 var floor = host.Require("Canvas/UILayer/MainRoom/" + FloorScene.RootName);
                 var dm = DataMgr.Instance!;
                 Assert.False(dm.isOpenGuide);
-                Assert.False(sink.Contains("resource not found"), "a pool or screen asked for a builder not registered yet");
+                Assert.False(host.LogLines.Contains("resource not found"), "a pool or screen asked for a builder not registered yet");
                 Assert.All(floor.GetComponent<MidRoomCustomer>()!.SeatStatus, s => Assert.Equal(2, s)); // an empty café
 
                 dm.BuyFitement(dm.GetGoodById(201)!); // the first table, 300 of the 1000 coins a new save holds
@@ -56,16 +50,12 @@ public class FloorPlayTests
 
                 for (var t = 0; t < 1200; t++) // 10 game minutes in half seconds
                 {
-                    for (var f = 0; f < 30; f++)
-                    {
-                        clock.Advance(TimeSpan.FromSeconds(HeadlessHost.DefaultStep));
-                        host.Frame();
-                    }
+                    for (var f = 0; f < 30; f++) host.FrameWithWallClock();
                     if (collector == Collector.Taps) TapOrdersAndCoins(host, floor);
                 }
                 earned = dm.GetItem(EnumItem.Coin) - afterSetUp; // nothing but the floor pays in these minutes
                 dm.SaveGameData();
-                saved = File.ReadAllText(Path.Combine(dir, "gamedata.json")); // the host removes its folder when it ends
+                saved = File.ReadAllText(Path.Combine(dir, "gamedata.json"));
             }
 
             Assert.True(earned >= 300, $"the floor earned {earned} coins in 10 minutes"); // 20 drinks at 15 coins; a drink takes 10 s and the walks

@@ -3,6 +3,7 @@ using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Randomness;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Foundation;
+using Tazzeno.Tests.Support;
 
 namespace Tazzeno.Tests.Foundation;
 
@@ -49,8 +50,7 @@ public class CommFuncTests
     [InlineData(1, -3600.0, 9, "00:00:00")]
     public void CountDownIsTheTimeLeftUntilBeginPlusTheAmount(long amount, double beginOffsetSeconds, int unitType, string expected)
     {
-        var h = new FoundationHost(Now);
-        using var scope = GameScope.Begin(h.Host);
+        using var h = new TestGame(Now);
         var begin = Now.AddSeconds(beginOffsetSeconds);
         Assert.Equal(expected, CommFunc.Instance.GetCountDownStr(amount, begin, unitType, 7));
     }
@@ -77,13 +77,13 @@ public class CommFuncTests
     {
         for (var seed = 0; seed < 50; seed++)
         {
-            using var seeded = GameScope.Begin(new FoundationHost(Now, new SeededRandom(seed)).Host);
+            using var seeded = new TestGame(Now, random: new SeededRandom(seed));
             Assert.Equal(1, CommFunc.Instance.GetRandomInt(1, 2));
             Assert.Equal(5, CommFunc.Instance.GetRandomInt(5, 5));
         }
 
         var scripted = new ScriptedRandom(7);
-        using var scope = GameScope.Begin(new FoundationHost(Now, scripted).Host);
+        using var game = new TestGame(Now, random: scripted);
         Assert.Equal(7, CommFunc.Instance.GetRandomInt(0, 10));
         Assert.Equal([(0, 10)], scripted.Ranges);
     }
@@ -99,7 +99,7 @@ public class CommFuncTests
     {
         var scripted = new ScriptedRandom();
         scripted.Doubles.Enqueue(r);
-        using var scope = GameScope.Begin(new FoundationHost(Now, scripted).Host);
+        using var game = new TestGame(Now, random: scripted);
         Assert.Equal(expected, CommFunc.Instance.GetRandomNumber(maximum, minimum, digits));
     }
 
@@ -108,7 +108,7 @@ public class CommFuncTests
     {
         var scripted = new ScriptedRandom();
         scripted.Doubles.Enqueue(0.333333);
-        using var scope = GameScope.Begin(new FoundationHost(Now, scripted).Host);
+        using var game = new TestGame(Now, random: scripted);
         Assert.Equal(3.33f, CommFunc.Instance.GetRandomNumber(10f, 0f));
     }
 
@@ -116,11 +116,11 @@ public class CommFuncTests
     public void GetStringIdPicksAKindThenACharacterOfThatKind()
     {
         var scripted = new ScriptedRandom(0, 7, 1, 25, 2, 0, 0, 0);
-        using (GameScope.Begin(new FoundationHost(Now, scripted).Host))
+        using (new TestGame(Now, random: scripted))
             Assert.Equal("7zA0", CommFunc.Instance.GetStringId(4));
         Assert.Equal([(0, 3), (0, 10), (0, 3), (0, 26), (0, 3), (0, 26), (0, 3), (0, 10)], scripted.Ranges);
 
-        using var scope = GameScope.Begin(new FoundationHost(Now, new SeededRandom(3)).Host);
+        using var game = new TestGame(Now, random: new SeededRandom(3));
         Assert.Matches("^[0-9a-zA-Z]{64}$", CommFunc.Instance.GetStringId(64));
         Assert.Equal("", CommFunc.Instance.GetStringId(0));
     }
@@ -130,7 +130,7 @@ public class CommFuncTests
     {
         for (var seed = 0; seed < 200; seed++)
         {
-            using var scope = GameScope.Begin(new FoundationHost(Now, new SeededRandom(seed)).Host);
+            using var game = new TestGame(Now, random: new SeededRandom(seed));
             var parts = CommFunc.Instance.GetAllToRandomValue(10, 99, -99, 3);
             Assert.Equal(3, parts.Count);
             Assert.All(parts, p => Assert.True(p >= 1));
@@ -146,7 +146,7 @@ public class CommFuncTests
     {
         // rest 7: +4 to [2]; rest 3: +2 to [0]; rest 1: +1 (no amount drawn) to [1]
         var scripted = new ScriptedRandom(4, 2, 2, 0, 1);
-        using var scope = GameScope.Begin(new FoundationHost(Now, scripted).Host);
+        using var game = new TestGame(Now, random: scripted);
         Assert.Equal([3, 2, 5], CommFunc.Instance.GetAllToRandomValue(10, 0, 0, 3));
         Assert.Equal([(1, 7), (0, 3), (1, 3), (0, 3), (0, 3)], scripted.Ranges);
     }
@@ -186,8 +186,7 @@ public class CommFuncTests
     [Fact]
     public void HostCallsAreAppendedToTheCallLogInTheStorageFolder()
     {
-        var h = new FoundationHost(Now);
-        using var scope = GameScope.Begin(h.Host);
+        using var h = new TestGame(Now);
 
         CommFunc.Instance.AddFirebaseEvent("complete_novice_guidance");
         CommFunc.Instance.CallJavaFunc("Other", "a b", "line\nbreak");
@@ -202,13 +201,12 @@ public class CommFuncTests
     [Fact]
     public void AFailingHostCallIsLoggedAndGoesNoFurther()
     {
-        var h = new FoundationHost(Now);
-        using var scope = GameScope.Begin(h.Host);
-        scope.HostBridge = new FailingBridge();
+        using var h = new TestGame(Now);
+        GameScope.Current.HostBridge = new FailingBridge();
 
         CommFunc.Instance.AddFirebaseEvent("complete_novice_guidance");
 
-        Assert.Contains((LogLevel.Error, "callSdk error:no activity"), h.Sink.Lines);
+        Assert.Contains((LogLevel.Error, "callSdk error:no activity"), h.Log.Lines);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class SceneHelpersTests
     [Fact]
     public void PassThroughForwardsTheClickToWhatLiesBelowAndAnnouncesThePosition()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         using var scope = GameScope.Begin(host);
         var floor = Box(host.Root, "Floor", new Vector2(0, 0), new Vector2(500, 500));
         var seat = Box(floor, "Seat", new Vector2(100, 100), new Vector2(100, 100));
@@ -65,7 +65,7 @@ public class SceneHelpersTests
     [Fact]
     public void BlinkOutlineBlinksFourTimesThenRestsAtScaleOne()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         using var scope = GameScope.Begin(host);
         var node = Box(host.Root, "Icon", Vector2.Zero, new Vector2(100, 100));
         var image = node.AddComponent(new Image());
@@ -92,7 +92,7 @@ public class AnimationWrapperTests
     [Fact]
     public void PlayWithResetClearsTracksAndStopMixesOut()
     {
-        using var host = Tazzeno.Engine.Host.HeadlessHost.Create();
+        using var host = Tazzeno.Engine.Host.HeadlessHost.Create(new(WallClockMode.StandsStill));
         using var scope = GameScope.Begin(host);
         var def = new Tazzeno.Engine.Figures.FigureDefinition("Test/Figure", new Vector2(100, 200), new Vector2(50, 200))
             .Bone("root", null, Vector2.Zero);

@@ -1,7 +1,5 @@
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Logging;
-using Tazzeno.Tests.Support;
-using Tazzeno.Engine.Time;
 using Tazzeno.Foundation;
 
 namespace Tazzeno.Tests.Foundation;
@@ -17,7 +15,12 @@ public class SingletonTests
 
     private static GameHost NewHost(MemoryLogSink sink)
     {
-        return TestHost.Create(new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0)), TestHost.NewDirectory("tz-"), sink, filePreferences: false);
+        var host = HeadlessHost.Create(new(WallClockMode.StandsStill)
+        {
+            LocalStart = new DateTime(2026, 3, 1, 12, 0, 0), FilePreferences = false, KeepLogLines = false,
+        });
+        host.Log.AddSink(sink);
+        return host;
     }
 
     [Fact]

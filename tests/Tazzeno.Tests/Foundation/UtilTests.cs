@@ -1,5 +1,6 @@
 using System.Text;
 using Tazzeno.Foundation;
+using Tazzeno.Tests.Support;
 
 namespace Tazzeno.Tests.Foundation;
 
@@ -8,9 +9,8 @@ public class UtilTests
     [Fact]
     public void UnixTimeDropsTheFractionOfTheWallClockUtc()
     {
-        var h = new FoundationHost(new DateTime(2026, 3, 1, 12, 0, 0));
+        using var h = new TestGame(new DateTime(2026, 3, 1, 12, 0, 0));
         h.Clock.SetLocal(new DateTime(2024, 1, 1, 0, 0, 1).AddMilliseconds(999));
-        using var scope = GameScope.Begin(h.Host);
         Assert.Equal(1704067201L, Util.unixtime());
     }
 

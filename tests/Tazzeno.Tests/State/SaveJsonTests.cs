@@ -1,6 +1,5 @@
 using Tazzeno.Config;
 using Tazzeno.Engine.Host;
-using Tazzeno.Tests.Support;
 using Tazzeno.Engine.Time;
 using Tazzeno.Foundation;
 using Tazzeno.State;
@@ -29,20 +28,23 @@ public sealed class SaveJsonTests : IDisposable
         "\"TipOffToday\":{\"DtTodayTime\":\"03/01/2026 12:00:00\",\"NCurCount\":3,\"NSeeAdAddCount\":0},\"NCGLook\":0," +
         "\"ArSpecialItem\":[],\"VipCard\":{\"BeginTime\":\"03/01/2026 12:00:00\",\"NTag\":0},\"lAllGetCoin\":0,\"nAllGetVIP\":0}";
 
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "tz-state-" + Guid.NewGuid().ToString("N"));
-    private readonly ManualWallClock _clock = new(new DateTime(2026, 3, 1, 12, 0, 0));
+    private readonly HeadlessHost _host = HeadlessHost.Create(new(WallClockMode.StandsStill)
+    {
+        LocalStart = new DateTime(2026, 3, 1, 12, 0, 0), FilePreferences = false, KeepLogLines = false,
+    });
+    private readonly ManualWallClock _clock;
     private readonly GameScope _scope;
 
     public SaveJsonTests()
     {
-        var host = TestHost.Create(_clock, _dir, filePreferences: false);
-        _scope = GameScope.Begin(host);
+        _clock = _host.ManualClock;
+        _scope = GameScope.Begin(_host);
     }
 
     public void Dispose()
     {
         _scope.Dispose();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
+        _host.Dispose();
     }
 
     [Fact]

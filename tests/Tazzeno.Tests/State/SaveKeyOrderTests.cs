@@ -1,9 +1,8 @@
 using System.Text.Json;
 using Tazzeno.Config;
-using Tazzeno.Engine.Time;
+using Tazzeno.Engine.Host;
 using Tazzeno.Foundation;
 using Tazzeno.State;
-using Tazzeno.Tests.Support;
 
 namespace Tazzeno.Tests.State;
 
@@ -27,16 +26,18 @@ public sealed class SaveKeyOrderTests : IDisposable
         "UnlockRwd", "Desc", "NCount",
     ];
 
-    private readonly string _dir = TestHost.NewDirectory("tz-keys-");
+    private readonly HeadlessHost _host = HeadlessHost.Create(new(WallClockMode.StandsStill)
+    {
+        LocalStart = new DateTime(2026, 3, 1, 12, 0, 0), FilePreferences = false, KeepLogLines = false,
+    });
     private readonly GameScope _scope;
 
-    public SaveKeyOrderTests() =>
-        _scope = GameScope.Begin(TestHost.Create(new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0)), _dir, filePreferences: false));
+    public SaveKeyOrderTests() => _scope = GameScope.Begin(_host);
 
     public void Dispose()
     {
         _scope.Dispose();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
+        _host.Dispose();
     }
 
     [Fact]

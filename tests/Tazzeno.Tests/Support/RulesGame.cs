@@ -10,9 +10,10 @@ using Tazzeno.State;
 namespace Tazzeno.Tests.Support;
 
 /// <summary>
-/// One headless game for rule tests: a host with a manual wall clock, a given random source, a temporary
-/// storage folder and an in-memory log; fixture tables in <see cref="CfgMgr"/>; a started <see cref="DataMgr"/>.
-/// <see cref="Restart"/> ends this game and starts another on the same storage folder.
+/// One headless game for rule tests: a host whose wall clock follows the frames, a given random source
+/// (seed 7 when none), a temporary storage folder, log lines kept and frames not drawn; fixture tables in
+/// <see cref="CfgMgr"/>; a started <see cref="DataMgr"/>. <see cref="Restart"/> ends this game and starts
+/// another on the same storage folder.
 /// </summary>
 internal sealed class RulesGame : IDisposable
 {
@@ -24,21 +25,23 @@ internal sealed class RulesGame : IDisposable
     public RulesGame(DateTime localNow, IRandomSource? random = null, Dictionary<string, string>? tables = null,
         string? dataDir = null, bool init = true)
     {
-        Clock = new ManualWallClock(localNow);
         _ownsDir = dataDir is null;
-        DataDir = dataDir ?? TestHost.NewDirectory("tz-rules-");
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "tz-rules-" + Guid.NewGuid().ToString("N"));
         _tables = tables ?? RuleTables.Default();
-        Host = TestHost.Create(Clock, DataDir, Log, random ?? new SeededRandom(7));
+        Host = HeadlessHost.Create(new(WallClockMode.FollowsFrames)
+        {
+            LocalStart = localNow, Random = random ?? new SeededRandom(7), DataDir = DataDir, DrawFrames = false,
+        });
         _scope = GameScope.Begin(Host);
         CfgMgr.Instance.Init(_tables);
         Dm = Host.Root.AddChild("DataMgr").AddComponent<DataMgr>();
         if (init) Dm.Init();
     }
 
-    public ManualWallClock Clock { get; }
+    public ManualWallClock Clock => Host.ManualClock;
     public string DataDir { get; }
-    public GameHost Host { get; }
-    public MemoryLogSink Log { get; } = new();
+    public HeadlessHost Host { get; }
+    public MemoryLogSink Log => Host.LogLines;
     public DataMgr Dm { get; }
     public GameData Gd => Dm.gd;
 
@@ -61,18 +64,8 @@ internal sealed class RulesGame : IDisposable
 
     public int Count(IEventKey key) => Events.Count(e => e.Name == key.Name);
 
-    /// <summary>Runs frames of <paramref name="step"/> seconds, moving the wall clock with the game clock.</summary>
-    public void Run(double seconds, double step = 0.25)
-    {
-        var left = seconds;
-        while (left > 1e-9)
-        {
-            var dt = Math.Min(step, left);
-            Clock.Advance(TimeSpan.FromSeconds(dt));
-            Host.RunFrame(dt);
-            left -= dt;
-        }
-    }
+    /// <summary>Runs frames of <paramref name="step"/> seconds (the last may be shorter); the wall clock moves with them.</summary>
+    public void Run(double seconds, double step = 0.25) => Host.Advance(seconds, step);
 
     /// <summary>Moves the wall clock only (time spent with the game closed or in the background).</summary>
     public void Wait(TimeSpan span) => Clock.Advance(span);
@@ -97,6 +90,7 @@ internal sealed class RulesGame : IDisposable
         if (_disposed) return;
         _disposed = true;
         _scope.Dispose();
+        Host.Dispose();
         if (!_ownsDir) return;
         try
         {

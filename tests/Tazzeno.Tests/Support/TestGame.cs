@@ -7,44 +7,42 @@ using Tazzeno.Foundation;
 namespace Tazzeno.Tests.Support;
 
 /// <summary>
-/// A game for one test: a host on a manual wall clock with a seeded random source, a fresh storage folder,
-/// a log kept in memory, and its own singleton scope (current until disposed).
+/// A game for one test: a host whose wall clock stands still unless the test moves it, a seeded (or given)
+/// random source, a fresh storage folder (or the given one), log lines kept, frames not drawn, and its own
+/// singleton scope (current until disposed).
 /// </summary>
 public sealed class TestGame : IDisposable
 {
     private readonly GameScope _scope;
-    private readonly bool _ownsDirectory;
 
-    public TestGame(DateTime? localNow = null, int seed = 1, string? dataDir = null)
+    public TestGame(DateTime? localNow = null, int seed = 1, string? dataDir = null, IRandomSource? random = null)
     {
-        _ownsDirectory = dataDir is null;
-        DataDir = dataDir ?? TestHost.NewDirectory();
-        Clock = new ManualWallClock(localNow ?? new DateTime(2026, 3, 1, 10, 0, 0));
-        Host = TestHost.Create(Clock, DataDir, Log, new SeededRandom(seed));
+        Host = HeadlessHost.Create(new(WallClockMode.StandsStill)
+        {
+            LocalStart = localNow ?? new DateTime(2026, 3, 1, 10, 0, 0), Seed = seed, Random = random, DataDir = dataDir,
+            DrawFrames = false,
+        });
         _scope = GameScope.Begin(Host);
     }
 
-    public string DataDir { get; }
-    public ManualWallClock Clock { get; }
-    public MemoryLogSink Log { get; } = new();
-    public GameHost Host { get; }
+    public HeadlessHost Host { get; }
+    public string DataDir => Host.Storage.Directory;
+    public ManualWallClock Clock => Host.ManualClock;
+    public MemoryLogSink Log => Host.LogLines;
 
     public string SavePath => Path.Combine(DataDir, "gamedata.json");
 
-    /// <summary>Runs frames of <paramref name="frame"/> game seconds until <paramref name="seconds"/> have passed.</summary>
+    /// <summary>Runs frames of <paramref name="frame"/> real seconds until <paramref name="seconds"/> of game time have passed.</summary>
     public void Run(double seconds, double frame = 1.0 / 60)
     {
         var end = Host.Clock.Time + seconds - 1e-9;
-        while (Host.Clock.Time < end) Host.RunFrame(frame);
+        while (Host.Clock.Time < end) Host.Frame(frame);
     }
 
+    /// <summary>Ends the scope; a folder the game made goes with it.</summary>
     public void Dispose()
     {
         _scope.Dispose();
-        if (_ownsDirectory)
-        {
-            try { Directory.Delete(DataDir, recursive: true); }
-            catch (IOException) { }
-        }
+        Host.Dispose();
     }
 }

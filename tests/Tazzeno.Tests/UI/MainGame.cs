@@ -1,5 +1,4 @@
 using Tazzeno.Engine.Host;
-using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Randomness;
 using Tazzeno.Engine.Time;
 using Tazzeno.Engine.Scene;
@@ -11,6 +10,8 @@ namespace Tazzeno.Tests.UI;
 /// <summary>
 /// A whole headless game started as the program starts it (Play pressed at once, the guide off unless asked),
 /// run until the main HUD is up. <paramref name="before"/> may register builders of screens not in the game yet.
+/// The host's wall clock stands still: the start-up, clicks and <c>Host.Advance</c> leave it where it is, and
+/// only <see cref="Run"/> moves it with each frame. Every frame is drawn.
 /// </summary>
 public sealed class MainGame : IDisposable
 {
@@ -20,12 +21,11 @@ public sealed class MainGame : IDisposable
 
     public MainGame(Action<HeadlessHost>? before = null, bool noGuide = true, int seed = 1, IRandomSource? random = null)
     {
-        Clock = new ManualWallClock(new DateTime(2026, 3, 1, 10, 0, 30)); // off the minute: no special guest over the HUD at start
-        _dir = Path.Combine(Path.GetTempPath(), "tazzeno-ui-" + Guid.NewGuid().ToString("N"));
-        var services = HostServices.Create(_dir, Clock, random ?? new SeededRandom(seed), logFile: false);
-        var sink = new MemoryLogSink();
-        services.Log.AddSink(sink);
-        Host = new HeadlessHost(services, sink, _dir);
+        Host = HeadlessHost.Create(new(WallClockMode.StandsStill)
+        {
+            LocalStart = new DateTime(2026, 3, 1, 10, 0, 30), // off the minute: no special guest over the HUD at start
+            Random = random, Seed = seed,
+        });
         _scope = GameScope.Begin(Host);
         GameApp.Start(Host, new GameOptions { Headless = true, NoGuide = noGuide });
         before?.Invoke(Host);
@@ -34,20 +34,15 @@ public sealed class MainGame : IDisposable
         if (Host.FindVisible(Hud) is null) throw new InvalidOperationException("the main HUD did not open");
     }
 
-    private readonly string _dir;
-
     public HeadlessHost Host { get; }
-    public ManualWallClock Clock { get; }
+    public ManualWallClock Clock => Host.ManualClock;
 
-    /// <summary>Runs frames of 1/60 s, moving the wall clock along with them.</summary>
+    /// <summary>Runs whole frames of 1/60 s until <paramref name="seconds"/> have passed, moving the wall clock along with them.</summary>
     public void Run(double seconds)
     {
-        for (var t = 0.0; t < seconds - 1e-9; t += HeadlessHost.DefaultStep)
-        {
-            Clock.Advance(TimeSpan.FromSeconds(HeadlessHost.DefaultStep));
-            Host.Frame();
-        }
+        for (var t = 0.0; t < seconds - 1e-9; t += HeadlessHost.DefaultStep) Host.FrameWithWallClock();
     }
+
     public DataMgr Data => DataMgr.Instance!;
 
     public Node Find(string relative) => Host.Root.Find(Hud + "/" + relative) ?? throw new InvalidOperationException("no " + relative);

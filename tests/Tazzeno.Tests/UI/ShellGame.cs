@@ -7,8 +7,9 @@ using Tazzeno.UI.Shell;
 namespace Tazzeno.Tests.UI;
 
 /// <summary>
-/// A headless game with the canvas and the three UI managers on it, in its own scope. Frames are 1/60 s of
-/// real time unless a test says otherwise.
+/// A headless game with the canvas and the three UI managers on it, in its own scope. Its wall clock stands
+/// still (at 09:00 on 1 January 2024); frames are 1/60 s of real time unless a test says otherwise, and each
+/// is drawn.
 /// </summary>
 public sealed class ShellGame : IDisposable
 {
@@ -16,7 +17,7 @@ public sealed class ShellGame : IDisposable
 
     public ShellGame(int seed = 1)
     {
-        Host = HeadlessHost.Create(seed: seed);
+        Host = HeadlessHost.Create(new(WallClockMode.StandsStill) { Seed = seed });
         _scope = GameScope.Begin(Host);
         Canvas.Create(Host.Root);
         ShellPrefabs.Register(Host.Resources);

@@ -16,7 +16,7 @@ public class StartUpTests
 
         public Started(GameOptions options, Action<HeadlessHost>? before = null, int seed = 1)
         {
-            Host = HeadlessHost.Create(seed: seed);
+            Host = HeadlessHost.Create(new(WallClockMode.StandsStill) { Seed = seed });
             _scope = GameScope.Begin(Host);
             before?.Invoke(Host);
             GameApp.Start(Host, options);
@@ -122,7 +122,7 @@ public class StartUpTests
     [InlineData("UIManagers", "DialogMgr")]
     public void AMainSceneWithoutOneOfItsManagersFailsAtStartNamingIt(string node, string manager)
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
         using var scope = GameScope.Begin(host);
         GameApp.RegisterResources(host);
         Canvas.Create(host.Root);
