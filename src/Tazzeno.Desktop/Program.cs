@@ -49,8 +49,13 @@ public static class Program
 
     private static int RunWindow(string dataDir, DesktopOptions options, long start)
     {
-        IReadOnlyList<ScriptStep>? script = null;
-        if (options.Script is { } scriptFile)
+        IStepSource? script = null;
+        if (options.ScriptFromInput)
+        {
+            // Lines are read as they arrive while the game runs, so a program can drive it step by step.
+            script = new StreamedSteps(Console.In);
+        }
+        else if (options.Script is { } scriptFile)
         {
             string text;
             try
@@ -64,7 +69,7 @@ public static class Program
             }
             try
             {
-                script = Script.Parse(text);
+                script = new StepList(Script.Parse(text));
             }
             catch (ScriptException e)
             {

@@ -16,6 +16,10 @@ public sealed class DesktopOptions
     public string? DumpTree { get; private set; }
     public double? After { get; private set; }
     public string? Script { get; private set; }
+
+    /// <summary>"--script -": the steps come from standard input as they arrive.</summary>
+    public bool ScriptFromInput => Script == "-";
+
     public int Width { get; private set; } = DefaultWidth;
     public int Height { get; private set; } = DefaultHeight;
     public bool Windowed { get; private set; }
@@ -43,9 +47,12 @@ public sealed class DesktopOptions
                                  left), visibility, interactivity and text to FILE as JSON, then quit
           --after SECONDS        when to take the screenshot or the dump: real seconds after the first frame
                                  (default 0, the first frame)
-          --script FILE          run the steps in FILE, one a line: wait SECONDS, click PATH, press PATH,
-                                 release PATH, drag PATH DX DY, type TEXT, key NAME, shot FILE, dump FILE,
-                                 expect PATH TEXT, quit ('#' starts a comment); a failing step exits 3
+          --script FILE          run the steps in FILE, one a line: wait SECONDS, click PATH,
+                                 click-text TEXT[#N], press PATH, release PATH, drag PATH DX DY, type TEXT,
+                                 key NAME, shot FILE, dump FILE, expect PATH TEXT, quit ('#' starts a
+                                 comment); a failing step, or a click on a greyed control, exits 3
+          --script -             read the steps from standard input as they arrive, one a line, while the
+                                 game runs (end of input ends the script; quit exits)
           --windowed WxH         open the window at W x H pixels, for example 720x1280
           --fullscreen           open full screen
           --gallery              show the art gallery: every picture and figure with its resource path

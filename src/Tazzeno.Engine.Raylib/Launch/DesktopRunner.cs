@@ -81,7 +81,7 @@ public sealed class DesktopRunner
     /// <param name="dumpTree">Write the tree dump here at <paramref name="after"/>, then stop.</param>
     /// <param name="runFor">Stop after this many real seconds.</param>
     public int Run(long startTimestamp, string? capture = null, string? dumpTree = null, double after = 0, double? runFor = null,
-        IReadOnlyList<ScriptStep>? script = null, TextWriter? errors = null)
+        IStepSource? script = null, TextWriter? errors = null)
     {
         try
         {
@@ -96,7 +96,7 @@ public sealed class DesktopRunner
     }
 
     private int RunFrames(long startTimestamp, string? capture, string? dumpTree, double after, double? runFor,
-        IReadOnlyList<ScriptStep>? script, TextWriter? errors)
+        IStepSource? script, TextWriter? errors)
     {
         errors ??= Console.Error;
         var runner = script is null ? null : new ScriptRunner(script, _host.Root, () => _window.Box, Input, f => _shots.Add(f), f => WriteDump(f, errors));
@@ -182,14 +182,19 @@ public sealed class DesktopRunner
         if (Paused && Input.ReadDevices && RL.IsMouseButtonReleased(MouseButton.Left)) TogglePause();
     }
 
-    /// <summary>Writes the tree dump (window pixels) to <paramref name="path"/>; false with a message when it cannot.</summary>
+    /// <summary>
+    /// Writes the tree dump (window pixels) to <paramref name="path"/>; false with a message when it cannot. The
+    /// file is written beside under another name and renamed, so a program waiting for it never reads half of it.
+    /// </summary>
     public bool WriteDump(string path, TextWriter errors)
     {
+        var part = path + ".part";
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllText(path, TreeDump.ToJson(_host.Root, _window.Box.DesignToWindow));
+            File.WriteAllText(part, TreeDump.ToJson(_host.Root, _window.Box.DesignToWindow));
+            File.Move(part, path, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -5,8 +5,8 @@ namespace Tazzeno.Engine.Raylib.Scripting;
 /// <summary>
 /// Reads a script: one step a line, blank lines ignored, '#' at the start of a line or after a space begins a
 /// comment (so "Item#2" in a path is not one). Steps:
-/// wait SECONDS · click PATH · press PATH · release PATH · drag PATH DX DY · type TEXT · key NAME ·
-/// shot FILE · dump FILE · expect PATH TEXT · quit.
+/// wait SECONDS · click PATH · click-text TEXT[#N] · press PATH · release PATH · drag PATH DX DY · type TEXT ·
+/// key NAME · shot FILE · dump FILE · expect PATH TEXT · quit.
 /// </summary>
 public static class Script
 {
@@ -15,12 +15,16 @@ public static class Script
         var steps = new List<ScriptStep>();
         var lines = text.Replace("\r\n", "\n").Split('\n');
         for (var i = 0; i < lines.Length; i++)
-        {
-            var line = StripComment(lines[i]).Trim();
-            if (line.Length == 0) continue;
-            steps.Add(ParseLine(i + 1, line));
-        }
+            if (ParseLine(i + 1, lines[i]) is { } step)
+                steps.Add(step);
         return steps;
+    }
+
+    /// <summary>Reads line <paramref name="number"/> of a script: its step, or none for a blank or comment line.</summary>
+    public static ScriptStep? ParseLine(int number, string line)
+    {
+        line = StripComment(line).Trim();
+        return line.Length == 0 ? null : ParseStep(number, line);
     }
 
     private static string StripComment(string line)
@@ -31,7 +35,7 @@ public static class Script
         return line;
     }
 
-    private static ScriptStep ParseLine(int n, string line)
+    private static ScriptStep ParseStep(int n, string line)
     {
         var space = line.IndexOfAny([' ', '\t']);
         var word = space < 0 ? line : line[..space];
@@ -51,6 +55,16 @@ public static class Script
             case "click" or "press" or "release":
                 Need(1, word + " PATH");
                 return new ScriptStep(n, word switch { "click" => StepKind.Click, "press" => StepKind.Press, _ => StepKind.Release }, line, Path: args[0]);
+            case "click-text":
+            {
+                if (rest.Length == 0) throw new ScriptException(n, $"'{line}': expected 'click-text TEXT' or 'click-text TEXT#N'");
+                // A trailing "#N" picks the N-th match; "Text#3#0" matches the text "Text#3".
+                var hash = rest.LastIndexOf('#');
+                if (hash > 0 && hash < rest.Length - 1 &&
+                    int.TryParse(rest[(hash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+                    return new ScriptStep(n, StepKind.ClickText, line, Text: rest[..hash], Index: index);
+                return new ScriptStep(n, StepKind.ClickText, line, Text: rest);
+            }
             case "drag":
                 Need(3, "drag PATH DX DY");
                 return new ScriptStep(n, StepKind.Drag, line, Path: args[0], Dx: (float)Number(n, line, args[1], signed: true), Dy: (float)Number(n, line, args[2], signed: true));

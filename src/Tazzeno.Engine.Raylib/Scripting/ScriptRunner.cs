@@ -10,26 +10,33 @@ namespace Tazzeno.Engine.Raylib.Scripting;
 /// Plays a script against the running window, one step per frame (a wait holds until its time is up; a click
 /// presses in one frame and releases in the next). Pointer steps go through <see cref="WindowInput"/> in window
 /// pixels at the node's centre, the same path as the mouse. A step that cannot hold sets <see cref="Failure"/>.
+/// The steps come from a whole file or arrive while the game runs (<see cref="IStepSource"/>); a tick with no
+/// step ready does nothing.
 /// </summary>
 public sealed class ScriptRunner
 {
     /// <summary>Frames a drag takes from press to release.</summary>
     public const int DragFrames = 8;
 
-    private readonly IReadOnlyList<ScriptStep> _steps;
+    private readonly IStepSource _steps;
     private readonly Node _root;
     private readonly Func<Letterbox> _box;
     private readonly WindowInput _input;
     private readonly Action<string> _shot;
     private readonly Action<string> _dump;
 
-    private int _next;
     private double _waitUntil = double.NegativeInfinity;
     private readonly Queue<Action> _pending = new();
 
+    /// <summary>Plays the steps of a script read whole.</summary>
+    public ScriptRunner(IReadOnlyList<ScriptStep> steps, Node root, Func<Letterbox> box, WindowInput input, Action<string> shot, Action<string> dump)
+        : this(new StepList(steps), root, box, input, shot, dump)
+    {
+    }
+
     /// <param name="shot">Asks for a PNG of the next frame drawn.</param>
     /// <param name="dump">Writes the tree dump now.</param>
-    public ScriptRunner(IReadOnlyList<ScriptStep> steps, Node root, Func<Letterbox> box, WindowInput input, Action<string> shot, Action<string> dump)
+    public ScriptRunner(IStepSource steps, Node root, Func<Letterbox> box, WindowInput input, Action<string> shot, Action<string> dump)
     {
         _steps = steps;
         _root = root;
@@ -39,7 +46,7 @@ public sealed class ScriptRunner
         _dump = dump;
     }
 
-    public bool Finished => Failure is null && !QuitRequested && _next >= _steps.Count && _pending.Count == 0;
+    public bool Finished => Failure is null && !QuitRequested && _pending.Count == 0 && _steps.Ended;
 
     public bool QuitRequested { get; private set; }
 
@@ -54,11 +61,10 @@ public sealed class ScriptRunner
             _pending.Dequeue()();
             return;
         }
-        if (now < _waitUntil || _next >= _steps.Count) return;
-        var step = _steps[_next++];
+        if (now < _waitUntil) return;
         try
         {
-            Run(step, now);
+            if (_steps.TryTake(out var step)) Run(step, now);
         }
         catch (ScriptException e)
         {
@@ -75,9 +81,16 @@ public sealed class ScriptRunner
                 break;
             case StepKind.Click:
             {
-                var p = Centre(step);
-                Press(p);
-                _pending.Enqueue(() => _input.InjectPointer(InputEventKind.PointerUp, p));
+                var node = Resolve(step);
+                RefuseGreyed(step, node);
+                Click(Centre(node));
+                break;
+            }
+            case StepKind.ClickText:
+            {
+                var node = Control(ShowingText(step));
+                RefuseGreyed(step, node);
+                Click(Centre(node));
                 break;
             }
             case StepKind.Press:
@@ -126,6 +139,12 @@ public sealed class ScriptRunner
         }
     }
 
+    private void Click(Vector2 p)
+    {
+        Press(p);
+        _pending.Enqueue(() => _input.InjectPointer(InputEventKind.PointerUp, p));
+    }
+
     private void Press(Vector2 p)
     {
         _input.InjectPointer(InputEventKind.PointerMove, p);
@@ -140,11 +159,41 @@ public sealed class ScriptRunner
         return node;
     }
 
-    /// <summary>The centre of the step's node in window pixels.</summary>
-    private Vector2 Centre(ScriptStep step)
+    /// <summary>The step's match: the <see cref="ScriptStep.Index"/>-th visible node in draw order whose own text is the step's.</summary>
+    private Node ShowingText(ScriptStep step)
     {
-        var node = Resolve(step);
-        var design = node.ToWorld(node.Bounds.Size / 2);
-        return _box().ToWindow(design);
+        var seen = 0;
+        var found = Find(_root);
+        if (found is not null) return found;
+        throw new ScriptException(step.Line, seen == 0
+            ? $"{step.Source}: no visible node shows '{step.Text}'"
+            : $"{step.Source}: only {seen} visible node{(seen == 1 ? "" : "s")} show '{step.Text}', so there is no #{step.Index}");
+
+        Node? Find(Node n)
+        {
+            foreach (var c in n.Children)
+            {
+                if (!c.Active || c.IsDestroyed) continue;
+                if (TreeDump.TextOf(c) == step.Text && seen++ == step.Index) return c;
+                if (Find(c) is { } hit) return hit;
+            }
+            return null;
+        }
     }
+
+    /// <summary>The control a tap on <paramref name="node"/> reaches: the nearest node at or above it that takes clicks (a caption's button), else the node itself.</summary>
+    private static Node Control(Node node) => InputSystem.Find<IPointerClickHandler>(node) ?? node;
+
+    /// <summary>Fails the step when a tap on <paramref name="node"/> would reach a greyed control, which does nothing.</summary>
+    private void RefuseGreyed(ScriptStep step, Node node)
+    {
+        var control = Control(node);
+        if (TreeDump.EnabledOf(control) == false)
+            throw new ScriptException(step.Line, $"{step.Source}: '{NodePath.Of(control, _root)}' is greyed and does nothing");
+    }
+
+    /// <summary>The centre of <paramref name="node"/> in window pixels.</summary>
+    private Vector2 Centre(Node node) => _box().ToWindow(node.ToWorld(node.Bounds.Size / 2));
+
+    private Vector2 Centre(ScriptStep step) => Centre(Resolve(step));
 }

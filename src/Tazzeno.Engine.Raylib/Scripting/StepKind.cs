@@ -4,6 +4,7 @@ public enum StepKind
 {
     Wait,
     Click,
+    ClickText,
     Press,
     Release,
     Drag,

@@ -130,14 +130,21 @@ public sealed class DesktopWindow : IDisposable
         return image;
     }
 
-    /// <summary>Writes <paramref name="image"/> as a PNG (making the folder) and unloads it; false when it could not be written.</summary>
+    /// <summary>
+    /// Writes <paramref name="image"/> as a PNG (making the folder) and unloads it; false when it could not be
+    /// written. It is written under another name and renamed, so the file appears whole.
+    /// </summary>
     public static bool SavePng(Image image, string path)
     {
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            return RL.ExportImage(image, path);
+            // The same extension, which picks the format.
+            var part = Path.ChangeExtension(path, ".part" + Path.GetExtension(path));
+            if (!RL.ExportImage(image, part)) return false;
+            File.Move(part, path, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

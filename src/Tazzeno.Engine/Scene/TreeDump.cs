@@ -8,7 +8,8 @@ namespace Tazzeno.Engine.Scene;
 /// <summary>
 /// The node tree as JSON for tools outside the program: an array with one object per node below the root, in
 /// draw order: "path", "name", "x", "y", "w", "h" (the node's bounds in window pixels, origin top left),
-/// "visible", "interactive", and "text" where the node shows one.
+/// "visible", "interactive", "enabled" on controls (false when greyed: see <see cref="EnabledOf"/>), and "text"
+/// where the node shows one.
 /// </summary>
 public static class TreeDump
 {
@@ -40,6 +41,7 @@ public static class TreeDump
         w.WriteNumber("h", MathF.Round(r.H, 1));
         w.WriteBoolean("visible", visible);
         w.WriteBoolean("interactive", visible && !pass && n.Interactive);
+        if (EnabledOf(n) is { } enabled) w.WriteBoolean("enabled", enabled);
         if (TextOf(n) is { } text) w.WriteString("text", text);
         w.WriteEndObject();
         foreach (var c in n.Children) Write(w, c, root, toWindow, visible, pass);
@@ -50,6 +52,25 @@ public static class TreeDump
     {
         foreach (var c in n.Components)
             if (c is ITextView t) return t.Text;
+        return null;
+    }
+
+    /// <summary>
+    /// Whether the node's control (button, toggle or input field) takes the pointer: false for a greyed one,
+    /// which catches a tap and does nothing; none when the node has no control.
+    /// </summary>
+    public static bool? EnabledOf(Node n)
+    {
+        foreach (var c in n.Components)
+        {
+            if (!c.Enabled) continue;
+            switch (c)
+            {
+                case Button b: return b.Interactable;
+                case Toggle t: return t.Interactable;
+                case InputField f: return f.Interactable;
+            }
+        }
         return null;
     }
 

@@ -169,7 +169,7 @@ public sealed class RealWindowTests(WindowFixture fixture) : IClassFixture<Windo
     {
         var (host, runner) = NewGame();
         var clicks = AddTarget(host);
-        var script = Script.Parse("wait 0.05\nclick Canvas/UILayer/Target\nexpect Canvas/UILayer/Target Target\nquit\n");
+        var script = new StepList(Script.Parse("wait 0.05\nclick Canvas/UILayer/Target\nexpect Canvas/UILayer/Target Target\nquit\n"));
 
         Assert.Equal(0, runner.Run(Stopwatch.GetTimestamp(), script: script));
         Assert.Equal(1, clicks());
@@ -177,7 +177,7 @@ public sealed class RealWindowTests(WindowFixture fixture) : IClassFixture<Windo
         var (host2, runner2) = NewGame();
         AddTarget(host2);
         var errors = new StringWriter();
-        var bad = Script.Parse("click Canvas/UILayer/Target\n\nexpect Canvas/UILayer/Target Other\nquit");
+        var bad = new StepList(Script.Parse("click Canvas/UILayer/Target\n\nexpect Canvas/UILayer/Target Other\nquit"));
         Assert.Equal(ScriptException.ExitCode, runner2.Run(Stopwatch.GetTimestamp(), script: bad, errors: errors));
         Assert.Contains("script line 3:", errors.ToString());
         Assert.Contains("shows 'Target', not 'Other'", errors.ToString());
