@@ -167,7 +167,7 @@ public sealed class ScriptRunner
         if (found is not null) return found;
         throw new ScriptException(step.Line, seen == 0
             ? $"{step.Source}: no visible node shows '{step.Text}'"
-            : $"{step.Source}: only {seen} visible node{(seen == 1 ? "" : "s")} show '{step.Text}', so there is no #{step.Index}");
+            : $"{step.Source}: only {seen} visible {(seen == 1 ? "node shows" : "nodes show")} '{step.Text}', so there is no #{step.Index}");
 
         Node? Find(Node n)
         {

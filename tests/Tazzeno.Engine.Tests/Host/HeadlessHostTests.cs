@@ -18,6 +18,9 @@ public class HeadlessHostTests
         for (var i = 0; i < 3; i++)
             ui.AddChild(Label.Create("Cell", $"cell {i}", TextStyle.Body, new Vector2(200, 100))).Position = new Vector2(0, i * 100);
         ui.AddChild(new Node("Btn") { Size = new Vector2(100, 50) }).AddComponent(new Button());
+        var greyed = ui.AddChild(new Node("Greyed") { Size = new Vector2(100, 50) });
+        greyed.AddComponent(new Button { Interactable = false });
+        greyed.AddChild(Label.Create("Text", "Soon", TextStyle.Body, new Vector2(100, 50)));
         ui.Find("Cell#2")!.Active = false;
         host.Frame();
 
@@ -34,6 +37,11 @@ public class HeadlessHostTests
         Assert.False(nodes["Canvas/UILayer/Cell#2"].GetProperty("visible").GetBoolean());
         Assert.True(nodes["Canvas/UILayer/Btn"].GetProperty("interactive").GetBoolean());
         Assert.False(nodes["Canvas/UILayer"].TryGetProperty("text", out _));
+        // Controls say whether they take the pointer: a greyed button still catches it (interactive) but does nothing.
+        Assert.True(nodes["Canvas/UILayer/Btn"].GetProperty("enabled").GetBoolean());
+        Assert.Equal((true, false), (nodes["Canvas/UILayer/Greyed"].GetProperty("interactive").GetBoolean(), nodes["Canvas/UILayer/Greyed"].GetProperty("enabled").GetBoolean()));
+        Assert.False(nodes["Canvas/UILayer/Greyed/Text"].TryGetProperty("enabled", out _));
+        Assert.False(nodes["Canvas/UILayer/Cell#1"].TryGetProperty("enabled", out _));
 
         foreach (var path in nodes.Keys)
             Assert.Equal(path, NodePath.Of(host.Root.Find(path)!, host.Root));

@@ -17,6 +17,8 @@ public class DesktopOptionsTests
         Assert.True(o.Gallery && o.NoGuide && !o.Headless);
         Assert.Equal("http://localhost:5000", o.Server);
         Assert.Equal(9, o.RunFor);
+        Assert.False(o.ScriptFromInput);
+        Assert.True(DesktopOptions.Parse(["--script", "-"], out _)!.ScriptFromInput);
     }
 
     [Fact]

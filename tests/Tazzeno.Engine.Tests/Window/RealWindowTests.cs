@@ -165,7 +165,7 @@ public sealed class RealWindowTests(WindowFixture fixture) : IClassFixture<Windo
     }
 
     [WindowFact]
-    public void A_script_click_by_path_reaches_the_node_and_a_bad_step_names_its_line()
+    public void A_script_click_by_path_reaches_the_node_and_a_bad_step_or_a_greyed_click_names_its_line()
     {
         var (host, runner) = NewGame();
         var clicks = AddTarget(host);
@@ -181,6 +181,15 @@ public sealed class RealWindowTests(WindowFixture fixture) : IClassFixture<Windo
         Assert.Equal(ScriptException.ExitCode, runner2.Run(Stopwatch.GetTimestamp(), script: bad, errors: errors));
         Assert.Contains("script line 3:", errors.ToString());
         Assert.Contains("shows 'Target', not 'Other'", errors.ToString());
+
+        var (host3, runner3) = NewGame();
+        var greyed = AddTarget(host3);
+        host3.Root.Find("Canvas/UILayer/Target")!.GetComponent<Button>()!.Interactable = false;
+        errors = new StringWriter();
+        var onGreyed = new StepList(Script.Parse("wait 0.05\nclick-text Target\nquit"));
+        Assert.Equal(ScriptException.ExitCode, runner3.Run(Stopwatch.GetTimestamp(), script: onGreyed, errors: errors));
+        Assert.Contains("script line 2: click-text Target: 'Canvas/UILayer/Target' is greyed", errors.ToString());
+        Assert.Equal(0, greyed());
     }
 
     [WindowFact(Tool = "xdotool")]

@@ -1,5 +1,9 @@
+using System.Diagnostics;
+using System.IO.Pipes;
 using System.Numerics;
+using System.Text.Json;
 using Tazzeno.Engine.Host;
+using System.Runtime.CompilerServices;
 using Tazzeno.Engine.Input;
 using Tazzeno.Engine.Raylib.Input;
 using Tazzeno.Engine.Raylib.Scripting;
@@ -84,6 +88,181 @@ public class ScriptRunnerTests
         Assert.NotNull(runner.Failure);
         Assert.Equal(line, runner.Failure.Line);
         Assert.Contains(expected, runner.Failure.Message);
+    }
+
+    /// <summary>A button at <paramref name="parent"/>/<paramref name="name"/> with its caption on a child "Text", counting its clicks.</summary>
+    private static Func<int> AddButton(Node parent, string name, string caption, bool available = true)
+    {
+        var n = parent.AddChild(new Node(name) { Size = new Vector2(300, 120) });
+        n.AddChild(new Node("Text") { Size = new Vector2(280, 100) }).AddComponent(new Label(caption));
+        var button = n.AddComponent(new Button { Interactable = available });
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        return () => clicks;
+    }
+
+    [Fact]
+    public void Click_text_takes_the_nth_visible_match_in_draw_order_and_clicks_its_button()
+    {
+        var (host, input) = Game();
+        var layer = host.Root.Find("Canvas/UILayer")!;
+        // Draw order: the plain title, the hidden button (not counted), Box/Buy (nested, so before the later
+        // sibling), Buy, then a button showing the text itself.
+        layer.AddChild(new Node("Title") { Size = new Vector2(400, 80), Position = new Vector2(0, -800) }).AddComponent(new Label("Buy now"));
+        var hidden = layer.AddChild(new Node("Hidden") { Active = false });
+        var inHidden = AddButton(hidden, "Buy", "Buy now");
+        var box = layer.AddChild(new Node("Box") { Size = new Vector2(400, 400), Position = new Vector2(0, -400) });
+        var first = AddButton(box, "Buy", "Buy now");
+        var second = AddButton(layer, "Buy", "Buy now");
+        layer.Find("Buy")!.Position = new Vector2(0, 100);
+        var own = layer.AddChild(new Node("Own") { Size = new Vector2(300, 120), Position = new Vector2(0, 500) });
+        own.AddComponent(new Label("Buy now"));
+        var ownClicks = 0;
+        own.AddComponent(new Button()).Clicked += () => ownClicks++;
+
+        var runner = Play(host, input, "click-text Buy now\nclick-text Buy now#2\nclick-text Buy now#3\nclick-text Buy now#1\nclick-text Buy now#1\nquit");
+
+        Assert.Null(runner.Failure);
+        Assert.True(runner.QuitRequested);
+        Assert.Equal((2, 1, 1, 0), (first(), second(), ownClicks, inHidden()));
+    }
+
+    [Theory]
+    [InlineData("click Canvas/UILayer/Shop", 1, "'Canvas/UILayer/Shop' is greyed")]
+    [InlineData("wait 0\nclick Canvas/UILayer/Shop/Text", 2, "'Canvas/UILayer/Shop' is greyed")]
+    [InlineData("click-text Go\n# the shop is not built yet\nclick-text Shop", 3, "'Canvas/UILayer/Shop' is greyed")]
+    [InlineData("\nclick-text Go#1", 2, "only 1 visible node shows 'Go', so there is no #1")]
+    [InlineData("click-text Nothing", 1, "no visible node shows 'Nothing'")]
+    public void A_click_on_a_greyed_control_or_a_missing_text_fails_with_its_line(string script, int line, string expected)
+    {
+        var (host, input) = Game();
+        var layer = host.Root.Find("Canvas/UILayer")!;
+        var go = AddButton(layer, "Go", "Go");
+        AddButton(layer, "Shop", "Shop", available: false);
+        layer.Find("Shop")!.Position = new Vector2(0, 400);
+
+        var runner = Play(host, input, script);
+
+        Assert.NotNull(runner.Failure);
+        Assert.Equal(line, runner.Failure.Line);
+        Assert.StartsWith($"script line {line}: ", runner.Failure.Message);
+        Assert.Contains(expected, runner.Failure.Message);
+        Assert.Equal(script.StartsWith("click-text Go", StringComparison.Ordinal) ? 1 : 0, go());
+    }
+
+    /// <summary>A pipe standing in for standard input: the runner's steps read from one end, a writer on the other.</summary>
+    private static (StreamedSteps Steps, StreamWriter Writer) Pipe()
+    {
+        var server = new AnonymousPipeServerStream(PipeDirection.Out);
+        var client = new AnonymousPipeClientStream(PipeDirection.In, server.ClientSafePipeHandle);
+        return (new StreamedSteps(new StreamReader(client)), new StreamWriter(server) { AutoFlush = true });
+    }
+
+    /// <summary>Runs frames on real time until the runner stops or <paramref name="seconds"/> pass; counts them in <paramref name="frames"/>.</summary>
+    private static void PlayLive(HeadlessHost host, ScriptRunner runner, StrongBox<int> frames, double seconds = 10)
+    {
+        var clock = Stopwatch.StartNew();
+        while (runner is { Finished: false, QuitRequested: false, Failure: null } && clock.Elapsed.TotalSeconds < seconds)
+        {
+            runner.Tick(clock.Elapsed.TotalSeconds);
+            host.Frame();
+            Interlocked.Increment(ref frames.Value);
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
+    public async Task A_program_sends_steps_one_at_a_time_and_the_frames_go_on_while_it_decides()
+    {
+        var (host, input) = Game();
+        var layer = host.Root.Find("Canvas/UILayer")!;
+        var dir = Directory.CreateTempSubdirectory("tazzeno-script-").FullName;
+        try
+        {
+            AddButton(layer, "Play", "Play");
+            var shop = AddButton(layer, "Shop", "Shop");
+            layer.Find("Shop")!.Position = new Vector2(0, 400);
+            var (steps, writer) = Pipe();
+            var runner = new ScriptRunner(steps, host.Root, () => Box, input, _ => { }, f =>
+            {
+                File.WriteAllText(f + ".part", TreeDump.ToJson(host.Root, Box.DesignToWindow));
+                File.Move(f + ".part", f);
+            });
+            var frames = new StrongBox<int>();
+            var framesWhileDeciding = 0;
+            var tree = Path.Combine(dir, "tree.json");
+
+            // The bot: asks for the tree, reads it once written, finds the shop's button by its caption, clicks it.
+            var bot = Task.Run(() =>
+            {
+                using (writer)
+                {
+                    writer.WriteLine("# a bot");
+                    writer.WriteLine($"dump {tree}");
+                    while (!File.Exists(tree)) Thread.Sleep(5);
+                    var before = Volatile.Read(ref frames.Value);
+                    using var doc = JsonDocument.Parse(File.ReadAllText(tree));
+                    var caption = doc.RootElement.EnumerateArray().Single(e => e.TryGetProperty("text", out var t) && t.GetString() == "Shop");
+                    var path = caption.GetProperty("path").GetString()!;
+                    // Take its time: the game must go on meanwhile (a runner waiting for the line would hold the frames).
+                    var deciding = Stopwatch.StartNew();
+                    while (Volatile.Read(ref frames.Value) - before < 30 && deciding.Elapsed.TotalSeconds < 5) Thread.Sleep(5);
+                    framesWhileDeciding = Volatile.Read(ref frames.Value) - before;
+                    writer.WriteLine($"click {path[..path.LastIndexOf('/')]}");
+                    writer.WriteLine("quit");
+                }
+            });
+
+            PlayLive(host, runner, frames);
+            await bot;
+
+            Assert.Null(runner.Failure);
+            Assert.True(runner.QuitRequested);
+            Assert.Equal(1, shop());
+            Assert.True(framesWhileDeciding >= 30, $"{framesWhileDeciding} frames ran while the bot decided");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task Streamed_lines_count_for_line_numbers_and_the_end_of_input_ends_the_script()
+    {
+        var (host, input) = Game();
+        var play = AddButton(host.Root.Find("Canvas/UILayer")!, "Play", "Play");
+        var frames = new StrongBox<int>();
+
+        var (steps, writer) = Pipe();
+        var runner = new ScriptRunner(steps, host.Root, () => Box, input, _ => { }, _ => { });
+        var feed = Task.Run(() =>
+        {
+            using (writer)
+            {
+                writer.WriteLine("click-text Play");
+                Thread.Sleep(50);
+                writer.WriteLine("wait 0");
+            }
+        });
+        PlayLive(host, runner, frames);
+        await feed;
+        Assert.True(runner.Finished);
+        Assert.Null(runner.Failure);
+        Assert.Equal(1, play());
+
+        (steps, writer) = Pipe();
+        runner = new ScriptRunner(steps, host.Root, () => Box, input, _ => { }, _ => { });
+        writer.WriteLine("wait 0");
+        writer.WriteLine("");
+        writer.WriteLine("# a comment");
+        PlayLive(host, runner, frames, seconds: 0.2);
+        Assert.False(runner.Finished);
+        writer.WriteLine("fly away");
+        PlayLive(host, runner, frames);
+        writer.Dispose();
+        Assert.NotNull(runner.Failure);
+        Assert.Equal("script line 4: 'fly away': unknown step 'fly'", runner.Failure.Message);
     }
 
     [Fact]

@@ -37,7 +37,20 @@ public class ScriptTests
     }
 
     [Theory]
+    [InlineData("click-text Buy", "Buy", 0)]
+    [InlineData("click-text  Buy  now#2  # the third", "Buy  now", 2)]
+    [InlineData("click-text Level#3#0", "Level#3", 0)]
+    [InlineData("click-text A#", "A#", 0)]
+    [InlineData("click-text 12#1", "12", 1)]
+    public void Click_text_reads_the_rest_of_the_line_and_a_trailing_match_number(string line, string text, int index)
+    {
+        var step = Script.Parse(line).Single();
+        Assert.Equal((StepKind.ClickText, text, index), (step.Kind, step.Text, step.Index));
+    }
+
+    [Theory]
     [InlineData("wait\n", 1, "expected 'wait SECONDS'")]
+    [InlineData("click-text #2", 1, "expected 'click-text TEXT' or 'click-text TEXT#N'")]
     [InlineData("wait 1\nwait soon", 2, "'soon' is not a non-negative number")]
     [InlineData("click\n", 1, "expected 'click PATH'")]
     [InlineData("\n\ndrag A 1", 3, "expected 'drag PATH DX DY'")]
