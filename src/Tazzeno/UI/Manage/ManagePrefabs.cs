@@ -26,6 +26,9 @@ public static class ManagePrefabs
     public const string NormalCard = "Texture/Common/panel_4";
     public const string Coin = "Texture/Common/icon_coins_1";
 
+    /// <summary>The greyed look of the picture of a thing not yet available.</summary>
+    public static readonly Color LockedTint = new(178, 172, 166);
+
     public const float FitmentRowHeight = 290;
     public const float WineRowHeight = 330;
     public const float StaffRowHeight = 370;
@@ -252,8 +255,11 @@ public static class ManagePrefabs
         var name = UiKit.Text(mask, "txtName", "", UiKit.Caption with { Size = 34 }, new Vector2(226, 44));
         name.Node.Place(TopLeft, new Vector2(0.5f, 0), new Vector2(StaffStatusPlace.X, 16), new Vector2(226, 44));
 
-        var figure = mask.AddChild("spWorkStatus").Place(TopLeft, new Vector2(0.5f, 1), new Vector2(StaffStatusPlace.X, 182), new Vector2(120, 120));
-        figure.Scale = new Vector2(0.42f, 0.42f);
+        var workState = UiKit.Text(mask, "txtWorkState", "", UiKit.Caption with { Size = 24 }, new Vector2(226, 30));
+        workState.Node.Place(TopLeft, new Vector2(0.5f, 0), new Vector2(StaffStatusPlace.X, 54), new Vector2(226, 30));
+
+        var figure = mask.AddChild("spWorkStatus").Place(TopLeft, new Vector2(0.5f, 1), new Vector2(StaffStatusPlace.X, 186), new Vector2(120, 120));
+        figure.Scale = new Vector2(0.44f, 0.44f);
         var fig = figure.AddComponent(new Engine.Figures.Figure());
         figure.PassThrough = true;
 
@@ -283,7 +289,7 @@ public static class ManagePrefabs
         {
             btnMask = button, imgStaff = staffImage, txtName = name, txtLv = lvText, spWorkStatus = fig,
             txtTxtLevelUpStatus = status, txtCountDown = countText, plMoney = money, txtLevelUpMoney = moneyText,
-            scrollBar = bar, imgWaitFill = fill, txtTime = time,
+            scrollBar = bar, imgWaitFill = fill, txtTime = time, txtWorkState = workState,
         });
     }
 

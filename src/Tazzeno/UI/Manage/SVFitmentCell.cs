@@ -61,7 +61,7 @@ public sealed class SVFitmentCell : Component
         txtStatus.Node.Active = status != 1;
         imgItem.Path = g.ImgPath;
         imgItem.SetNativeSize();
-        imgItem.Color = status == 0 ? Color.White.WithAlpha(0.55f) : Color.White;
+        imgItem.Color = status == 0 ? ManagePrefabs.LockedTint : Color.White;
         imgLock.Active = status == 0;
 
         switch (status)

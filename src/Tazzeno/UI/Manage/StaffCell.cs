@@ -22,6 +22,9 @@ public sealed class StaffCell : Component
     /// <summary>The refresh does nothing this far (seconds) past the end of a period: the rules switch it first.</summary>
     public const int LateWindow = -5;
 
+    public const string WorkingText = "On shift";
+    public const string RestingText = "On a break";
+
     public Button btnMask = null!;
     public Image imgStaff = null!;
     public Label txtName = null!;
@@ -34,6 +37,9 @@ public sealed class StaffCell : Component
     public Node scrollBar = null!;
     public Image imgWaitFill = null!;
     public Label txtTime = null!;
+
+    /// <summary>The word beside the figure: on shift or on a break.</summary>
+    public Label txtWorkState = null!;
 
     /// <summary>Seconds since the last refresh.</summary>
     public float fFlushCD;
@@ -72,6 +78,7 @@ public sealed class StaffCell : Component
         txtLv.Text = "Lv." + s.NLevel;
         LevelTag.Active = hired;
         spWorkStatus.Node.Active = hired;
+        txtWorkState.Node.Active = hired;
         CountDownTag.Active = hired;
         if (hired)
         {
@@ -167,6 +174,8 @@ public sealed class StaffCell : Component
 
     private void PlayState(int status)
     {
+        txtWorkState.Text = status == 1 ? WorkingText : RestingText;
+        txtWorkState.Color = status == 1 ? SVFitmentCell.InUseColor : SVFitmentCell.OtherColor;
         var clip = status == 1 ? "working" : "resting";
         if (spWorkStatus.Track(0)?.Clip.Name == clip) return;
         spWorkStatus.Play(clip, loop: true);

@@ -42,7 +42,7 @@ public sealed class WineCell : Component
         plMoney.Active = status == 1;
         txtBuy.Node.Active = status != 1;
         imgIcon.Path = w.ImgPath;
-        imgIcon.Color = status == 0 ? Color.White.WithAlpha(0.45f) : Color.White;
+        imgIcon.Color = status == 0 ? ManagePrefabs.LockedTint : Color.White;
         txtBuy.Text = status switch
         {
             0 => DataMgr.GetString("g_not_found"),
