@@ -53,8 +53,8 @@ public sealed class InputSystem
             case InputEventKind.PointerUp: Release(e.Position); break;
             case InputEventKind.Wheel:
                 PointerPosition = e.Position;
-                var top = TopAt(e.Position);
-                if (top is not null) Deliver<IScrollHandler>(top, h => h.OnScroll(Event(e.Position, Vector2.Zero, e.Wheel)));
+                var wheelTaker = ScrollTaker(Find<IScrollHandler>(TopAt(e.Position)), e.Wheel);
+                Send<IScrollHandler>(wheelTaker, h => h.OnScroll(Event(e.Position, Vector2.Zero, e.Wheel)));
                 break;
             case InputEventKind.Text:
                 if (e.Text is { Length: > 0 } t) Focus?.OnText(t);
@@ -144,6 +144,15 @@ public sealed class InputSystem
         for (; n is not null; n = Find<IDragHandler>(n.Parent))
             foreach (var c in n.Components)
                 if (c is IDragHandler h && c.Enabled && !c.Destroyed && h.AcceptsDrag(direction)) return n;
+        return null;
+    }
+
+    /// <summary>The first node from <paramref name="n"/> up with a wheel handler that accepts a turn of <paramref name="delta"/>.</summary>
+    private static Node? ScrollTaker(Node? n, Vector2 delta)
+    {
+        for (; n is not null; n = Find<IScrollHandler>(n.Parent))
+            foreach (var c in n.Components)
+                if (c is IScrollHandler h && c.Enabled && !c.Destroyed && h.AcceptsScroll(delta)) return n;
         return null;
     }
 

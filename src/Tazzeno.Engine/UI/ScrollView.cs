@@ -29,6 +29,12 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IPoint
     /// <summary>Design units scrolled per wheel notch.</summary>
     public float WheelStep { get; set; } = 120;
 
+    /// <summary>
+    /// A view scrolling one way only turns a wheel turn along the other axis into its own direction; when false it
+    /// leaves such a turn to the scroll view around it (a sideways strip inside a vertical list).
+    /// </summary>
+    public bool TakesCrossWheel { get; set; } = true;
+
     public bool Dragging { get; private set; }
 
     public Vector2 Velocity => _velocity;
@@ -92,6 +98,12 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IPoint
         if (Horizontal && Vertical) return true;
         if (Horizontal) return MathF.Abs(direction.X) >= MathF.Abs(direction.Y);
         return Vertical && MathF.Abs(direction.Y) >= MathF.Abs(direction.X);
+    }
+
+    public bool AcceptsScroll(Vector2 delta)
+    {
+        if (TakesCrossWheel || Horizontal == Vertical) return true;
+        return Horizontal ? delta.X != 0 : delta.Y != 0;
     }
 
     public void OnPointerDown(PointerEvent e) => _velocity = Vector2.Zero;

@@ -125,6 +125,28 @@ public class ControlsTests
     }
 
     [Fact]
+    public void AStripThatLeavesTheCrossWheelPassesAPlainWheelTurnToTheListAroundIt()
+    {
+        var (host, layer) = Fixture();
+        using var _ = host;
+        var list = layer.AddChild(new Node("List") { Size = new Vector2(800, 1000) }).AddComponent(new ScrollView());
+        list.Content.Size = new Vector2(800, 3000);
+        var strip = list.Content.AddChild(new Node("Strip") { Size = new Vector2(800, 300), Position = new Vector2(0, 300), Pivot = Vector2.Zero, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero })
+            .AddComponent(new ScrollView { Horizontal = true, Vertical = false, TakesCrossWheel = false });
+        strip.Content.Size = new Vector2(2400, 300);
+        host.Frame();
+
+        host.Wheel("Canvas/UILayer/List/Content/Strip", -2); // a plain wheel: the list scrolls
+        Assert.Equal(240, list.Offset.Y);
+        Assert.Equal(0, strip.Offset.X);
+
+        strip.TakesCrossWheel = true; // the default: the strip turns the wheel sideways
+        host.Wheel("Canvas/UILayer/List/Content/Strip", -1);
+        Assert.Equal(120, strip.Offset.X);
+        Assert.Equal(240, list.Offset.Y);
+    }
+
+    [Fact]
     public void ToggleGroupKeepsOneTabOnAndShowsItsPage()
     {
         var (host, layer) = Fixture();

@@ -65,12 +65,14 @@ public class MainHudTests
     public void ButtonsOfScreensNotBuiltYetAreShownGreyedAndDoNothing()
     {
         using var g = new MainGame();
-        var manage = g.Find("BottomBar/btnManage");
-        Assert.True(manage.Active);
-        Assert.False(manage.GetComponent<Button>()!.Interactable);
-        Assert.True(manage.GetComponent<Panel>()!.Disabled);
-        g.Click("BottomBar/btnManage");
-        Assert.Null(g.Host.Root.Find("Canvas/UILayer/UIBarMgr"));
+        g.Click("Right/btnPop");
+        var rank = g.Find("Right/popList/btnRank");
+        Assert.True(rank.Active);
+        Assert.False(rank.GetComponent<Button>()!.Interactable);
+        Assert.True(rank.GetComponent<Panel>()!.Disabled);
+        g.Click("Right/popList/btnRank");
+        Assert.Null(g.Host.Root.Find("Canvas/UILayer/Rank"));
+        Assert.True(g.Find("Right/popList").Active, "an inert button does not fold the list either");
         Assert.True(g.Find("Right/btnPop").GetComponent<Button>()!.Interactable);
     }
 
