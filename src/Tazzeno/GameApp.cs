@@ -44,6 +44,7 @@ public static class GameApp
         ShellPrefabs.Register(host.Resources);
         MainRoomPrefab.Register(host.Resources);
         StreetPrefabs.Register(host.Resources);
+        UI.Manage.DetailsDialogPrefabs.Register(host.Resources);
         LoadingPrefab.Register(host.Resources);
         Art.ArtLibrary.Register(host.Resources);
         FloorArt.Register(host.Resources);

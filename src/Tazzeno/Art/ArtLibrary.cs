@@ -18,6 +18,7 @@ public static class ArtLibrary
         ShopFrontArt.Register(registry);
         PortraitArt.Register(registry);
         InterfaceArt.Register(registry);
+        DetailsDialogArt.Register(registry);
         Figures.CharacterFigureSet.Register(registry);
         Figures.FitmentFigures.Register(registry);
     }
