@@ -45,6 +45,7 @@ public static class GameApp
         MainRoomPrefab.Register(host.Resources);
         StreetPrefabs.Register(host.Resources);
         UI.Manage.ManagePrefabs.Register(host.Resources);
+        UI.Manage.DetailsDialogPrefabs.Register(host.Resources);
         LoadingPrefab.Register(host.Resources);
         Art.ArtLibrary.Register(host.Resources);
         FloorArt.Register(host.Resources);

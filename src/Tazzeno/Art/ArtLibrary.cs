@@ -19,6 +19,7 @@ public static class ArtLibrary
         PortraitArt.Register(registry);
         InterfaceArt.Register(registry);
         ManageArt.Register(registry);
+        DetailsDialogArt.Register(registry);
         Figures.CharacterFigureSet.Register(registry);
         Figures.FitmentFigures.Register(registry);
     }

@@ -113,12 +113,16 @@ public sealed class StaffRules
         progress.AddGuideTask(EnumGuideTaskType.UnlockStaff, 0);
     }
 
-    /// <summary>Raises a staff member's level by one; the running period keeps its start but takes the new length.</summary>
+    /// <summary>
+    /// Raises a staff member's level by one; the running period keeps its start but takes the new length. A member
+    /// at its highest level (no row for the next one) is left as it is.
+    /// </summary>
     public void LevelUpStaff(Staff staff)
     {
         var rec = gd.ArStaff.FirstOrDefault(x => x.Id == staff.Id);
         if (rec is not null)
         {
+            if (!HasNextLevel(rec)) return;
             var cost = staff.LevelInfo?.LevelUpCost ?? 0;
             if (purse.GetItem(EnumItem.Coin) < cost) return;
             purse.AddCoin(-cost);
@@ -128,6 +132,10 @@ public sealed class StaffRules
         }
         progress.AddGuideTask(EnumGuideTaskType.LevelUpStaff, 0);
     }
+
+    /// <summary>Whether the table has a row for the level after the member's own.</summary>
+    public bool HasNextLevel(Staff staff) =>
+        cfg.arStaffLevelConf.TryGetValue(staff.Id, out var rows) && rows.Exists(l => l.Level == staff.NLevel + 1);
 
     /// <summary>Ends a staff member's level-up wait; returns a copy of the record, or none.</summary>
     public Staff? IgnoreWaitTime(Staff staff)

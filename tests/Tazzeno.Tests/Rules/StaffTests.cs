@@ -130,13 +130,27 @@ public class StaffTests
     [Fact]
     public void AMemberAtALevelWithoutARowIsLeftAloneByTheCheck()
     {
-        using var g = new RulesGame(TenAm);
-        g.Dm.ActiveStaff(Waiter(g));
-        Waiter(g).NLevel = 3;
-        g.Dm.SetCoinNum(5000);
-        g.Dm.LevelUpStaff(Waiter(g)); // to level 4, which has no row
+        var first = new RulesGame(TenAm);
+        first.Dm.ActiveStaff(Waiter(first));
+        Waiter(first).NLevel = 4; // saved at a level the table has no row for
+        using var g = first.Restart();
         Assert.Null(Waiter(g).LevelInfo);
         g.Run(300);
         Assert.Equal(1, Waiter(g).NStatus);
+    }
+
+    [Fact]
+    public void AMemberAtTheHighestLevelIsNotLevelledFurther()
+    {
+        using var g = new RulesGame(TenAm);
+        g.Dm.ActiveStaff(Waiter(g));
+        Waiter(g).NLevel = 3;
+        Waiter(g).LevelInfo = CfgMgr.Instance.GetStaffLevelInfo(3, 3);
+        var levelUpTime = Waiter(g).LevelUpTime;
+        g.Dm.SetCoinNum(5000);
+        g.Dm.LevelUpStaff(Waiter(g));
+        Assert.Equal(3, Waiter(g).NLevel);
+        Assert.Same(CfgMgr.Instance.GetStaffLevelInfo(3, 3), Waiter(g).LevelInfo);
+        Assert.Equal((5000, levelUpTime), (g.Dm.GetCoinNum(), Waiter(g).LevelUpTime));
     }
 }

@@ -212,9 +212,14 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
             .OnComplete(toast.Destroy);
     }
 
-    /// <summary>Opens a new details dialog for a fitment, a drink or a staff member.</summary>
-    public Node? ShowDetailsDialog(object obj)
+    /// <summary>Opens a new details dialog for a fitment, a drink or a staff member; none without a record (a warning).</summary>
+    public Node? ShowDetailsDialog(object? obj)
     {
+        if (obj is null)
+        {
+            GameScope.Current.Log.Warning("DetailsDialog: no record to show");
+            return null;
+        }
         _details ??= Node.RunningHost.Resources.Prefab(DetailsPath);
         if (_details is null) return null;
         var dialog = _details.Instantiate();
