@@ -20,5 +20,6 @@ public static class ArtLibrary
         InterfaceArt.Register(registry);
         Figures.CharacterFigureSet.Register(registry);
         Figures.FitmentFigures.Register(registry);
+        Figures.DeliveryBoxFigure.Register(registry);
     }
 }
