@@ -22,7 +22,7 @@ public static class DeliveryBoxFigure
 
     private const float HalfWidth = 190;
     private const float Height = 250;
-    private const float FlapDepth = 54;
+    private const float FlapDepth = 64;
     private static readonly Color Cardboard = Color.FromHex("#D9A066");
     private static readonly Color Tape = Color.FromHex("#F1DDAF");
 

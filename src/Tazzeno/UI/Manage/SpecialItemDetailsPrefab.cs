@@ -15,8 +15,8 @@ public static class SpecialItemDetailsPrefab
         root.StretchToParent();
         DialogBg.Create(root, SpecialItemDetails.DialogName);
 
-        var panel = UiKit.Box(root, "plDetails", new Vector2(820, 900), Palette.Cream, 48);
-        panel.Place(Node.Centre, Node.Centre, new Vector2(0, -20), new Vector2(820, 900));
+        var panel = UiKit.Box(root, "plDetails", new Vector2(820, 780), Palette.Cream, 48);
+        panel.Place(Node.Centre, Node.Centre, new Vector2(0, -20), new Vector2(820, 780));
         panel.Interactive = true; // taps on the card stay on the card
 
         var stage = panel.AddChild("Stage").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(380, 380));
@@ -28,7 +28,7 @@ public static class SpecialItemDetailsPrefab
 
         var name = panel.AddChild("txtName").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 470), new Vector2(720, 90));
         var nameLabel = name.AddComponent(new Label("", UiKit.Title with { Size = 58 }));
-        var desc = panel.AddChild("txtDesc").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 580), new Vector2(700, 250));
+        var desc = panel.AddChild("txtDesc").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 580), new Vector2(700, 170));
         var descLabel = desc.AddComponent(new Label("", UiKit.Body with { Size = 40, VerticalAlign = VerticalAlign.Top }));
 
         var close = UiKit.IconButton(panel, "btnClose", ShellArt.Close, "", 120, Palette.Berry);

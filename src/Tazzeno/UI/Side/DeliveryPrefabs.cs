@@ -15,6 +15,7 @@ public static class DeliveryPrefabs
     public const string NullText = "Nothing on its way. Buy new fitments in Manage!";
     public const string OpenText = "Unpack";
     public const string FastText = "Speed up";
+    public const string ArrivedText = "Arrived!";
     public static readonly Vector2 CellSize = new(900, 230);
 
     public static void Register(ResourceRegistry resources)
@@ -33,8 +34,8 @@ public static class DeliveryPrefabs
         maskNode.AddComponent(new Image { Color = Color.Black.WithAlpha(150 / 255f) });
         var mask = maskNode.AddComponent(new Button());
 
-        var panel = UiKit.Box(root, "plMain", new Vector2(1000, 1160), Palette.Cream, 56);
-        panel.Place(Node.Centre, Node.Centre, new Vector2(0, 20), new Vector2(1000, 1160));
+        var panel = UiKit.Box(root, "plMain", new Vector2(1000, 960), Palette.Cream, 56);
+        panel.Place(Node.Centre, Node.Centre, new Vector2(0, 20), new Vector2(1000, 960));
         panel.Interactive = true; // taps on the panel do not reach the mask
 
         var header = UiKit.Box(panel, "plTitle", new Vector2(560, 120), Palette.Caramel, 60);
@@ -83,7 +84,8 @@ public static class DeliveryPrefabs
         var right = new Vector2(1, 0.5f);
         var fast = UiKit.TextButton(root, "btnFast", FastText, buttonSize, Palette.Mint);
         fast.Node.Place(right, right, new Vector2(-24, 0), buttonSize);
-        var badge = fast.Node.AddChild("imgVideo").Place(new Vector2(0, 0), Node.Centre, new Vector2(10, 10), new Vector2(56, 56));
+        var badge = fast.Node.AddChild("imgVideo").Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(14, -2), new Vector2(54, 54));
+        fast.Node.Find("Text")!.Edges = new Insets(70, 10, 12, 10);
         badge.AddComponent(new VideoBadge());
         badge.PassThrough = true;
         var open = UiKit.TextButton(root, "btnOpen", OpenText, buttonSize, Palette.Berry);

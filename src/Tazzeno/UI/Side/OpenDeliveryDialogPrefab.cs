@@ -28,6 +28,7 @@ public static class OpenDeliveryDialogPrefab
         plSpine.StretchToParent();
         var size = DeliveryBoxFigure.Size;
         var spineNode = plSpine.AddChild("spine").Place(Node.Centre, new Vector2(0.5f, (size.Y - 60) / size.Y), new Vector2(0, 300), size);
+        spineNode.Scale = new Vector2(1.2f, 1.2f);
         var spine = spineNode.AddComponent(new Figure { Path = DeliveryBoxFigure.Path });
 
         var panel = UiKit.Box(root, "plDetailsDialog", new Vector2(860, 1040), Palette.Cream, 56);

@@ -43,7 +43,6 @@ public sealed class SVDeliveryCell : Component
     {
         data = good;
         txtName.Text = good.Name;
-        txtStatus.Text = DataMgr.GetString("g_in_delivery");
         txtTime.Text = TimeLeft(good);
         imgItem.Path = good.ImgPath;
         imgItem.SetNativeSize();
@@ -68,6 +67,8 @@ public sealed class SVDeliveryCell : Component
 
     private void ShowArrived(bool arrived)
     {
+        // An arrived fitment says so beside its unpack button rather than "on its way".
+        txtStatus.Text = arrived ? DeliveryPrefabs.ArrivedText : DataMgr.GetString("g_in_delivery");
         btnFast.Node.Active = !arrived;
         btnOpen.Node.Active = arrived;
         txtTime.Node.Active = !arrived;

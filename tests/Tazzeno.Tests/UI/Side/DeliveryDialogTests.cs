@@ -61,6 +61,7 @@ public class DeliveryDialogTests
         Assert.Equal("", g.Host.TextOf(Row(0) + "/txtTime"));
         Assert.Null(g.Host.FindVisible(Row(0) + "/txtTime"));
         Assert.Null(g.Host.FindVisible(Row(0) + "/btnFast"));
+        Assert.Equal("Arrived!", g.Host.TextOf(Row(0) + "/txtStatus"));
         Assert.NotNull(g.Host.FindVisible(Row(0) + "/btnOpen"));
         Assert.Equal("00:00:59", g.Host.TextOf(Row(1) + "/txtTime"));
         Assert.NotNull(g.Host.FindVisible(Row(1) + "/btnFast"));
