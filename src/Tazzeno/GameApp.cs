@@ -42,6 +42,8 @@ public static class GameApp
     {
         SoundLibrary.Register(host.Resources);
         ShellPrefabs.Register(host.Resources);
+        UI.Manage.DisplayDialogPrefab.Register(host.Resources);
+        UI.Side.DeliveryPrefabs.Register(host.Resources);
         MainRoomPrefab.Register(host.Resources);
         StreetPrefabs.Register(host.Resources);
         UI.Manage.ManagePrefabs.Register(host.Resources);

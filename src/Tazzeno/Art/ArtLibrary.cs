@@ -22,5 +22,6 @@ public static class ArtLibrary
         DetailsDialogArt.Register(registry);
         Figures.CharacterFigureSet.Register(registry);
         Figures.FitmentFigures.Register(registry);
+        Figures.DeliveryBoxFigure.Register(registry);
     }
 }

@@ -22,7 +22,7 @@ public partial class DataMgr
     public int GetDeviveryCountDown() => Goods.DeliveryCountDown;
     public void SetGoodStatus(Good good, int nStatus) => Goods.SetGoodStatus(good, nStatus);
     public void DoFastDelivery(Good good) => Goods.DoFastDelivery(good);
-    public void OpenDeliveryEnd(Good good) => Goods.OpenDeliveryEnd(good);
+    public bool OpenDeliveryEnd(Good good) => Goods.OpenDeliveryEnd(good);
     public void UseGood(Good good) => Goods.UseGood(good);
     public void InitSpecialItemInfo() => Goods.InitSpecialItemInfo();
     public void AddSpecialItem(ItemConf itemConf) => Goods.AddSpecialItem(itemConf);

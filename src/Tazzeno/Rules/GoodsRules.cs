@@ -179,23 +179,36 @@ public sealed class GoodsRules
         IsCheckingDelivery = false;
     }
 
-    /// <summary>Marks the deliveries that are due as delivered and counts down to the soonest pending one (0 when none).</summary>
+    /// <summary>
+    /// Marks the deliveries that are due as delivered (the line record, the table record and the entry together)
+    /// and counts down to the soonest pending one (0 when none). "FlushDelivery" goes out when the list changed:
+    /// an entry arrived, or an entry whose fitment is already stored or in use was dropped.
+    /// </summary>
     public void CheckDelivery()
     {
         if (gd.ArDelivery.Count == 0) return;
         var now = clock.LocalNow;
-        var due = false;
+        var changed = false;
+        var dropped = false;
         // Counted afresh at every check, so a delivery that became due without passing its last second
         // (sped up, or while in the background) leaves no frozen countdown behind.
         DeliveryCountDown = 0;
         foreach (var entry in gd.ArDelivery.ToArray())
         {
+            var rec = LineRecord(entry);
+            if (rec is not null && rec.NStatus is not (4 or 5))
+            {
+                // Left over from an unpack that did not finish: the fitment is no longer on its way.
+                gd.ArDelivery.Remove(entry);
+                dropped = true;
+                continue;
+            }
             var left = (entry.BuyTime.AddSeconds(entry.DeliveryTime) - now).TotalSeconds;
             if (left <= 0)
             {
+                if (entry.NStatus != 5 || (rec is not null && rec.NStatus != 5)) changed = true;
                 SetGoodStatus(entry, 5);
                 entry.NStatus = 5;
-                due = true;
             }
             else
             {
@@ -203,7 +216,8 @@ public sealed class GoodsRules
                 if (DeliveryCountDown == 0 || DeliveryCountDown > whole) DeliveryCountDown = whole;
             }
         }
-        if (due) bus.Send(Events.FlushDelivery);
+        if (changed || dropped) bus.Send(Events.FlushDelivery);
+        if (dropped) bus.Send(Events.FitmentDelivery);
     }
 
     /// <summary>Sets the status of a fitment of the line and restamps the line record's buy time.</summary>
@@ -235,13 +249,23 @@ public sealed class GoodsRules
         save();
     }
 
-    /// <summary>Unpacks a delivered fitment: it leaves the delivery list and is stored.</summary>
-    public void OpenDeliveryEnd(Good good)
+    /// <summary>
+    /// Unpacks a delivered fitment: it leaves the delivery list and is stored. Judged by the line record, so a
+    /// stale copy cannot unpack a fitment twice; false (and nothing changed) unless the fitment is delivered.
+    /// </summary>
+    public bool OpenDeliveryEnd(Good good)
     {
-        if (good.NStatus != 5) return;
+        var rec = LineRecord(good);
+        if (rec is null || rec.NStatus != 5) return false;
         var i = gd.ArDelivery.FindIndex(x => x.Id == good.Id);
-        if (i >= 0) gd.ArDelivery.RemoveAt(i);
+        if (i >= 0)
+        {
+            gd.ArDelivery[i].NStatus = 2;
+            gd.ArDelivery.RemoveAt(i);
+        }
         SetGoodStatus(good, 2);
+        good.NStatus = 2;
+        return true;
     }
 
     /// <summary>Puts a fitment to use; the one in use before in its line is stored.</summary>
@@ -305,6 +329,8 @@ public sealed class GoodsRules
     /// <summary>How long idle earnings accrue after a claim; without the constant (tables not loaded) nothing accrues.</summary>
     public static long MaxHookSeconds(CfgMgr cfg) =>
         cfg.arConst.TryGetValue((int)CfgConst.MaxHookTime, out var c) && c.V is int max ? max : 0;
+
+    private Good? LineRecord(Good good) => LineOf(good)?.FirstOrDefault(x => x.Id == good.Id);
 
     private List<Good>? LineOf(Good good) =>
         good.OrderInScene is { } key && gd.ArGood.TryGetValue(key, out var line) ? line : null;

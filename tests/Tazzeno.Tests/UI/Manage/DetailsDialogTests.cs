@@ -18,11 +18,7 @@ public class DetailsDialogTests
     private const string Main = Frame + "/btnLevelUp";
     private const string Ad = Frame + "/btnSeeAd";
 
-    /// <summary>A stand-in for the delivery dialog, which is built elsewhere.</summary>
-    private static MainGame NewGame(bool noGuide = true) => new(h =>
-    {
-        h.Resources.RegisterPrefab("Prefab/Delivery/DeliveryDialog", () => new Node("DeliveryDialog"));
-    }, noGuide);
+    private static MainGame NewGame(bool noGuide = true) => new(noGuide: noGuide);
 
     private static DetailsDialog Open(MainGame g, object record)
     {
