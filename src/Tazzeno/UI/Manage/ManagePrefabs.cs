@@ -64,7 +64,8 @@ public static class ManagePrefabs
         var bg = bgNode.AddComponent(new Button());
 
         var frame = root.AddChild("BarBg");
-        frame.StretchToParent(new Insets(24, 90, 24, 50));
+        // Below the HUD's coin and VIP counters, so a player shopping sees what they have.
+        frame.StretchToParent(new Insets(24, 200, 24, 50));
         frame.AddComponent(new Panel { Fill = Palette.Cream, FillBottom = Palette.Latte, Radius = 48 });
         frame.AddComponent(new Button()); // taps on the frame stay on the panel
 
