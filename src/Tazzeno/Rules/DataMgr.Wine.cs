@@ -16,4 +16,7 @@ public partial class DataMgr
 
     /// <summary>Drinks have no level-up rule.</summary>
     public void LevelUpWine(Wine wine) { }
+
+    /// <summary>Whether levelling the drink would change anything: never yet, since <see cref="LevelUpWine"/> does nothing.</summary>
+    public bool CanLevelUpWine(Wine wine) => false;
 }

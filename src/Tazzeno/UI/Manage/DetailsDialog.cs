@@ -293,10 +293,12 @@ public sealed class DetailsDialog : Component, IDetailsDialog
                 break;
             case 3:
                 DrawWineLevels(wine);
-                usable = HasNextWineLevel(wine);
+                var hasNext = HasNextWineLevel(wine);
                 // The price shows where the status line would; without a next level there is nothing to pay.
-                plBuy.Active = usable;
-                if (usable) txtUse.Node.Active = false;
+                // The button is offered only when levelling would change something.
+                usable = hasNext && Data.CanLevelUpWine(wine);
+                plBuy.Active = hasNext;
+                if (hasNext) txtUse.Node.Active = false;
                 else ShowStatus(Text("g_full_lv"));
                 break;
         }
@@ -522,7 +524,7 @@ public sealed class DetailsDialog : Component, IDetailsDialog
                 DialogMgr.Instance.ShowDialogByName(ShowUnlockCoffee.DialogName)?.GetComponent<ShowUnlockCoffee>()?.SetData(wine);
                 Close();
                 break;
-            case 3 when HasNextWineLevel(wine):
+            case 3 when HasNextWineLevel(wine) && Data.CanLevelUpWine(wine):
                 Data.LevelUpWine(wine);
                 EventMgr.Instance.Send(Events.FlushWineStatus, wine);
                 Toast("g_buy_succ");

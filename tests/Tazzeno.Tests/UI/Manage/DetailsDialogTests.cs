@@ -157,7 +157,14 @@ public class DetailsDialogTests
         Assert.Equal(new Vector2(606, 900), d.dialogBg.Size);
         Assert.Equal(new Vector2(575, 866), d.innerBg.Size);
         Assert.Equal(DetailsDialog.ButtonY + 60, d.btnLevelUp.Node.Position.Y);
-        Assert.False(d.disabledLook.Active);
+
+        // Levelling a drink changes nothing in the rules, so the button is shown disabled and a press does nothing.
+        Assert.True(d.disabledLook.Active);
+        var coins = g.Data.GetCoinNum();
+        g.ClickPath(Main);
+        Assert.Equal(coins, g.Data.GetCoinNum());
+        Assert.Empty(Toasts(g));
+        Assert.False(Closed(g));
     }
 
     [Fact]
