@@ -43,7 +43,7 @@ public static class FirstPurchases
         public Item[] Choices = choices;
         public Item? Chosen;
         public int Price, Vip;
-        public int? TurnFrame, AffordableFrame, BoughtFrame, InUseFrame;
+        public int? AffordableFrame, BoughtFrame, InUseFrame;
         public long CoinsAtBuy, IncomeAtBuy;
         public int OpenCustomersAfter;
     }
@@ -51,7 +51,7 @@ public static class FirstPurchases
     private sealed class Sample
     {
         public int Frame;
-        public long Coins, Earned, IdleWaiting, Income, Served, Won, Flyers;
+        public long Coins, Earned, IdleWaiting, Income, Served, Won;
         public int Vip;
     }
 
@@ -153,6 +153,7 @@ public static class FirstPurchases
         public void Step(int f)
         {
             if (f % Fps == 0) TakeSample(f);
+            CheckAffordable(f);
             if (StreetOpen)
             {
                 Street(f);
@@ -169,7 +170,6 @@ public static class FirstPurchases
             }
             if (f % Fps == 0) EverySecond(f);
             if (tapSpecials && f % (Fps / SpecialTapsASecond) == 0) TapSpecials();
-            CheckAffordable(f);
         }
 
         private void EverySecond(int f)
@@ -281,7 +281,6 @@ public static class FirstPurchases
         {
             if (next >= purchases.Count) return;
             var p = purchases[next];
-            p.TurnFrame ??= f;
             Resolve(p);
             if (p.AffordableFrame is null && dm.GetCoinNum() >= p.Price && dm.GetVip() >= p.Vip) p.AffordableFrame = f;
         }
@@ -368,7 +367,7 @@ public static class FirstPurchases
         private void TakeSample(int f) => samples.Add(new Sample
         {
             Frame = f, Coins = dm.GetCoinNum(), Earned = earned, IdleWaiting = dm.gd.HookObject.Total,
-            Income = dm.gd.HookObject.Income, Served = served, Won = won, Flyers = flyers, Vip = dm.GetVip(),
+            Income = dm.gd.HookObject.Income, Served = served, Won = won, Vip = dm.GetVip(),
         });
 
         private static string Min(int? frame) => frame is { } f ? (f / (double)(60 * Fps)).ToString("0.00", CultureInfo.InvariantCulture) : "–";
@@ -409,6 +408,8 @@ public static class FirstPurchases
                 $"end: {last.Coins} coins, {last.Vip} VIP, {earned} earned on the floor, {spent} spent, idle income {last.Income}/min with {last.IdleWaiting} waiting unclaimed"));
             Console.WriteLine(string.Create(inv,
                 $"guests served {served}, won with flyers {won} of {flyers} flyers in {streetVisits} street visits ({streetFrames / (double)Fps:0} s with the street open, the floor untapped); taps: {orderTaps} orders, {coinTaps} coins, {specialTaps} special guests; thief took coins {stolen} times; most seats broken at once {brokenSeatsMax}"));
+            var dialogs = host.Root.Find("Canvas/DialogLayer")?.Children.Where(n => n.ActiveInHierarchy).Select(n => n.Name).ToList() ?? [];
+            Console.WriteLine("dialogs open at the end: " + (dialogs.Count == 0 ? "none" : string.Join(", ", dialogs)));
             Console.WriteLine("special customers seen: " + (specials.Count == 0 ? "none" : string.Join(", ", specials.Select(x => $"{x.Type} at {Min(x.Frame)}"))));
         }
 
