@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Reflection;
+using Tazzeno.Audio;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.Time;
+using Tazzeno.Engine.UI;
+using Tazzeno.Foundation;
+using Tazzeno.Rules;
+using Tazzeno.UI.Shell;
+
+namespace Tazzeno.UI.Side;
+
+/// <summary>
+/// The settings screen: music and effects on/off, the last upload, the version, the hidden debug log and close.
+/// Built once and then shown and hidden by the screen manager.
+/// </summary>
+public sealed class Setting : Component, IShowAgain
+{
+    public const string Path = "Prefab/Setting/Setting";
+    public const string LastUploadPrefix = "Last upload: ";
+    public const string NeverUploaded = "never";
+    public const string TimeFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss";
+    public const string SignInNote = "Sign-in comes with the game server.";
+
+    /// <summary>Taps on the last-upload text after which the debug-log button shows.</summary>
+    public const int DebugTaps = 7;
+
+    public Button btnSoundOn = null!;
+    public Button btnSoundOff = null!;
+    public Button btnMusicOn = null!;
+    public Button btnMusicOff = null!;
+    public Button btnLoginGoogle = null!;
+    public Button btnLoginFb = null!;
+    public Button btnClose = null!;
+    public Button btnDebugLog = null!;
+    public Button txtLastUpLoadTimeButton = null!;
+    public Label txtLastUpLoadTime = null!;
+    public Label txtVer = null!;
+    public Label txtDebugLog = null!;
+    public Node debugLog = null!;
+
+    public bool waitLogin;
+    public float tick;
+    public int clickTextNum;
+
+    private int _shownLogVersion = -1;
+
+    protected override void Start()
+    {
+        btnSoundOff.Clicked += () => SetSound(false);
+        btnSoundOn.Clicked += () => SetSound(true);
+        btnMusicOff.Clicked += () => SetMusic(false);
+        btnMusicOn.Clicked += () => SetMusic(true);
+        btnClose.Clicked += Close;
+        btnDebugLog.Clicked += () => debugLog.Active = !debugLog.Active;
+        txtLastUpLoadTimeButton.Clicked += OnLastUploadTapped;
+        // Sign-in comes with the game server: until then the buttons stay greyed.
+        UiKit.SetAvailable(btnLoginGoogle, false);
+        UiKit.SetAvailable(btnLoginFb, false);
+        btnDebugLog.Node.Active = false;
+        debugLog.Active = false;
+        txtVer.Text = "Ver: " + AppVersion;
+        Refresh();
+    }
+
+    public void OnShowAgain() => Refresh();
+
+    private void Refresh()
+    {
+        ShowMute();
+        ShowLastUpload();
+    }
+
+    protected override void Update(double dt)
+    {
+        tick += (float)dt;
+        if (tick >= 1)
+        {
+            tick = 0;
+            ShowLastUpload();
+        }
+        if (debugLog.Active && DataMgr.Instance is { } data && data.DebugLogVersion != _shownLogVersion)
+        {
+            _shownLogVersion = data.DebugLogVersion;
+            txtDebugLog.Text = data.DebugLog;
+        }
+    }
+
+    /// <summary>The app's version string.</summary>
+    public static string AppVersion
+    {
+        get
+        {
+            var asm = typeof(Setting).Assembly;
+            var info = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            if (info is { Length: > 0 }) return info.Split('+')[0];
+            return asm.GetName().Version?.ToString(3) ?? "1.0.0";
+        }
+    }
+
+    /// <summary>"Last upload: " and the upload time in local time, or "never" before the first upload.</summary>
+    public static string LastUploadText(DateTime uploadUtc, IWallClock clock)
+    {
+        if (uploadUtc == default) return LastUploadPrefix + NeverUploaded;
+        var local = uploadUtc + (clock.LocalNow - clock.UtcNow);
+        return LastUploadPrefix + local.ToString(TimeFormat, CultureInfo.InvariantCulture);
+    }
+
+    private void ShowLastUpload() =>
+        txtLastUpLoadTime.Text = LastUploadText(DataMgr.Instance?.LastUpLoadTime ?? default, GameScope.Current.WallClock);
+
+    private void ShowMute()
+    {
+        var audio = AudioManager.InstanceOrNull;
+        ShowPair(btnMusicOn, btnMusicOff, audio?.IsMusicMuted ?? false);
+        ShowPair(btnSoundOn, btnSoundOff, audio?.IsSoundMuted ?? false);
+    }
+
+    // Of each pair one button shows: "on" while muted, "off" while playing.
+    private static void ShowPair(Button on, Button off, bool muted)
+    {
+        on.Node.Active = muted;
+        off.Node.Active = !muted;
+    }
+
+    private void SetSound(bool on)
+    {
+        ShellAudio.PlaySound(ShellAudio.Button);
+        AudioManager.InstanceOrNull?.SetSoundMuted(!on);
+        ShowMute();
+    }
+
+    private void SetMusic(bool on)
+    {
+        ShellAudio.PlaySound(ShellAudio.Button);
+        AudioManager.InstanceOrNull?.SetMusicMuted(!on);
+        ShowMute();
+    }
+
+    private void OnLastUploadTapped()
+    {
+        clickTextNum++;
+        if (clickTextNum > DebugTaps) btnDebugLog.Node.Active = true;
+    }
+
+    public void Close()
+    {
+        ShellAudio.PlaySound(ShellAudio.Button);
+        UIMgr.Instance.close(UUID.Setting, false);
+    }
+}

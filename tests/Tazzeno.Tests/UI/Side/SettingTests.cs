@@ -1,0 +1,120 @@
+using Tazzeno.Audio;
+using Tazzeno.Engine.Time;
+using Tazzeno.Engine.UI;
+using Tazzeno.UI.Shell;
+using Tazzeno.UI.Side;
+
+namespace Tazzeno.Tests.UI.Side;
+
+/// <summary>The settings screen, opened from the HUD's More list by clicks.</summary>
+public class SettingTests
+{
+    private const string Screen = "Canvas/UILayer/Setting";
+    private const string Panel = Screen + "/plSetting/";
+
+    private static void Open(MainGame g)
+    {
+        g.Click("Right/btnPop");
+        g.Click("Right/popList/btnSetting");
+        Assert.NotNull(g.Host.FindVisible(Screen));
+    }
+
+    private static AudioManager Audio => AudioManager.InstanceOrNull!;
+
+    [Fact]
+    public void OpensFromTheHudWithVersionNeverUploadedAndGreyedSignInAndClosesAgain()
+    {
+        using var g = new MainGame();
+        Open(g);
+        Assert.StartsWith("Ver: ", g.Host.TextOf(Panel + "txtVer"));
+        Assert.Equal("Last upload: never", g.Host.TextOf(Panel + "txtLastUpLoadTime"));
+        foreach (var b in new[] { "plAccount/btnLoginGoogle", "plAccount/btnLoginFb" })
+            Assert.False(g.Host.Require(Panel + b).GetComponent<Button>()!.Interactable);
+        Assert.Equal(Setting.SignInNote, g.Host.TextOf(Panel + "plAccount/txtSignInNote"));
+
+        g.ClickPath(Panel + "btnClose");
+        Assert.Null(g.Host.FindVisible(Screen));
+        Assert.NotNull(g.Host.Root.Find(Screen)); // kept for the next opening
+        Open(g);
+    }
+
+    [Fact]
+    public void LastUploadIsShownInLocalTime()
+    {
+        var clock = new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0), TimeSpan.FromHours(2));
+        var upload = new DateTime(2026, 3, 1, 8, 5, 9, DateTimeKind.Utc);
+        Assert.Equal("Last upload: 2026-03-01T10:05:09", Setting.LastUploadText(upload, clock));
+        Assert.Equal("Last upload: never", Setting.LastUploadText(default, clock));
+    }
+
+    public static TheoryData<string, string> Channels => new() { { "plMusic", "Music" }, { "plSound", "Sound" } };
+
+    private static float Volume(string channel) => channel == "Music" ? Audio.MusicVolume : Audio.SoundVolume;
+
+    [Theory]
+    [MemberData(nameof(Channels))]
+    public void MutingSurvivesARestartAndUnmutingRestoresTheKeptVolume(string row, string channel)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tazzeno-setting-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var g = new MainGame(dataDir: dir))
+            {
+                if (channel == "Music") Audio.ChangeMusicVolume(0.6f);
+                else Audio.ChangeSoundVolume(0.6f);
+                Open(g);
+                g.ClickPath(Panel + row + $"/btn{channel}Off");
+                Assert.Equal(0, Volume(channel));
+                Assert.NotNull(g.Host.FindVisible(Panel + row + $"/btn{channel}On"));
+                Assert.Null(g.Host.FindVisible(Panel + row + $"/btn{channel}Off"));
+            }
+            using (var g = new MainGame(dataDir: dir))
+            {
+                Assert.Equal(0, Volume(channel));
+                Open(g);
+                Assert.NotNull(g.Host.FindVisible(Panel + row + $"/btn{channel}On"));
+                g.ClickPath(Panel + row + $"/btn{channel}On");
+                Assert.Equal(0.6f, Volume(channel));
+                Assert.NotNull(g.Host.FindVisible(Panel + row + $"/btn{channel}Off"));
+            }
+            using (var g = new MainGame(dataDir: dir))
+                Assert.Equal(0.6f, Volume(channel));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Channels))]
+    public void UnmutingWithNoKeptVolumePlaysAtFullVolume(string row, string channel)
+    {
+        using var g = new MainGame();
+        g.Host.Preferences.SetInt(channel == "Music" ? AudioManager.MuteMusicKey : AudioManager.MuteSoundKey, 1);
+        if (channel == "Music") Audio.ChangeMusicVolume(0);
+        else Audio.ChangeSoundVolume(0);
+        Open(g);
+        g.ClickPath(Panel + row + $"/btn{channel}On");
+        Assert.Equal(1f, Volume(channel));
+    }
+
+    [Fact]
+    public void TheEighthTapOnTheLastUploadShowsTheDebugLogWhichFollowsNewLines()
+    {
+        using var g = new MainGame();
+        Open(g);
+        for (var i = 0; i < 7; i++) g.ClickPath(Panel + "txtLastUpLoadTime");
+        Assert.Null(g.Host.FindVisible(Panel + "btnDebugLog"));
+        g.ClickPath(Panel + "txtLastUpLoadTime");
+        Assert.NotNull(g.Host.FindVisible(Panel + "btnDebugLog"));
+
+        g.Data.PushDebugLog("first line");
+        g.ClickPath(Panel + "btnDebugLog");
+        g.Host.Frame();
+        Assert.EndsWith("first line", g.Host.TextOf(Panel + "debugLog/txtDebugLog"));
+        g.Data.PushDebugLog("second line");
+        g.Host.Frame();
+        Assert.EndsWith("second line", g.Host.TextOf(Panel + "debugLog/txtDebugLog"));
+    }
+}
