@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Tazzeno.Audio;
+using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Time;
 using Tazzeno.Engine.UI;
@@ -38,6 +39,10 @@ public sealed class Setting : Component, IShowAgain
     public Label txtVer = null!;
     public Label txtDebugLog = null!;
     public Node debugLog = null!;
+    public Slider sldMusic = null!;
+    public Slider sldSound = null!;
+    public Label txtMusicVolume = null!;
+    public Label txtSoundVolume = null!;
 
     public bool waitLogin;
     public float tick;
@@ -54,6 +59,16 @@ public sealed class Setting : Component, IShowAgain
         btnClose.Clicked += Close;
         btnDebugLog.Clicked += () => debugLog.Active = !debugLog.Active;
         txtLastUpLoadTimeButton.Clicked += OnLastUploadTapped;
+        sldMusic.ValueChanged += v =>
+        {
+            AudioManager.InstanceOrNull?.SetMusicLevel(v);
+            txtMusicVolume.Text = Percent(v);
+        };
+        sldSound.ValueChanged += v =>
+        {
+            AudioManager.InstanceOrNull?.SetSoundLevel(v);
+            txtSoundVolume.Text = Percent(v);
+        };
         // Sign-in comes with the game server: until then the buttons stay greyed.
         UiKit.SetAvailable(btnLoginGoogle, false);
         UiKit.SetAvailable(btnLoginFb, false);
@@ -112,16 +127,23 @@ public sealed class Setting : Component, IShowAgain
     private void ShowMute()
     {
         var audio = AudioManager.InstanceOrNull;
-        ShowPair(btnMusicOn, btnMusicOff, audio?.IsMusicMuted ?? false);
-        ShowPair(btnSoundOn, btnSoundOff, audio?.IsSoundMuted ?? false);
+        ShowChannel(btnMusicOn, btnMusicOff, sldMusic, txtMusicVolume, audio?.IsMusicMuted ?? false, audio?.MusicLevel ?? 1);
+        ShowChannel(btnSoundOn, btnSoundOff, sldSound, txtSoundVolume, audio?.IsSoundMuted ?? false, audio?.SoundLevel ?? 1);
     }
 
-    // Of each pair one button shows: "on" while muted, "off" while playing.
-    private static void ShowPair(Button on, Button off, bool muted)
+    // Of each pair one button shows: "on" while muted, "off" while playing. A muted channel's slider shows
+    // the volume kept for unmuting, dimmed.
+    private static void ShowChannel(Button on, Button off, Slider slider, Label level, bool muted, float volume)
     {
         on.Node.Active = muted;
         off.Node.Active = !muted;
+        slider.SetValueWithoutNotify(volume);
+        slider.Dimmed = muted;
+        level.Text = Percent(volume);
+        level.Color = muted ? Palette.Espresso.WithAlpha(0.45f) : Palette.Espresso;
     }
+
+    public static string Percent(float volume) => MathF.Round(volume * 100).ToString(CultureInfo.InvariantCulture) + "%";
 
     private void SetSound(bool on)
     {
@@ -146,6 +168,7 @@ public sealed class Setting : Component, IShowAgain
     public void Close()
     {
         ShellAudio.PlaySound(ShellAudio.Button);
+        if (Node.RunningHost.Input is { Focus: Slider } input) input.SetFocus(null);
         UIMgr.Instance.close(UUID.Setting, false);
     }
 }

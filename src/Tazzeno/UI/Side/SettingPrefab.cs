@@ -45,10 +45,12 @@ public static class SettingPrefab
         var music = Row(panel, "plMusic", "Music", 100, 170);
         var musicOff = Switch(music, "btnMusicOff", SettingArt.Music, "On", Palette.Mint);
         var musicOn = Switch(music, "btnMusicOn", SettingArt.MusicOff, "Off", Palette.Espresso.Shade(0.25f));
+        var (musicSlider, musicLevel) = Volume(music, "sldMusic", "txtMusicVolume");
 
         var sound = Row(panel, "plSound", "Sound", 290, 170);
         var soundOff = Switch(sound, "btnSoundOff", SettingArt.Sound, "On", Palette.Mint);
         var soundOn = Switch(sound, "btnSoundOn", SettingArt.SoundOff, "Off", Palette.Espresso.Shade(0.25f));
+        var (soundSlider, soundLevel) = Volume(sound, "sldSound", "txtSoundVolume");
 
         var account = Row(panel, "plAccount", "Account", 670, 250);
         account.Find("txtName")!.Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(30, 20), new Vector2(300, 60));
@@ -84,6 +86,7 @@ public static class SettingPrefab
             btnLoginGoogle = google, btnLoginFb = facebook, btnClose = close, btnDebugLog = debugButton,
             txtLastUpLoadTimeButton = lastUploadButton, txtLastUpLoadTime = lastUploadLabel, txtVer = verLabel,
             txtDebugLog = debugText, debugLog = debugPanel,
+            sldMusic = musicSlider, sldSound = soundSlider, txtMusicVolume = musicLevel, txtSoundVolume = soundLevel,
         });
         return root;
     }
@@ -97,6 +100,16 @@ public static class SettingPrefab
         var text = row.AddChild("txtName").Place(Left, Left, new Vector2(30, 0), new Vector2(170, 70));
         text.AddComponent(new Label(title, UiKit.Title with { Size = 40, Align = HorizontalAlign.Left, MinSize = 22 }));
         return row;
+    }
+
+    /// <summary>A row's volume slider and its percentage, right of the on/off buttons.</summary>
+    private static (Slider, Label) Volume(Node row, string name, string textName)
+    {
+        var n = row.AddChild(name).Place(Left, Left, new Vector2(455, 0), new Vector2(300, 64));
+        var slider = n.AddComponent(new Slider { FillColor = Palette.Caramel });
+        var text = row.AddChild(textName).Place(Right, Right, new Vector2(-20, 0), new Vector2(96, 60));
+        var label = text.AddComponent(new Label("100%", UiKit.Number with { Size = 34, Align = HorizontalAlign.Right }));
+        return (slider, label);
     }
 
     /// <summary>An on/off button of a row: its icon and a word, so the state reads without its colour.</summary>

@@ -99,6 +99,62 @@ public class SettingTests
         Assert.Equal(1f, Volume(channel));
     }
 
+    private static Slider SliderOf(MainGame g, string row, string channel) =>
+        g.Host.Require(Panel + row + "/sld" + channel).GetComponent<Slider>()!;
+
+    [Theory]
+    [MemberData(nameof(Channels))]
+    public void AVolumeSliderIsAppliedAtOnceAndStoredForTheNextStart(string row, string channel)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tazzeno-setting-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var g = new MainGame(dataDir: dir))
+            {
+                Open(g);
+                Assert.Equal(1f, SliderOf(g, row, channel).Value);
+                g.Host.Drag(Panel + row + "/sld" + channel, -400, 0); // to the left end
+                Assert.Equal(0f, Volume(channel));
+                g.ClickPath(Panel + row + "/sld" + channel); // the middle
+                Assert.Equal(0.5f, Volume(channel), 3);
+                g.Host.Wheel(Panel + row + "/sld" + channel, 2);
+                Assert.Equal(0.6f, Volume(channel), 3);
+                Assert.Equal("60%", g.Host.TextOf(Panel + row + $"/txt{channel}Volume"));
+                Assert.Equal(0.6f, g.Host.Preferences.GetFloat(channel + "Volume"), 3);
+            }
+            using (var g = new MainGame(dataDir: dir))
+            {
+                Assert.Equal(0.6f, Volume(channel), 3);
+                Open(g);
+                Assert.Equal(0.6f, SliderOf(g, row, channel).Value, 3);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Channels))]
+    public void AMutedChannelsSliderShowsTheKeptVolumeDimmedAndMovingItChangesWhatUnmutingRestores(string row, string channel)
+    {
+        using var g = new MainGame();
+        Open(g);
+        var slider = SliderOf(g, row, channel);
+        g.Host.Wheel(Panel + row + "/sld" + channel, -6); // 70%
+        g.ClickPath(Panel + row + $"/btn{channel}Off");
+        Assert.True(slider.Dimmed);
+        Assert.Equal(0.7f, slider.Value, 3);
+        Assert.Equal(0f, Volume(channel));
+
+        g.Host.Wheel(Panel + row + "/sld" + channel, -2);
+        Assert.Equal(0f, Volume(channel)); // still muted
+        g.ClickPath(Panel + row + $"/btn{channel}On");
+        Assert.False(slider.Dimmed);
+        Assert.Equal(0.6f, Volume(channel), 3);
+    }
+
     [Fact]
     public void TheEighthTapOnTheLastUploadShowsTheDebugLogWhichFollowsNewLines()
     {
