@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Reflection;
+using Tazzeno.Art.Pictures;
 using Tazzeno.Audio;
 using Tazzeno.Engine.Drawing;
+using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Time;
 using Tazzeno.Engine.UI;
@@ -22,6 +24,13 @@ public sealed class Setting : Component, IShowAgain
     public const string NeverUploaded = "never";
     public const string TimeFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss";
     public const string SignInNote = "Sign-in comes with the game server.";
+    public const string FullscreenText = "Full";
+    public const string WindowedText = "Window";
+    public const string NoWindowText = "No window";
+    public const string KeysText =
+        "Esc  close the top dialog or screen (pause if none)\n" +
+        "P  pause      Space (hold)  speed up\n" +
+        "M  manage    S  street    T  tasks    F11  full screen";
 
     /// <summary>Taps on the last-upload text after which the debug-log button shows.</summary>
     public const int DebugTaps = 7;
@@ -39,6 +48,9 @@ public sealed class Setting : Component, IShowAgain
     public Label txtVer = null!;
     public Label txtDebugLog = null!;
     public Node debugLog = null!;
+    public Button btnFullscreen = null!;
+    public Button btnWindowSize = null!;
+    public Label txtWindowSize = null!;
     public Slider sldMusic = null!;
     public Slider sldSound = null!;
     public Label txtMusicVolume = null!;
@@ -49,6 +61,8 @@ public sealed class Setting : Component, IShowAgain
     public int clickTextNum;
 
     private int _shownLogVersion = -1;
+    private bool? _shownFullscreen;
+    private IWindowControl? _window;
 
     protected override void Start()
     {
@@ -69,6 +83,9 @@ public sealed class Setting : Component, IShowAgain
             AudioManager.InstanceOrNull?.SetSoundLevel(v);
             txtSoundVolume.Text = Percent(v);
         };
+        _window = Node.RunningHost.Window;
+        btnFullscreen.Clicked += ToggleFullscreen;
+        btnWindowSize.Clicked += NextWindowSize;
         // Sign-in comes with the game server: until then the buttons stay greyed.
         UiKit.SetAvailable(btnLoginGoogle, false);
         UiKit.SetAvailable(btnLoginFb, false);
@@ -84,6 +101,7 @@ public sealed class Setting : Component, IShowAgain
     {
         ShowMute();
         ShowLastUpload();
+        ShowWindow();
     }
 
     protected override void Update(double dt)
@@ -94,6 +112,7 @@ public sealed class Setting : Component, IShowAgain
             tick = 0;
             ShowLastUpload();
         }
+        if (_window is not null && _window.IsFullscreen != _shownFullscreen) ShowWindow(); // F11 meanwhile
         if (debugLog.Active && DataMgr.Instance is { } data && data.DebugLogVersion != _shownLogVersion)
         {
             _shownLogVersion = data.DebugLogVersion;
@@ -157,6 +176,47 @@ public sealed class Setting : Component, IShowAgain
         ShellAudio.PlaySound(ShellAudio.Button);
         AudioManager.InstanceOrNull?.SetMusicMuted(!on);
         ShowMute();
+    }
+
+    // Without a window (headless) both controls stay greyed.
+    private void ShowWindow()
+    {
+        var full = _window?.IsFullscreen ?? false;
+        _shownFullscreen = _window?.IsFullscreen;
+        UiKit.SetAvailable(btnFullscreen, _window is not null);
+        UiKit.SetAvailable(btnWindowSize, _window is { IsFullscreen: false });
+        btnFullscreen.Node.Find("Text")!.GetComponent<Label>()!.Text = full ? FullscreenText : WindowedText;
+        btnFullscreen.Node.Find("Icon")!.GetComponent<Image>()!.Path = full ? SettingArt.Fullscreen : SettingArt.Windowed;
+        txtWindowSize.Text = _window is { } w ? SizeText(w.Size) : NoWindowText;
+    }
+
+    public static string SizeText((int Width, int Height) size) =>
+        size.Width.ToString(CultureInfo.InvariantCulture) + " × " + size.Height.ToString(CultureInfo.InvariantCulture);
+
+    private void ToggleFullscreen()
+    {
+        if (_window is null) return;
+        ShellAudio.PlaySound(ShellAudio.Button);
+        var full = !_window.IsFullscreen;
+        _window.SetFullscreen(full);
+        WindowPreferences.StoreFullscreen(Node.RunningHost.Preferences, full);
+        ShowWindow();
+    }
+
+    /// <summary>Goes to the next offered window size (after the largest, the smallest) and keeps it for later runs.</summary>
+    private void NextWindowSize()
+    {
+        if (_window is null) return;
+        ShellAudio.PlaySound(ShellAudio.Button);
+        var sizes = _window.Sizes;
+        if (sizes.Count == 0) return;
+        var i = -1;
+        for (var k = 0; k < sizes.Count; k++)
+            if (sizes[k] == _window.Size) i = k;
+        var next = sizes[(i + 1) % sizes.Count];
+        _window.SetSize(next.Width, next.Height);
+        WindowPreferences.StoreSize(Node.RunningHost.Preferences, next.Width, next.Height);
+        ShowWindow();
     }
 
     private void OnLastUploadTapped()

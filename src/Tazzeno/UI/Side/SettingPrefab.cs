@@ -52,6 +52,12 @@ public static class SettingPrefab
         var soundOn = Switch(sound, "btnSoundOn", SettingArt.SoundOff, "Off", Palette.Espresso.Shade(0.25f));
         var (soundSlider, soundLevel) = Volume(sound, "sldSound", "txtSoundVolume");
 
+        var screen = Row(panel, "plWindow", "Screen", 480, 170);
+        var fullscreen = Switch(screen, "btnFullscreen", SettingArt.Windowed, Setting.WindowedText, Palette.Sky);
+        var sizeButton = UiKit.TextButton(screen, "btnWindowSize", "", new Vector2(400, 110), Palette.Caramel, UiKit.ButtonText with { Size = 38 });
+        sizeButton.Node.Place(Right, Right, new Vector2(-24, 0), new Vector2(400, 110));
+        var sizeText = sizeButton.Node.Find("Text")!.GetComponent<Label>()!;
+
         var account = Row(panel, "plAccount", "Account", 670, 250);
         account.Find("txtName")!.Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(30, 20), new Vector2(300, 60));
         var google = UiKit.TextButton(account, "btnLoginGoogle", "Google", new Vector2(330, 100), Palette.White, UiKit.ButtonText with { Size = 36, Color = Palette.Espresso, OutlineWidth = 0 });
@@ -61,10 +67,15 @@ public static class SettingPrefab
         var note = account.AddChild("txtSignInNote").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(820, 50));
         note.AddComponent(new Label(Setting.SignInNote, UiKit.Body with { Size = 30, Color = Palette.Espresso.WithAlpha(0.75f), Wrap = false }));
 
-        var lastUpload = panel.AddChild("txtLastUpLoadTime").Place(TopCentre, TopCentre, new Vector2(0, 1250), new Vector2(RowWidth, 64));
+        var keysRow = Row(panel, "plKeys", "Keys", 940, 260);
+        keysRow.Find("txtName")!.Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(30, 16), new Vector2(300, 60));
+        var keys = keysRow.AddChild("txtKeys").Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(30, 80), new Vector2(RowWidth - 60, 165));
+        keys.AddComponent(new Label(Setting.KeysText, UiKit.Body with { Size = 31, Align = HorizontalAlign.Left, Wrap = false, LineSpacing = 1.1f }));
+
+        var lastUpload = panel.AddChild("txtLastUpLoadTime").Place(TopCentre, TopCentre, new Vector2(0, 1240), new Vector2(RowWidth, 64));
         var lastUploadLabel = lastUpload.AddComponent(new Label(Setting.LastUploadPrefix + Setting.NeverUploaded, UiKit.Body with { Size = 34, Wrap = false }));
         var lastUploadButton = lastUpload.AddComponent(new Button());
-        var ver = panel.AddChild("txtVer").Place(TopCentre, TopCentre, new Vector2(0, 1320), new Vector2(RowWidth, 56));
+        var ver = panel.AddChild("txtVer").Place(TopCentre, TopCentre, new Vector2(0, 1305), new Vector2(RowWidth, 56));
         var verLabel = ver.AddComponent(new Label("Ver: ", UiKit.Body with { Size = 30, Color = Palette.Espresso.WithAlpha(0.75f), Wrap = false }));
 
         var debugButton = UiKit.TextButton(panel, "btnDebugLog", "Debug log", new Vector2(260, 80), Palette.Espresso, UiKit.ButtonText with { Size = 30 });
@@ -86,6 +97,7 @@ public static class SettingPrefab
             btnLoginGoogle = google, btnLoginFb = facebook, btnClose = close, btnDebugLog = debugButton,
             txtLastUpLoadTimeButton = lastUploadButton, txtLastUpLoadTime = lastUploadLabel, txtVer = verLabel,
             txtDebugLog = debugText, debugLog = debugPanel,
+            btnFullscreen = fullscreen, btnWindowSize = sizeButton, txtWindowSize = sizeText,
             sldMusic = musicSlider, sldSound = soundSlider, txtMusicVolume = musicLevel, txtSoundVolume = soundLevel,
         });
         return root;

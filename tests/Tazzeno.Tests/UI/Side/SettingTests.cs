@@ -1,4 +1,5 @@
 using Tazzeno.Audio;
+using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Time;
 using Tazzeno.Engine.UI;
 using Tazzeno.UI.Shell;
@@ -153,6 +154,57 @@ public class SettingTests
         g.ClickPath(Panel + row + $"/btn{channel}On");
         Assert.False(slider.Dimmed);
         Assert.Equal(0.6f, Volume(channel), 3);
+    }
+
+    private sealed class FakeWindow : IWindowControl
+    {
+        public bool IsFullscreen { get; set; }
+        public (int Width, int Height) Size { get; set; } = (540, 960);
+        public IReadOnlyList<(int Width, int Height)> Sizes { get; } = [(450, 800), (540, 960), (720, 1280)];
+        public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
+
+        public void SetSize(int width, int height)
+        {
+            IsFullscreen = false;
+            Size = (width, height);
+        }
+    }
+
+    [Fact]
+    public void WithoutAWindowTheScreenControlsAreGreyed()
+    {
+        using var g = new MainGame();
+        Open(g);
+        foreach (var b in new[] { "btnFullscreen", "btnWindowSize" })
+            Assert.False(g.Host.Require(Panel + "plWindow/" + b).GetComponent<Button>()!.Interactable);
+        Assert.Equal(Setting.NoWindowText, g.Host.TextOf(Panel + "plWindow/btnWindowSize/Text"));
+    }
+
+    [Fact]
+    public void FullScreenAndWindowSizeGoThroughTheWindowAndAreStored()
+    {
+        var window = new FakeWindow();
+        using var g = new MainGame(h => h.Window = window);
+        Open(g);
+        const string row = Panel + "plWindow/";
+        Assert.Equal("540 × 960", g.Host.TextOf(row + "btnWindowSize/Text"));
+        g.ClickPath(row + "btnWindowSize");
+        Assert.Equal((720, 1280), window.Size);
+        g.ClickPath(row + "btnWindowSize"); // after the largest, the smallest
+        Assert.Equal((450, 800), window.Size);
+        Assert.Equal((450, 800), WindowPreferences.Size(g.Host.Preferences));
+        Assert.Equal("450 × 800", g.Host.TextOf(row + "btnWindowSize/Text"));
+
+        g.ClickPath(row + "btnFullscreen");
+        Assert.True(window.IsFullscreen);
+        Assert.True(WindowPreferences.Fullscreen(g.Host.Preferences));
+        Assert.Equal(Setting.FullscreenText, g.Host.TextOf(row + "btnFullscreen/Text"));
+        Assert.False(g.Host.Require(row + "btnWindowSize").GetComponent<Button>()!.Interactable);
+
+        window.IsFullscreen = false; // F11 while the screen is open
+        g.Host.Frame();
+        Assert.Equal(Setting.WindowedText, g.Host.TextOf(row + "btnFullscreen/Text"));
+        Assert.True(g.Host.Require(row + "btnWindowSize").GetComponent<Button>()!.Interactable);
     }
 
     [Fact]
