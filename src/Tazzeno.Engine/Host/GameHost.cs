@@ -52,6 +52,9 @@ public class GameHost
     /// <summary>Text metrics for layout; the backend sets its font's, headless runs use an approximation.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
 
+    /// <summary>The desktop window's controls; none without a window (headless runs and tests).</summary>
+    public IWindowControl? Window { get; set; }
+
     /// <summary>Where the frame's input comes from (the window, or a test's queue); none for no input.</summary>
     public IInputSource? InputSource { get; set; }
 

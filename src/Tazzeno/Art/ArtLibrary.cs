@@ -20,6 +20,7 @@ public static class ArtLibrary
         InterfaceArt.Register(registry);
         ManageArt.Register(registry);
         DetailsDialogArt.Register(registry);
+        SettingArt.Register(registry);
         Figures.CharacterFigureSet.Register(registry);
         Figures.FitmentFigures.Register(registry);
         Figures.DeliveryBoxFigure.Register(registry);

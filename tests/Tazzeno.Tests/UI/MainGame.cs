@@ -19,12 +19,12 @@ public sealed class MainGame : IDisposable
 
     private readonly GameScope _scope;
 
-    public MainGame(Action<HeadlessHost>? before = null, bool noGuide = true, int seed = 1, IRandomSource? random = null)
+    public MainGame(Action<HeadlessHost>? before = null, bool noGuide = true, int seed = 1, IRandomSource? random = null, string? dataDir = null)
     {
         Host = HeadlessHost.Create(new(WallClockMode.StandsStill)
         {
             LocalStart = new DateTime(2026, 3, 1, 10, 0, 30), // off the minute: no special guest over the HUD at start
-            Random = random, Seed = seed,
+            Random = random, Seed = seed, DataDir = dataDir,
         });
         _scope = GameScope.Begin(Host);
         GameApp.Start(Host, new GameOptions { Headless = true, NoGuide = noGuide });
