@@ -4,9 +4,9 @@ using Tazzeno.Engine.UI;
 namespace Tazzeno.UI.Shell;
 
 /// <summary>
-/// Marks a screen's or dialog's close control: Esc presses it (<see cref="Button.Click"/>, so its sound, slide and
-/// any music change run as for a tap, and a greyed control does nothing). When several are shown in one screen
-/// the one drawn in front is pressed.
+/// Marks a screen's or dialog's close control, a <see cref="Button"/>: Esc presses it (<see cref="Button.Click"/>,
+/// so its sound, slide and any music change run as for a tap, and a greyed control does nothing). When several
+/// are shown in one screen the one drawn in front is pressed.
 /// </summary>
 public sealed class EscapeClose : Component
 {
@@ -15,13 +15,5 @@ public sealed class EscapeClose : Component
     {
         button.Node.AddComponent<EscapeClose>();
         return button;
-    }
-
-    /// <summary>Presses the control; false when it is greyed or is no button.</summary>
-    public bool Press()
-    {
-        if (Node.GetComponent<Button>() is not { Interactable: true } button) return false;
-        button.Click();
-        return true;
     }
 }

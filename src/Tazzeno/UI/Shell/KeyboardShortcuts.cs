@@ -86,7 +86,7 @@ public sealed class KeyboardShortcuts : Component
             _host.RequestPause();
             return;
         }
-        CloseControl(top)?.Press();
+        CloseControl(top)?.Click();
     }
 
     /// <summary>The open dialog or screen that Esc speaks to, or none when only the base screens are up.</summary>
@@ -105,18 +105,16 @@ public sealed class KeyboardShortcuts : Component
     private static bool IsOpen(Node n) => n.Active && !n.IsDestroyed && !n.PassThrough;
 
     /// <summary>The front close control shown in <paramref name="window"/>: a marked one, else a backdrop that closes.</summary>
-    public static EscapeClose? CloseControl(Node window)
+    public static Button? CloseControl(Node window)
     {
-        EscapeClose? marked = null;
-        Node? backdrop = null;
+        Node? marked = null, backdrop = null;
         window.Walk(n =>
         {
             if (!n.ActiveInHierarchy) return;
-            if (n.GetComponent<EscapeClose>() is { } e) marked = e;
+            if (n.GetComponent<EscapeClose>() is not null) marked = n;
             if (n.GetComponent<DialogBg>() is { isCloseBg: true } bg) backdrop = bg.btnBg ?? n;
         });
-        if (marked is not null || backdrop is null) return marked;
-        return backdrop.GetComponent<EscapeClose>() ?? backdrop.AddComponent<EscapeClose>();
+        return (marked ?? backdrop)?.GetComponent<Button>();
     }
 
     /// <summary>Whether the novice guide's mask is up (then no shortcut acts).</summary>
