@@ -34,7 +34,9 @@ public sealed class DesktopOptions
         """
         Usage: Tazzeno.Desktop [options]
 
-        Runs the game in a window (540 x 960 by default, resizable; F11 toggles full screen, Esc or P pauses).
+        Runs the game in a window (540 x 960 by default, resizable).
+        Keys: Esc closes the dialog or screen on top (pauses when none is open), P pauses, Space held speeds up,
+        M manage, S street, T tasks, F11 full screen.
 
         Options:
           --help                 show this text and exit

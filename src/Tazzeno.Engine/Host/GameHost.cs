@@ -81,6 +81,11 @@ public class GameHost
         ApplicationPauseChanged?.Invoke(paused);
     }
 
+    /// <summary>The game asks the platform for its pause panel (Esc with nothing else open); a platform without one ignores it.</summary>
+    public event Action? PauseRequested;
+
+    public void RequestPause() => PauseRequested?.Invoke();
+
     /// <summary>Draws the whole tree in design units; the painter's starting transform maps them to the target.</summary>
     public void Draw(IPainter painter) => Root.Draw(painter);
 
