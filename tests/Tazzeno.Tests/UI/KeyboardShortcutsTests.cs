@@ -67,6 +67,23 @@ public class KeyboardShortcutsTests
     }
 
     [Fact]
+    public void EscClosesTheSettingsScreenAndThenPauses()
+    {
+        var (g, pauses) = Start();
+        using var _ = g;
+        UIMgr.Instance.open(UUID.Setting);
+        g.Run(0.2);
+        Assert.True(Shown(g, "Canvas/UILayer/Setting"));
+
+        Key(g, Engine.Input.Key.Escape);
+        g.Run(0.2);
+        Assert.False(Shown(g, "Canvas/UILayer/Setting"));
+        Assert.Empty(pauses);
+        Key(g, Engine.Input.Key.Escape);
+        Assert.Single(pauses);
+    }
+
+    [Fact]
     public void EscOnTheStreetPressesItsCloseWithTheMusicSwitchAndDoesNothingWhileTheCloseIsHidden()
     {
         var (g, pauses) = Start();

@@ -39,7 +39,7 @@ public static class SettingPrefab
         header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Caramel, Palette.Outline, 0.18f);
         UiKit.FillText(header, "txtTitle", Title, UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
 
-        var close = UiKit.IconButton(panel, "btnClose", ShellArt.Close, "", 110, Palette.Berry);
+        var close = EscapeClose.On(UiKit.IconButton(panel, "btnClose", ShellArt.Close, "", 110, Palette.Berry));
         close.Node.Place(new Vector2(1, 0), new Vector2(0.5f, 0.5f), new Vector2(-30, 30), new Vector2(110, 110));
 
         var music = Row(panel, "plMusic", "Music", 100, 170);
