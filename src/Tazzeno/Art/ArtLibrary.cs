@@ -20,6 +20,9 @@ public static class ArtLibrary
         InterfaceArt.Register(registry);
         ManageArt.Register(registry);
         DetailsDialogArt.Register(registry);
+        BoostArt.Register(registry);
+        Figures.SpeedUpFigure.Register(registry);
+        Figures.DaysFigure.Register(registry);
         Figures.CharacterFigureSet.Register(registry);
         Figures.FitmentFigures.Register(registry);
         Figures.DeliveryBoxFigure.Register(registry);
