@@ -157,10 +157,10 @@ public static class BoostPrefabs
     {
         var root = new Node(ShowDaysDialog.DialogName);
         root.StretchToParent();
-        var bg = root.AddChild("btnBg");
-        bg.StretchToParent();
-        bg.AddComponent(new Image { Color = Color.Black.WithAlpha(150 / 255f) });
-        var button = bg.AddComponent(new Button());
+        // The dimmed backdrop is the dialog's one button; the dialog closes it itself.
+        var bg = DialogBg.Create(root, ShowDaysDialog.DialogName, closeOnTap: false).Node;
+        bg.Name = "btnBg";
+        var button = bg.GetComponent<Button>()!;
 
         var size = DaysFigure.Size;
         var spineNode = root.AddChild("spine").Place(Node.Centre, Node.Centre, new Vector2(0, -40), size);
@@ -170,7 +170,7 @@ public static class BoostPrefabs
         var page = DaysFigure.Page;
         var title = root.AddChild("txtTitle").Place(Node.Centre, Node.Centre, new Vector2(0, -40 + page.Y - 45), new Vector2(360, 80));
         title.PassThrough = true;
-        title.AddComponent(new Label(DayTitle, UiKit.Title with { Size = 60, Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }));
+        var titleLabel = title.AddComponent(new Label(DayTitle, UiKit.Title with { Size = 60, Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }));
         var number = root.AddChild("txtContent").Place(Node.Centre, Node.Centre, new Vector2(0, -40 + page.Y + page.H / 2 - 10), new Vector2(page.W - 40, page.H - 90));
         number.PassThrough = true;
         var txt = number.AddComponent(new Label("", UiKit.Number with { Size = 200, Color = Palette.Berry }));
@@ -178,7 +178,7 @@ public static class BoostPrefabs
         hint.PassThrough = true;
         var hintLabel = hint.AddComponent(new Label(DayHint, UiKit.Body with { Size = 40, Color = Palette.Cream }));
 
-        root.AddComponent(new ShowDaysDialog { spine = spine, txtContent = txt, txtHint = hintLabel, btnBg = button });
+        root.AddComponent(new ShowDaysDialog { spine = spine, txtContent = txt, txtHint = hintLabel, txtTitle = titleLabel, btnBg = button });
         return root;
     }
 

@@ -23,6 +23,7 @@ public sealed class ShowDaysDialog : Component
     public Figure spine = null!;
     public Label txtContent = null!;
     public Label txtHint = null!;
+    public Label txtTitle = null!;
     public Button btnBg = null!;
     public Sequence? sequence;
 
@@ -32,6 +33,7 @@ public sealed class ShowDaysDialog : Component
         txtContent.Text = dm.gd.GameDate.NPlayDays.ToString();
         txtContent.Color = txtContent.Color.WithAlpha(0);
         txtHint.Color = txtHint.Color.WithAlpha(0);
+        txtTitle.Color = txtTitle.Color.WithAlpha(0);
         btnBg.Interactable = false;
         btnBg.Clicked += OnBg;
         spine.Play(DaysFigure.Clip, loop: false, reset: true);
@@ -42,6 +44,7 @@ public sealed class ShowDaysDialog : Component
             .AppendCallback(() => btnBg.Interactable = true)
             .Append(txtContent.FadeTo(1, Fade))
             .Join(txtHint.FadeTo(1, Fade))
+            .Join(txtTitle.FadeTo(1, Fade))
             .AppendInterval(CloseAfter - TapAfter - Fade)
             .AppendCallback(Close);
     }
