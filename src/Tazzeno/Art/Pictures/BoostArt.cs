@@ -57,8 +57,9 @@ public static class BoostArt
     {
         p.FillCircle(V(160, 160), 150, Brush.Radial(V(160, 160), 150, Palette.Sky.WithAlpha(0.45f), Palette.Sky.WithAlpha(0)));
         // A crescent moon behind the jar: the café kept earning while you were gone.
-        Circle(p, V(230, 92), 62, Palette.Gold.Shade(0.2f));
-        p.FillCircle(V(256, 72), 52, Palette.Sky.Shade(0.35f));
+        Circle(p, V(236, 86), 58, Palette.Gold.Shade(0.2f));
+        // The bite is the dialog's cream, so the moon reads as a crescent on its panel.
+        p.FillCircle(V(266, 66), 50, Palette.Cream);
         Star(p, V(70, 70), 18, Palette.White);
         Star(p, V(120, 34), 11, Palette.White);
         Ground(p, 150, 290, 110, 14);

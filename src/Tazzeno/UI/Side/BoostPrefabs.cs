@@ -116,7 +116,7 @@ public static class BoostPrefabs
     {
         var root = new Node(OffLineDialog.DialogName);
         root.StretchToParent();
-        var panel = Frame(root, OffLineDialog.DialogName, OffLineTitle, Palette.Sky, new Vector2(900, 1120), out var close);
+        var panel = Frame(root, OffLineDialog.DialogName, OffLineTitle, Palette.Sky, new Vector2(900, 1040), out var close);
         Picture(panel, BoostArt.Offline, 90, 280);
         var time = Body(panel, "txtTime", 380, 110);
         // The amount on a white plate with the coin beside it.
