@@ -8,6 +8,8 @@ public static class Program
     {
         // "floor-window": the busiest café in the real window, with the desktop program's frame timings.
         if (args is ["floor-window"]) return Floor.BusyFloorWindow.Run();
+        // "first-purchases [--seed N] [--minutes M]": a new save played headless until its first five purchases.
+        if (args is ["first-purchases", .. var rest]) return Game.FirstPurchases.Run(rest);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

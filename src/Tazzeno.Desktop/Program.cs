@@ -87,6 +87,7 @@ public static class Program
 
         var host = new GameHost(HostServices.Create(dataDir, console: Console.Error));
         using var scope = GameScope.Begin(host);
+        var (width, height, fullscreen) = options.WindowFor(host.Preferences);
 
         // Opening the window takes a few hundred milliseconds on a software renderer; the game's start-up and
         // first frame run meanwhile on a worker (nothing else touches the host until it is done), then every
@@ -103,13 +104,14 @@ public static class Program
             if (options.Gallery) GalleryScreen.Show(host);
             host.RunFrame(0);
             // Rasterise the first frame's text atlases while the window is still opening.
-            fonts.Prepare(new AtlasPlanner(fonts.Measurer).Plan(Letterbox.For(options.Width, options.Height), host.Draw).Uses);
+            fonts.Prepare(new AtlasPlanner(fonts.Measurer).Plan(Letterbox.For(width, height), host.Draw).Uses);
         });
         DesktopWindow? window = null;
         try
         {
-            window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen);
+            window = DesktopWindow.Open(width, height, fullscreen);
             startup.GetAwaiter().GetResult();
+            host.Window = new DesktopWindowControl(window);
             var runner = new DesktopRunner(host, window, fonts!);
             return runner.Run(start, options.Screenshot, options.DumpTree, options.After ?? 0, options.RunFor, script);
         }

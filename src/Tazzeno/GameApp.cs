@@ -25,6 +25,7 @@ public static class GameApp
         RegisterResources(host);
         if (host.Root.Find(Canvas.NodeName) is null) Canvas.Create(host.Root);
         host.Root.AddChild("AudioManager").AddComponent<AudioManager>();
+        host.Root.AddChild("KeyboardShortcuts").AddComponent<KeyboardShortcuts>();
 
         var loading = host.Resources.Instantiate(LoadingPrefab.Path)!;
         host.Root.Find("Canvas/UILayer")!.AddChild(loading);
@@ -49,6 +50,7 @@ public static class GameApp
         StreetPrefabs.Register(host.Resources);
         UI.Manage.ManagePrefabs.Register(host.Resources);
         UI.Manage.DetailsDialogPrefabs.Register(host.Resources);
+        UI.Side.SettingPrefab.Register(host.Resources);
         LoadingPrefab.Register(host.Resources);
         Art.ArtLibrary.Register(host.Resources);
         FloorArt.Register(host.Resources);

@@ -19,6 +19,8 @@ public sealed class WindowInput : IInputSource
     private readonly List<(InputEventKind Kind, Vector2 Window, string? Text, Key Key)> _injected = new();
     private readonly StringBuilder _typed = new();
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
+    // Keys whose press the game was given and whose release it has not had yet (device keys with their Raylib code).
+    private readonly Dictionary<Key, KeyboardKey?> _held = new();
 
     /// <param name="box">The current letterbox (the window may be resized between frames).</param>
     /// <param name="readDevices">False to take injected events only (a window driven by a script or test alone).</param>
@@ -33,6 +35,12 @@ public sealed class WindowInput : IInputSource
     /// <summary>When false, pointer and wheel events are dropped (the game is paused behind an overlay).</summary>
     public bool PointerEnabled { get; set; } = true;
 
+    /// <summary>
+    /// When false, key presses still fill <see cref="KeysThisFrame"/> but are not given to the game, and releases of
+    /// keys held meanwhile wait until keys are enabled again (the game is paused behind an overlay).
+    /// </summary>
+    public bool KeysEnabled { get; set; } = true;
+
     /// <summary>Keys pressed this frame, in the engine's terms, for the program's own shortcuts.</summary>
     public List<Key> KeysThisFrame { get; } = new();
 
@@ -41,6 +49,8 @@ public sealed class WindowInput : IInputSource
     public void InjectText(string text) => _injected.Add((InputEventKind.Text, default, text, Key.None));
 
     public void InjectKey(Key key) => _injected.Add((InputEventKind.KeyDown, default, null, key));
+
+    public void InjectKeyUp(Key key) => _injected.Add((InputEventKind.KeyUp, default, null, key));
 
     public void Poll(List<InputEvent> into)
     {
@@ -54,16 +64,27 @@ public sealed class WindowInput : IInputSource
                     into.Add(InputEvent.Typed(text!));
                     break;
                 case InputEventKind.KeyDown:
-                    KeysThisFrame.Add(key);
-                    into.Add(InputEvent.KeyPress(key));
+                    KeyPressed(key, null, into);
+                    break;
+                case InputEventKind.KeyUp:
+                    if (!KeysEnabled) continue;
+                    if (_held.Remove(key)) into.Add(InputEvent.KeyRelease(key));
                     break;
                 default:
                     if (PointerEnabled) into.Add(new InputEvent(kind, box.ToDesign(window)));
                     break;
             }
         }
-        _injected.Clear();
+        _injected.RemoveAll(e => e.Kind != InputEventKind.KeyUp || KeysEnabled);
         if (ReadDevices) PollDevices(box, into);
+    }
+
+    private void KeyPressed(Key key, KeyboardKey? device, List<InputEvent> into)
+    {
+        KeysThisFrame.Add(key);
+        if (!KeysEnabled) return;
+        _held[key] = device;
+        into.Add(InputEvent.KeyPress(key));
     }
 
     private void PollDevices(Letterbox box, List<InputEvent> into)
@@ -85,9 +106,15 @@ public sealed class WindowInput : IInputSource
         {
             var key = Map((KeyboardKey)k);
             if (key == Key.None) continue;
-            KeysThisFrame.Add(key);
-            into.Add(InputEvent.KeyPress(key));
+            KeyPressed(key, (KeyboardKey)k, into);
         }
+        if (KeysEnabled)
+            foreach (var (key, device) in _held)
+                if (device is { } d && !RL.IsKeyDown(d))
+                {
+                    _held.Remove(key);
+                    into.Add(InputEvent.KeyRelease(key));
+                }
         // Held editing keys repeat.
         foreach (var rk in Repeating)
         {
@@ -120,6 +147,9 @@ public sealed class WindowInput : IInputSource
         KeyboardKey.End => Key.End,
         KeyboardKey.P => Key.P,
         KeyboardKey.F11 => Key.F11,
+        KeyboardKey.M => Key.M,
+        KeyboardKey.S => Key.S,
+        KeyboardKey.T => Key.T,
         _ => Key.None,
     };
 }

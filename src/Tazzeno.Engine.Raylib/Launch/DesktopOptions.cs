@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tazzeno.Engine.Host;
+using Tazzeno.Engine.Storage;
 
 namespace Tazzeno.Engine.Raylib.Launch;
 
@@ -32,7 +34,9 @@ public sealed class DesktopOptions
         """
         Usage: Tazzeno.Desktop [options]
 
-        Runs the game in a window (540 x 960 by default, resizable; F11 toggles full screen, Esc or P pauses).
+        Runs the game in a window (540 x 960 by default, resizable).
+        Keys: Esc closes the dialog or screen on top (pauses when none is open), P pauses, Space held speeds up,
+        M manage, S street, T tasks, F11 full screen.
 
         Options:
           --help                 show this text and exit
@@ -53,14 +57,26 @@ public sealed class DesktopOptions
                                  comment); a failing step, or a click on a greyed control, exits 3
           --script -             read the steps from standard input as they arrive, one a line, while the
                                  game runs (end of input ends the script; quit exits)
-          --windowed WxH         open the window at W x H pixels, for example 720x1280
-          --fullscreen           open full screen
+          --windowed WxH         open the window at W x H pixels, for example 720x1280 (this run only:
+                                 otherwise the size and full screen chosen in the settings are used)
+          --fullscreen           open full screen (this run only)
           --gallery              show the art gallery: every picture and figure with its resource path
           --no-guide             start without the novice guide
           --server URL           the game server to use (http or https)
 
         Exit codes: 0 done, 2 bad options or no display, 3 a script step failed.
         """;
+
+    /// <summary>
+    /// The window's size and full screen for this run: the choice stored by the settings screen, unless
+    /// --windowed or --fullscreen says otherwise.
+    /// </summary>
+    public (int Width, int Height, bool Fullscreen) WindowFor(PreferenceStore prefs)
+    {
+        if (Windowed) return (Width, Height, false);
+        var (w, h) = WindowPreferences.Size(prefs) ?? (Width, Height);
+        return (w, h, Fullscreen || WindowPreferences.Fullscreen(prefs) == true);
+    }
 
     /// <summary>Parses <paramref name="args"/>; on a bad command line returns null and a one-line reason.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)

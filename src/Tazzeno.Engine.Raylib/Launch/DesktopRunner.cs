@@ -34,6 +34,7 @@ public sealed class DesktopRunner
         Painter = new RaylibPainter(fonts) { UseCache = Environment.GetEnvironmentVariable("TAZZENO_DRAWING_CACHE") != "0" };
         Input = new WindowInput(() => _window.Box);
         host.InputSource = Input;
+        host.PauseRequested += () => _pauseRequested = true;
         host.TextMeasurer = fonts.Measurer;
     }
 
@@ -52,6 +53,7 @@ public sealed class DesktopRunner
     public Action<double>? AfterFrame { get; set; }
 
     private bool _stopRequested;
+    private bool _pauseRequested;
 
     /// <summary>Ends <see cref="Run"/> after the current frame (exit code 0).</summary>
     public void RequestStop() => _stopRequested = true;
@@ -71,6 +73,7 @@ public sealed class DesktopRunner
             Paused = true;
         }
         Input.PointerEnabled = !Paused;
+        Input.KeysEnabled = !Paused;
     }
 
     /// <summary>
@@ -177,9 +180,13 @@ public sealed class DesktopRunner
         foreach (var key in Input.KeysThisFrame)
         {
             if (key == Key.F11) _window.ToggleFullscreen();
-            else if (key is Key.Escape or Key.P && _host.Input.Focus is null) TogglePause();
+            else if (key == Key.P && _host.Input.Focus is null) TogglePause();
+            // Esc is the game's (it closes the top screen or asks for this panel); while paused the game has no keys.
+            else if (key == Key.Escape && Paused) TogglePause();
         }
         if (Paused && Input.ReadDevices && RL.IsMouseButtonReleased(MouseButton.Left)) TogglePause();
+        if (_pauseRequested && !Paused) TogglePause();
+        _pauseRequested = false;
     }
 
     /// <summary>

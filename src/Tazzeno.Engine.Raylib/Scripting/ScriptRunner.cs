@@ -118,6 +118,7 @@ public sealed class ScriptRunner
             case StepKind.Key:
                 KeyNames.TryParse(step.Text!, out var key);
                 _input.InjectKey(key);
+                _pending.Enqueue(() => _input.InjectKeyUp(key));
                 break;
             case StepKind.Shot:
                 _shot(step.Text!);

@@ -86,6 +86,28 @@ public sealed class DesktopWindow : IDisposable
             RL.SetWindowSize(_windowedWidth, _windowedHeight);
     }
 
+    /// <summary>The size the window has, or in full screen the size it goes back to.</summary>
+    public (int Width, int Height) WindowedSize => IsFullscreen ? (_windowedWidth, _windowedHeight) : (Width, Height);
+
+    /// <summary>The monitor the window is on, in pixels.</summary>
+    public (int Width, int Height) MonitorSize
+    {
+        get
+        {
+            var m = RL.GetCurrentMonitor();
+            return (RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+        }
+    }
+
+    /// <summary>Leaves full screen if needed and makes the window <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void SetSize(int width, int height)
+    {
+        if (IsFullscreen) ToggleFullscreen();
+        _windowedWidth = width;
+        _windowedHeight = height;
+        RL.SetWindowSize(width, height);
+    }
+
     /// <summary>Seconds the last <see cref="Present"/> spent walking the scene and handing its geometry to rlgl.</summary>
     public double LastSubmitSeconds { get; private set; }
 

@@ -52,6 +52,9 @@ public class GameHost
     /// <summary>Text metrics for layout; the backend sets its font's, headless runs use an approximation.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
 
+    /// <summary>The desktop window's controls; none without a window (headless runs and tests).</summary>
+    public IWindowControl? Window { get; set; }
+
     /// <summary>Where the frame's input comes from (the window, or a test's queue); none for no input.</summary>
     public IInputSource? InputSource { get; set; }
 
@@ -77,6 +80,11 @@ public class GameHost
         IsApplicationPaused = paused;
         ApplicationPauseChanged?.Invoke(paused);
     }
+
+    /// <summary>The game asks the platform for its pause panel (Esc with nothing else open); a platform without one ignores it.</summary>
+    public event Action? PauseRequested;
+
+    public void RequestPause() => PauseRequested?.Invoke();
 
     /// <summary>Draws the whole tree in design units; the painter's starting transform maps them to the target.</summary>
     public void Draw(IPainter painter) => Root.Draw(painter);

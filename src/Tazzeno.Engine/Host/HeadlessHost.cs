@@ -194,6 +194,12 @@ public class HeadlessHost : GameHost, IDisposable
         Frame(0);
     }
 
+    public void ReleaseKey(Key key)
+    {
+        _input.Enqueue(InputEvent.KeyRelease(key));
+        Frame(0);
+    }
+
     /// <summary>The text the node at the path shows, or none.</summary>
     public string? TextOf(string path) => Root.Find(path) is { } n ? TreeDump.TextOf(n) : null;
 

@@ -14,4 +14,5 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
     public static InputEvent Scroll(Vector2 p, Vector2 amount) => new(InputEventKind.Wheel, p, amount);
     public static InputEvent Typed(string text) => new(InputEventKind.Text, Text: text);
     public static InputEvent KeyPress(Key key) => new(InputEventKind.KeyDown, Key: key);
+    public static InputEvent KeyRelease(Key key) => new(InputEventKind.KeyUp, Key: key);
 }

@@ -8,4 +8,5 @@ public enum InputEventKind
     Wheel,
     Text,
     KeyDown,
+    KeyUp,
 }

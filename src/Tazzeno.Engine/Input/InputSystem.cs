@@ -7,7 +7,8 @@ namespace Tazzeno.Engine.Input;
 /// Turns raw input into handler calls on the scene. A press goes to the frontmost interactive node under the
 /// pointer; each notice goes to every handler component of the nearest node, from the hit up the tree, that has one.
 /// A release over the node whose handler took the press is a click unless a drag began. The focused text handler
-/// takes typed text and keys; other keys are announced through <see cref="KeyDown"/>.
+/// takes typed text and keys; other keys are announced through <see cref="KeyDown"/>. Every release is announced
+/// through <see cref="KeyUp"/>, a field focused or not, so a hold begun before a field took the focus still ends.
 /// </summary>
 public sealed class InputSystem
 {
@@ -29,6 +30,9 @@ public sealed class InputSystem
 
     /// <summary>Keys pressed while no text field has the focus.</summary>
     public event Action<Key>? KeyDown;
+
+    /// <summary>Keys released, whatever has the focus.</summary>
+    public event Action<Key>? KeyUp;
 
     public List<Node> RaycastAll(Vector2 point) => HitTest.All(_root, point);
 
@@ -66,6 +70,9 @@ public sealed class InputSystem
                     else f.OnKey(e.Key);
                 }
                 else KeyDown?.Invoke(e.Key);
+                break;
+            case InputEventKind.KeyUp:
+                KeyUp?.Invoke(e.Key);
                 break;
         }
     }

@@ -18,4 +18,7 @@ public enum Key
     End,
     P,
     F11,
+    M,
+    S,
+    T,
 }

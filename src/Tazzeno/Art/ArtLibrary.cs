@@ -20,6 +20,7 @@ public static class ArtLibrary
         InterfaceArt.Register(registry);
         ManageArt.Register(registry);
         DetailsDialogArt.Register(registry);
+        SettingArt.Register(registry);
         BoostArt.Register(registry);
         Figures.SpeedUpFigure.Register(registry);
         Figures.DaysFigure.Register(registry);

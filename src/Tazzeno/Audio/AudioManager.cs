@@ -13,6 +13,10 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
 {
     public const string MusicVolumeKey = "MusicVolume";
     public const string SoundVolumeKey = "SoundVolume";
+    public const string MuteMusicKey = "MuteMusic";
+    public const string MuteSoundKey = "MuteSound";
+    public const string CacheMusicVolumeKey = "CacheMusicVolume";
+    public const string CacheSoundVolumeKey = "CacheSoundVolume";
 
     /// <summary>Clip name → resource path of the clip.</summary>
     public readonly Dictionary<string, string> audioPathDict = new(StringComparer.Ordinal);
@@ -73,6 +77,8 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         {
             if (_prefs.HasKey(musicVolumePrefs)) musicVolume = ClampVolume(_prefs.GetFloat(musicVolumePrefs, 1));
             if (_prefs.HasKey(soundVolumePrefs)) soundVolume = ClampVolume(_prefs.GetFloat(soundVolumePrefs, 1));
+            if (IsMusicMuted) musicVolume = 0;
+            if (IsSoundMuted) soundVolume = 0;
         }
         musicAudioSource.Volume = musicVolume;
     }
@@ -137,6 +143,54 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         foreach (var p in usedSoundAudioSourceList) p.Volume = soundVolume;
         _prefs?.SetFloat(soundVolumePrefs, soundVolume);
     }
+
+    public bool IsMusicMuted => _prefs?.GetInt(MuteMusicKey) == 1;
+    public bool IsSoundMuted => _prefs?.GetInt(MuteSoundKey) == 1;
+
+    /// <summary>The music's level as the player set it: the playing volume, or while muted the volume kept for unmuting.</summary>
+    public float MusicLevel => IsMusicMuted ? KeptVolume(CacheMusicVolumeKey) : musicVolume;
+
+    /// <summary>The effects' level as the player set it: the playing volume, or while muted the volume kept for unmuting.</summary>
+    public float SoundLevel => IsSoundMuted ? KeptVolume(CacheSoundVolumeKey) : soundVolume;
+
+    /// <summary>Mutes the music keeping its volume, or unmutes it back to the kept volume (full volume when none was kept).</summary>
+    public void SetMusicMuted(bool muted) => SetMuted(muted, MuteMusicKey, CacheMusicVolumeKey, musicVolume, ChangeMusicVolume);
+
+    /// <summary>Mutes the effects keeping their volume, or unmutes them back to the kept volume (full volume when none was kept).</summary>
+    public void SetSoundMuted(bool muted) => SetMuted(muted, MuteSoundKey, CacheSoundVolumeKey, soundVolume, ChangeSoundVolume);
+
+    /// <summary>Sets the music's level: played at once, or while muted kept for unmuting.</summary>
+    public void SetMusicLevel(float level)
+    {
+        if (IsMusicMuted) _prefs?.SetFloat(CacheMusicVolumeKey, ClampVolume(level));
+        else ChangeMusicVolume(level);
+    }
+
+    /// <summary>Sets the effects' level: played at once, or while muted kept for unmuting.</summary>
+    public void SetSoundLevel(float level)
+    {
+        if (IsSoundMuted) _prefs?.SetFloat(CacheSoundVolumeKey, ClampVolume(level));
+        else ChangeSoundVolume(level);
+    }
+
+    private void SetMuted(bool muted, string muteKey, string cacheKey, float current, Action<float> change)
+    {
+        if (_prefs is null) return;
+        var wasMuted = _prefs.GetInt(muteKey) == 1;
+        if (muted)
+        {
+            if (!wasMuted) _prefs.SetFloat(cacheKey, current);
+            _prefs.SetInt(muteKey, 1);
+            change(0);
+        }
+        else
+        {
+            _prefs.SetInt(muteKey, 0);
+            change(KeptVolume(cacheKey));
+        }
+    }
+
+    private float KeptVolume(string cacheKey) => _prefs is not null && _prefs.HasKey(cacheKey) ? ClampVolume(_prefs.GetFloat(cacheKey, 1)) : 1;
 
     protected override void Update(double dt)
     {

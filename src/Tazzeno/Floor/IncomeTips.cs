@@ -2,6 +2,7 @@ using System.Numerics;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Tweening;
 using Tazzeno.Engine.UI;
+using Tazzeno.Foundation;
 using Tazzeno.Rules;
 
 namespace Tazzeno.Floor;
@@ -41,7 +42,7 @@ public sealed class IncomeTips : Component
         node.Active = true;
         node.SetAsLastSibling();
         var tips = node.GetComponent<IncomeTips>();
-        if (tips?.Text is { } label) label.Text = "+" + paid;
+        if (tips?.Text is { } label) label.Text = "+" + NumberText.Format(paid);
         var to = node.Position - new Vector2(0, RiseHeight);
         // The money is paid however the rise ends: completed, stopped, or its node destroyed with the floor.
         void Pay()

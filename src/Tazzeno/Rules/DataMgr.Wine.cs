@@ -11,7 +11,13 @@ public partial class DataMgr
 
     public void InitWineInfo() => Wines.InitWineInfo();
     public List<Wine> GetWineList() => gd.ArWine;
-    public void BuyWine(Wine wine) => Wines.BuyWine(wine);
+    public void BuyWine(Wine wine)
+    {
+        Wines.BuyWine(wine);
+        // The drink's reward rebuilt the customer pool while it was still on sale; rebuild it now that the drink
+        // is on the menu, so the guests who drink it come at once rather than after the next VIP change.
+        InitCustomer();
+    }
     public bool IsOpenWine(int nId) => Wines.IsOpenWine(nId);
 
     /// <summary>Drinks have no level-up rule.</summary>

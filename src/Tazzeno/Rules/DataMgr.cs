@@ -43,7 +43,11 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     public Dictionary<int, VipCardIncomeplus> arCardConf = new();
     public float minTick;
     public const int nOpenTakewaayNeedVIP = 15;
-    public string DebugLog = "";
+    /// <summary>Most lines the diagnostic log keeps; older ones are dropped.</summary>
+    public const int DebugLogLines = 200;
+
+    private readonly Queue<string> debugLines = new();
+    private string? debugLogText = "";
     public JsonObject? AdCfg;
 
     /// <summary>Address of the local test server of the developer diagnostics.</summary>
@@ -383,8 +387,20 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         gd.GameDate.CheckTime(now);
     }
 
-    /// <summary>Appends a line to the diagnostic text the settings screen shows.</summary>
-    public void PushDebugLog(string log) => DebugLog += "\n" + log;
+    /// <summary>The diagnostic text the settings screen shows: the last <see cref="DebugLogLines"/> lines, each after a line break.</summary>
+    public string DebugLog => debugLogText ??= string.Concat(debugLines.Select(l => "\n" + l));
+
+    /// <summary>Counts the lines pushed, so a reader copies the text only when it changed.</summary>
+    public int DebugLogVersion { get; private set; }
+
+    /// <summary>Appends a line to the diagnostic text, dropping the oldest beyond <see cref="DebugLogLines"/>.</summary>
+    public void PushDebugLog(string log)
+    {
+        debugLines.Enqueue(log);
+        while (debugLines.Count > DebugLogLines) debugLines.Dequeue();
+        debugLogText = null;
+        DebugLogVersion++;
+    }
 
     /// <summary>Developer diagnostic: posts the upload body to the local test server.</summary>
     public void testUpload()

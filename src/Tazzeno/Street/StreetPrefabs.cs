@@ -50,7 +50,7 @@ public static class StreetPrefabs
         var attract = UiKit.TextButton(top, "btnAttract", "+", new Vector2(130, 110), Palette.Mint, UiKit.ButtonText with { Size = 80 });
         attract.Node.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(130, 110));
 
-        var close = UiKit.IconButton(root, "btnClose", ShellArt.Close, "", 130, Palette.Berry);
+        var close = EscapeClose.On(UiKit.IconButton(root, "btnClose", ShellArt.Close, "", 130, Palette.Berry));
         close.Node.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-24, 50), new Vector2(130, 130));
 
         // The banner under the top row.

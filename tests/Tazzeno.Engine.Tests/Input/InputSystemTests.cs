@@ -108,4 +108,31 @@ public class InputSystemTests
         input.Dispatch(InputEvent.Scroll(new Vector2(100, 100), new Vector2(0, 40)));
         Assert.Equal(new[] { "floor.down", "floor.begindrag", "floor.drag25", "floor.up", "floor.enddrag", "floor.scroll40" }, log);
     }
+
+    private sealed class Field : ITextInputHandler
+    {
+        public readonly List<string> Log = new();
+        public void OnText(string text) => Log.Add("text " + text);
+        public void OnKey(Key key) => Log.Add("key " + key);
+        public void OnFocusChanged(bool focused) => Log.Add("focus " + focused);
+    }
+
+    [Fact]
+    public void AFocusedFieldTakesKeyPressesButEveryReleaseIsAnnounced()
+    {
+        var input = new InputSystem(new Node("Root"));
+        var announced = new List<string>();
+        input.KeyDown += k => announced.Add("down " + k);
+        input.KeyUp += k => announced.Add("up " + k);
+        input.Dispatch(InputEvent.KeyPress(Key.Space));
+        var field = new Field();
+        input.SetFocus(field);
+        input.Dispatch(InputEvent.KeyRelease(Key.Space));
+        input.Dispatch(InputEvent.KeyPress(Key.M));
+        input.Dispatch(InputEvent.KeyRelease(Key.M));
+        input.Dispatch(InputEvent.KeyPress(Key.Escape));
+        input.Dispatch(InputEvent.KeyPress(Key.T));
+        Assert.Equal(["down Space", "up Space", "up M", "down T"], announced);
+        Assert.Equal(["focus True", "key M", "focus False"], field.Log);
+    }
 }

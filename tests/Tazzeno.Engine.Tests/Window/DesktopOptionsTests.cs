@@ -21,6 +21,30 @@ public class DesktopOptionsTests
         Assert.True(DesktopOptions.Parse(["--script", "-"], out _)!.ScriptFromInput);
     }
 
+    [Theory]
+    [InlineData(new string[0], false, 540, 960, false)]
+    [InlineData(new string[0], true, 720, 1280, true)]
+    [InlineData(new[] { "--windowed", "450x800" }, true, 450, 800, false)]
+    [InlineData(new[] { "--fullscreen" }, false, 540, 960, true)]
+    [InlineData(new[] { "--fullscreen" }, true, 720, 1280, true)]
+    public void The_stored_window_choice_holds_unless_the_command_line_says_otherwise(string[] args, bool stored, int w, int h, bool full)
+    {
+        var prefs = new Tazzeno.Engine.Storage.PreferenceStore(null);
+        if (stored)
+        {
+            Tazzeno.Engine.Host.WindowPreferences.StoreSize(prefs, 720, 1280);
+            Tazzeno.Engine.Host.WindowPreferences.StoreFullscreen(prefs, true);
+        }
+        Assert.Equal((w, h, full), DesktopOptions.Parse(args, out _)!.WindowFor(prefs));
+    }
+
+    [Fact]
+    public void Offered_window_sizes_fit_the_monitor_and_include_the_current_one()
+    {
+        Assert.Equal([(360, 640), (450, 800), (500, 900), (540, 960)],
+            Tazzeno.Engine.Raylib.Window.DesktopWindowControl.Offered((1280, 1024), (500, 900)));
+    }
+
     [Fact]
     public void Defaults_to_the_portrait_window()
     {

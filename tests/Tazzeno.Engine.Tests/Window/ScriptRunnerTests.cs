@@ -284,4 +284,24 @@ public class ScriptRunnerTests
         Assert.Equal([InputEvent.KeyPress(Key.P)], events);
         Assert.Equal([Key.P], input.KeysThisFrame);
     }
+
+    [Fact]
+    public void Key_presses_reach_only_the_program_while_keys_are_held_back_and_a_held_keys_release_waits()
+    {
+        var input = new WindowInput(() => Box, readDevices: false);
+        var events = new List<InputEvent>();
+        input.InjectKey(Key.Space);
+        input.Poll(events);
+        input.KeysEnabled = false;
+        input.InjectKeyUp(Key.Space);
+        input.InjectKey(Key.Escape);
+        input.Poll(events);
+        Assert.Equal([Key.Escape], input.KeysThisFrame);
+        Assert.Equal([InputEvent.KeyPress(Key.Space)], events);
+        input.KeysEnabled = true;
+        input.Poll(events);
+        input.InjectKeyUp(Key.Escape); // never given to the game, so no release either
+        input.Poll(events);
+        Assert.Equal([InputEvent.KeyPress(Key.Space), InputEvent.KeyRelease(Key.Space)], events);
+    }
 }

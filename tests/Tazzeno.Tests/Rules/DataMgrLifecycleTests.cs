@@ -254,4 +254,17 @@ public class DataMgrLifecycleTests
         mgr.PushDebugLog("b");
         Assert.Equal("\na\nb", mgr.DebugLog);
     }
+
+    [Fact]
+    public void DebugLogKeepsTheLastTwoHundredLinesAndCountsChanges()
+    {
+        using var game = new TestGame();
+        var mgr = game.Host.Root.AddChild("DataMgr").AddComponent<DataMgr>();
+        for (var i = 1; i <= 250; i++) mgr.PushDebugLog("line " + i);
+        var lines = mgr.DebugLog.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(DataMgr.DebugLogLines, lines.Length);
+        Assert.Equal(("line 51", "line 250"), (lines[0], lines[^1]));
+        Assert.Equal(250, mgr.DebugLogVersion);
+        Assert.Same(mgr.DebugLog, mgr.DebugLog);
+    }
 }

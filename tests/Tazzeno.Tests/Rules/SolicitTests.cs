@@ -84,7 +84,7 @@ public class SolicitTests
         Assert.False(g.Dm.openCustomer.ContainsKey(CustomerType.Rich));
 
         g.Dm.BuyWine(g.Gd.ArWine.Single(w => w.Id == 2));
-        Assert.Equal([1], g.Dm.openCustomer[CustomerType.Cost]); // the drink opens its customers at the next rebuild
+        Assert.Equal([1, 2], g.Dm.openCustomer[CustomerType.Cost]); // the bought drink opens its customers at once
         g.Dm.InitCustomer();
         Assert.Equal([1, 2], g.Dm.openCustomer[CustomerType.Cost]);
     }

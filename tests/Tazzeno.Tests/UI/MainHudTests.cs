@@ -79,7 +79,7 @@ public class MainHudTests
     [Fact]
     public void TheFoldOutListOpensAndFoldsAgain()
     {
-        using var g = new MainGame(h => h.Resources.RegisterPrefab("Prefab/Setting/Setting", () => new Node("s")));
+        using var g = new MainGame();
         g.Click("Right/btnPop");
         Assert.True(g.Find("Right/popList").Active);
         Assert.False(g.Find("Right/btnPop").Active);

@@ -208,8 +208,8 @@ public sealed class DetailsDialog : Component, IDetailsDialog
 
     private void DrawGood(Good good)
     {
-        txtAttr1No_item.Text = "+" + First(good.UnlockRwd);
-        txtAttr2No_item.Text = First(good.Income).ToString();
+        txtAttr1No_item.Text = "+" + NumberText.Format(First(good.UnlockRwd));
+        txtAttr2No_item.Text = NumberText.Format(First(good.Income));
         SetNeedVip(txtAttr3_item, First(good.Condition), _labelColour);
         txtCommonName.Text = good.Name;
         txtCommonDesc.Text = good.Desc ?? "";
@@ -223,7 +223,7 @@ public sealed class DetailsDialog : Component, IDetailsDialog
         switch (state)
         {
             case 1:
-                txtMoney.Text = good.NBuyMoney.ToString();
+                txtMoney.Text = NumberText.Format(good.NBuyMoney);
                 txtLvUpAble.Text = Text("g_buy");
                 break;
             case 2:
@@ -270,9 +270,9 @@ public sealed class DetailsDialog : Component, IDetailsDialog
         btnLevelUp.Node.Active = true;
         btnSeeAd.Node.Active = false;
 
-        txtAttr1No_wine.Text = "+" + First(wine.UnlockRwd);
+        txtAttr1No_wine.Text = "+" + NumberText.Format(First(wine.UnlockRwd));
         txtAttr2_wine.Text = Text("g_drinking_revenue");
-        txtAttr2No_wine.Text = First(wine.Income).ToString();
+        txtAttr2No_wine.Text = NumberText.Format(First(wine.Income));
         SetNeedVip(txtAttr3_wine, First(wine.Condition), txtAttr2_wine.Color);
 
         var usable = state == 1;
@@ -284,7 +284,7 @@ public sealed class DetailsDialog : Component, IDetailsDialog
                 break;
             case 1:
                 var price = wine.StokPrice?.FirstOrDefault(p => p.Id == (int)EnumItem.Coin);
-                txtMoney.Text = price is null ? "" : price.Num.ToString();
+                txtMoney.Text = price is null ? "" : NumberText.Format(price.Num);
                 txtLvUpAble.Text = Text("g_buy");
                 break;
             case 2:
@@ -309,11 +309,11 @@ public sealed class DetailsDialog : Component, IDetailsDialog
     {
         var cur = CfgMgr.Instance.GetWineLevelInfo(wine.Id, wine.NLevel);
         var next = CfgMgr.Instance.GetWineLevelInfo(wine.Id, wine.NLevel + 1);
-        txtMoney.Text = (cur?.LevelUpCost ?? 0).ToString();
+        txtMoney.Text = NumberText.Format(cur?.LevelUpCost ?? 0);
         txtCurTime.Text = cur is null ? "" : cur.TasteTime + "s";
         txtNextTime.Text = next is null ? "" : next.TasteTime + "s";
-        txtCurEarnings.Text = cur?.DrinkEarnings.ToString() ?? "";
-        txtNextEarnings.Text = next?.DrinkEarnings.ToString() ?? "";
+        txtCurEarnings.Text = cur is null ? "" : NumberText.Format(cur.DrinkEarnings);
+        txtNextEarnings.Text = next is null ? "" : NumberText.Format(next.DrinkEarnings);
         SetNeedVip(txtNeedVip_lu, cur?.NeedVip ?? 0, txtCurTime.Color);
         txtLvUpAble.Text = Text("g_upgrade");
         btnLevelUp.Node.Position = _buttonHome + new Vector2(0, WineLevelButtonDrop);
@@ -341,7 +341,7 @@ public sealed class DetailsDialog : Component, IDetailsDialog
         txtName.Text = staff.Name;
         txtDesc.Text = staff.Desc;
         imgItem.Path = ArtPaths.StaffIconFolder + staff.ImgPath;
-        txtMoney.Text = (hired ? cur?.LevelUpCost ?? 0 : First(staff.UnlockItem)).ToString();
+        txtMoney.Text = NumberText.Format(hired ? cur?.LevelUpCost ?? 0 : First(staff.UnlockItem));
 
         plStaffStatus.Active = hired;
         if (hired)
@@ -374,7 +374,7 @@ public sealed class DetailsDialog : Component, IDetailsDialog
         if (next is null)
         {
             // The highest level: nothing more to buy or to wait for.
-            txtFullAttr1.Text = "+" + (cur?.AddVip ?? 0);
+            txtFullAttr1.Text = "+" + NumberText.Format(cur?.AddVip ?? 0);
             txtFullAttr2.Text = Effect(staff, cur);
             btnLevelUp.Node.Active = false;
             btnSeeAd.Node.Active = false;

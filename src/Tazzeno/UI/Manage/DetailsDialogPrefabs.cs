@@ -66,7 +66,7 @@ public static class DetailsDialogPrefabs
         var maskNode = root.AddChild("btnMask");
         maskNode.StretchToParent();
         maskNode.AddComponent(new Image { Color = Color.Black.WithAlpha(0.55f) });
-        var mask = maskNode.AddComponent(new Button());
+        var mask = EscapeClose.On(maskNode.AddComponent(new Button()));
 
         var holder = root.AddChild("plDialog").Place(Node.Centre, Node.Centre, Vector2.Zero, Vector2.Zero);
         holder.Scale = new Vector2(FrameScale, FrameScale);

@@ -86,10 +86,10 @@ public sealed class DialogShopLevelUp : Component, IShopLevelUpDialog
         nextEffect.Text = nextData?.Effects ?? "";
         imgCur.Path = data?.ImgPath;
         imgNext.Path = nextData?.ImgPath;
-        txtGold.Text = (data?.UnlockCost ?? 0).ToString();
+        txtGold.Text = NumberText.Format(data?.UnlockCost ?? 0);
         var vip = NeedVip(data);
         plCostDiamond.Active = vip > 0;
-        txtDiamond.Text = vip.ToString();
+        txtDiamond.Text = NumberText.Format(vip);
         txtDiamond.Color = Data.GetVip() < vip ? Palette.Berry : Palette.Espresso;
     }
 

@@ -64,7 +64,7 @@ public static class DialogShopLevelUpPrefab
         mask.AddComponent(new Button()); // keeps taps off the street below
 
         var up = Frame(root, "plLevelUp", 1260, "Shop level");
-        var close = Close(up);
+        var close = EscapeClose.On(Close(up));
         var cur = LevelCard(up, "Cur", "Now", -230, Palette.Caramel.Shade(-0.2f));
         var next = LevelCard(up, "Next", "Next level", 230, Palette.Mint.Shade(-0.4f));
         Pic(up, "iconArrow", DetailsDialogArt.Arrow, 0, 470, 64, 64);
@@ -84,7 +84,7 @@ public static class DialogShopLevelUpPrefab
         levelUp.Node.Place(new Vector2(0.5f, 1), Node.Centre, new Vector2(0, -120), new Vector2(440, 140));
 
         var fullPage = Frame(root, "plFullLevel", 900, Text("g_full_lv", "Max level"));
-        var fullClose = Close(fullPage);
+        var fullClose = EscapeClose.On(Close(fullPage));
         var fullPicture = Pic(fullPage, "imgFull", null, 0, 300, 300, 300);
         var fullDesc = Txt(fullPage, "txtFullDesc", "", UiKit.Body with { Size = 40 }, 0, 560, 820, 140);
         var fullEffect = Txt(fullPage, "txtFullEffect", "", UiKit.Body with { Size = 40, Weight = FontWeight.ExtraBold, Color = Palette.Mint.Shade(-0.4f) }, 0, 720, 820, 110);

@@ -40,7 +40,7 @@ public static class DisplayDialogPrefab
         var list = grid.AddComponent(new ListView());
         var display = grid.AddComponent(new TVDisplay { list = list });
 
-        var close = UiKit.IconButton(panel, "btnClose", ShellArt.Close, "", 130, Palette.Berry);
+        var close = EscapeClose.On(UiKit.IconButton(panel, "btnClose", ShellArt.Close, "", 130, Palette.Berry));
         close.Node.Place(new Vector2(1, 0), new Vector2(0.5f, 0.5f), new Vector2(-36, 0), new Vector2(130, 130));
 
         root.AddComponent(new DisplayDialog { btnClose = close, tVDisplay = display });

@@ -79,7 +79,7 @@ public static class ManagePrefabs
         var title = UiKit.FillText(header, "txtTitle", Text("g_icon13", "Manage"),
             UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 16);
 
-        var close = UiKit.IconButton(frame, "btnClose", ShellArt.Close, "", 116, Palette.Berry);
+        var close = EscapeClose.On(UiKit.IconButton(frame, "btnClose", ShellArt.Close, "", 116, Palette.Berry));
         close.Node.Place(new Vector2(1, 0), new Vector2(0.5f, 0.5f), new Vector2(-44, 8), new Vector2(116, 116));
 
         // Tabs: the pictures at their own size, shown larger as a row.

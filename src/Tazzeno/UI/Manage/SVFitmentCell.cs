@@ -67,7 +67,7 @@ public sealed class SVFitmentCell : Component
         switch (status)
         {
             case 0: txtStatus.Text = DataMgr.GetString("g_not_unlocked"); break;
-            case 1: txtMoney.Text = g.NBuyMoney.ToString(); break;
+            case 1: txtMoney.Text = NumberText.Format(g.NBuyMoney); break;
             case 2: txtStatus.Text = DataMgr.GetString("g_purchased"); break;
             case 3: txtStatus.Text = DataMgr.GetString("g_in_use"); break;
             case 4:

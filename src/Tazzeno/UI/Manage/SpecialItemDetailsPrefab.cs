@@ -31,7 +31,7 @@ public static class SpecialItemDetailsPrefab
         var desc = panel.AddChild("txtDesc").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 580), new Vector2(700, 170));
         var descLabel = desc.AddComponent(new Label("", UiKit.Body with { Size = 40, VerticalAlign = VerticalAlign.Top }));
 
-        var close = UiKit.IconButton(panel, "btnClose", ShellArt.Close, "", 120, Palette.Berry);
+        var close = EscapeClose.On(UiKit.IconButton(panel, "btnClose", ShellArt.Close, "", 120, Palette.Berry));
         close.Node.Place(new Vector2(1, 0), new Vector2(0.5f, 0.5f), new Vector2(-30, 30), new Vector2(120, 120));
 
         root.AddComponent(new SpecialItemDetails { imgItem = image, txtName = nameLabel, txtDesc = descLabel, btnClose = close });

@@ -91,7 +91,7 @@ public sealed class StaffCell : Component
 
         int? price = hired ? s.LevelInfo?.LevelUpCost : s.UnlockItem is { Count: > 0 } u ? u[0].Num : null;
         plMoney.Active = !full && price is not null;
-        txtLevelUpMoney.Text = price?.ToString() ?? "";
+        txtLevelUpMoney.Text = price is { } p ? NumberText.Format(p) : "";
 
         txtTxtLevelUpStatus.Text = DataMgr.GetString(!hired ? "g_activatable" : full ? "g_full_lv" : "g_upgradeable");
         txtTxtLevelUpStatus.Node.Position = full ? ManagePrefabs.StaffPricePlace : ManagePrefabs.StaffStatusPlace;

@@ -38,7 +38,7 @@ public sealed class WineCell : Component
         wine = w;
         var status = w.NStatus;
         txtName.Text = w.Name;
-        txtMoney.Text = w.StokPrice?.FirstOrDefault(p => p.Id == 1) is { } price ? price.Num.ToString() : "";
+        txtMoney.Text = w.StokPrice?.FirstOrDefault(p => p.Id == 1) is { } price ? NumberText.Format(price.Num) : "";
         plMoney.Active = status == 1;
         txtBuy.Node.Active = status != 1;
         imgIcon.Path = w.ImgPath;

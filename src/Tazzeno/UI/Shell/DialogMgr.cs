@@ -167,7 +167,7 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
             tips.txtContent.Text = "";
             tips.plItemShow.Active = true;
             tips.icon.Path = "Texture/Common/" + ItemIconName(item.Id);
-            tips.txtNumber.Text = "X" + item.Num;
+            tips.txtNumber.Text = "X" + NumberText.Format(item.Num);
             AnimateToast(toast, tips, ItemToastStay);
         }
         arShowListg.RemoveAt(0);

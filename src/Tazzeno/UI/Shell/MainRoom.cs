@@ -152,11 +152,11 @@ public sealed class MainRoom : Component
         else _dialogs.ShowTips(string.Format(TipOffLockedText, TakeawayVip), 0.7f);
     }
 
-    public void UpdateCoin() => textCoin.Text = Data.GetCoinNum().ToString();
+    public void UpdateCoin() => textCoin.Text = NumberText.Format(Data.GetCoinNum());
 
-    public void UpdateExp() => textExp.Text = Data.GetVip().ToString();
+    public void UpdateExp() => textExp.Text = NumberText.Format(Data.GetVip());
 
-    public void UpdateIncome() => textIncome.Text = Data.gd.HookObject.Income + "/M";
+    public void UpdateIncome() => textIncome.Text = NumberText.Format(Data.gd.HookObject.Income) + "/M";
 
     public void OnBuyFitment() => btnDelivery.Node.Active = Data.GetDeliverList().Count > 0;
 

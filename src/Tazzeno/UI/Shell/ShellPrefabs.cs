@@ -49,7 +49,7 @@ public static class ShellPrefabs
         var bgNode = root.AddChild("btnBg");
         bgNode.StretchToParent();
         bgNode.AddComponent(new Image { Color = Color.Black.WithAlpha(0.25f) });
-        var button = bgNode.AddComponent(new Button());
+        var button = EscapeClose.On(bgNode.AddComponent(new Button()));
 
         var panel = root.AddChild("Bubble").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(980, 300));
         panel.AddComponent(new Panel { Fill = Palette.Cream, Radius = 44 });

@@ -74,7 +74,7 @@ public static class BoostPrefabs
         var x = panel.AddChild("btnClose").Place(new Vector2(1, 0), Node.Centre, new Vector2(-20, 20), new Vector2(110, 110));
         x.AddComponent(new Image { Path = BoostArt.Close, PreserveAspect = true });
         x.AddComponent(new PressShrink());
-        close = x.AddComponent(new Button());
+        close = EscapeClose.On(x.AddComponent(new Button()));
         return panel;
     }
 
@@ -160,7 +160,8 @@ public static class BoostPrefabs
         // The dimmed backdrop is the dialog's one button; the dialog closes it itself.
         var bg = DialogBg.Create(root, ShowDaysDialog.DialogName, closeOnTap: false).Node;
         bg.Name = "btnBg";
-        var button = bg.GetComponent<Button>()!;
+        // Esc presses it too, so it does nothing during the first second either.
+        var button = EscapeClose.On(bg.GetComponent<Button>()!);
 
         var size = DaysFigure.Size;
         var spineNode = root.AddChild("spine").Place(Node.Centre, Node.Centre, new Vector2(0, -40), size);

@@ -32,7 +32,7 @@ public static class DeliveryPrefabs
         var maskNode = root.AddChild("btnMask");
         maskNode.StretchToParent();
         maskNode.AddComponent(new Image { Color = Color.Black.WithAlpha(150 / 255f) });
-        var mask = maskNode.AddComponent(new Button());
+        var mask = EscapeClose.On(maskNode.AddComponent(new Button()));
 
         var panel = UiKit.Box(root, "plMain", new Vector2(1000, 960), Palette.Cream, 56);
         panel.Place(Node.Centre, Node.Centre, new Vector2(0, 20), new Vector2(1000, 960));

@@ -40,11 +40,17 @@ public class DRDialogTests
     }
 
     [Fact]
-    public void ClosingItStartsNothing()
+    public void ClosingItByItsButtonOrEscStartsNothing()
     {
         using var g = new MainGame();
         g.Click(Board);
         g.ClickPath(Dialog + "/plMain/btnClose");
+        Assert.Null(g.Host.Root.Find(Dialog));
+        g.Click(Board);
+        g.Host.Advance(0.05);
+        g.Host.PressKey(Tazzeno.Engine.Input.Key.Escape);
+        g.Host.ReleaseKey(Tazzeno.Engine.Input.Key.Escape);
+        g.Host.Advance(0.05);
         Assert.Null(g.Host.Root.Find(Dialog));
         Assert.Equal(1f, g.Data.GetMoneyMultiple());
         Assert.Equal(0, g.Data.MoneyMultiple.GetSurplusTime(EnumAdditionMoneyType.SeeAd));

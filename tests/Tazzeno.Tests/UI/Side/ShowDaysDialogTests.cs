@@ -20,6 +20,9 @@ public class ShowDaysDialogTests
         g.ClickPath(Dialog + "/btnBg");
         g.Host.Advance(0.5);
         g.ClickPath(Dialog + "/btnBg");
+        g.Host.PressKey(Tazzeno.Engine.Input.Key.Escape);
+        g.Host.ReleaseKey(Tazzeno.Engine.Input.Key.Escape);
+        g.Host.Advance(0.05);
         Assert.NotNull(g.Host.FindVisible(Dialog));
 
         g.Host.Advance(0.6);
