@@ -45,6 +45,7 @@ public static class GameApp
         ShellPrefabs.Register(host.Resources);
         UI.Manage.DisplayDialogPrefab.Register(host.Resources);
         UI.Side.DeliveryPrefabs.Register(host.Resources);
+        UI.Side.BoostPrefabs.Register(host.Resources);
         MainRoomPrefab.Register(host.Resources);
         StreetPrefabs.Register(host.Resources);
         UI.Manage.ManagePrefabs.Register(host.Resources);

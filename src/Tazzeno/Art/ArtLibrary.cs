@@ -21,6 +21,9 @@ public static class ArtLibrary
         ManageArt.Register(registry);
         DetailsDialogArt.Register(registry);
         SettingArt.Register(registry);
+        BoostArt.Register(registry);
+        Figures.SpeedUpFigure.Register(registry);
+        Figures.DaysFigure.Register(registry);
         Figures.CharacterFigureSet.Register(registry);
         Figures.FitmentFigures.Register(registry);
         Figures.DeliveryBoxFigure.Register(registry);

@@ -83,6 +83,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     private SolicitRules? solicitRules;
     private TakeawayRules? takeawayRules;
     private TipOffRules? tipOffRules;
+    private BoostRules? boostRules;
 
     /// <summary>
     /// The live save record. Replacing it after <see cref="Init"/> builds the rule classes again on the new
@@ -109,6 +110,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     private SolicitRules Flyers => solicitRules ?? throw NotInitialised();
     private TakeawayRules Takeaways => takeawayRules ?? throw NotInitialised();
     private TipOffRules TipOffs => tipOffRules ?? throw NotInitialised();
+    private BoostRules Boosts => boostRules ?? throw NotInitialised();
 
     private static InvalidOperationException NotInitialised() => new("DataMgr.Init has not run: the rules have no record yet");
 
@@ -133,6 +135,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         takeawayRules = new TakeawayRules(record, cfg, clock, GameScope.Current.Random, bus, timers, this, taskRules, wineRules.Menu);
         tipOffRules = new TipOffRules(cfg, GameScope.Current.Random, bus, this, wineRules, moneyMultiple,
             (text, seconds) => ShowTips?.Invoke(text, seconds), item => ShowItemTips?.Invoke(item));
+        boostRules = new BoostRules(record, cfg, clock, this, moneyMultiple);
     }
 
     /// <summary>Starts the rules' repeating checks.</summary>

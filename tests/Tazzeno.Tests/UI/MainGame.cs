@@ -10,6 +10,8 @@ namespace Tazzeno.Tests.UI;
 /// <summary>
 /// A whole headless game started as the program starts it (Play pressed at once, the guide off unless asked),
 /// run until the main HUD is up. <paramref name="before"/> may register builders of screens not in the game yet.
+/// A day dialog opened at start is closed unless <paramref name="keepDayDialog"/> is set; <paramref name="dataDir"/>
+/// (kept after the game) and <paramref name="start"/> let a test start again on a save at a later time.
 /// The host's wall clock stands still: the start-up, clicks and <c>Host.Advance</c> leave it where it is, and
 /// only <see cref="Run"/> moves it with each frame. Every frame is drawn.
 /// </summary>
@@ -19,12 +21,12 @@ public sealed class MainGame : IDisposable
 
     private readonly GameScope _scope;
 
-    public MainGame(Action<HeadlessHost>? before = null, bool noGuide = true, int seed = 1, IRandomSource? random = null, string? dataDir = null)
+    public MainGame(Action<HeadlessHost>? before = null, bool noGuide = true, int seed = 1, IRandomSource? random = null,
+        string? dataDir = null, DateTime? start = null, bool keepDayDialog = false)
     {
         Host = HeadlessHost.Create(new(WallClockMode.StandsStill)
         {
-            LocalStart = new DateTime(2026, 3, 1, 10, 0, 30), // off the minute: no special guest over the HUD at start
-            Random = random, Seed = seed, DataDir = dataDir,
+            LocalStart = start ?? StartTime, Random = random, Seed = seed, DataDir = dataDir,
         });
         _scope = GameScope.Begin(Host);
         GameApp.Start(Host, new GameOptions { Headless = true, NoGuide = noGuide });
@@ -32,7 +34,11 @@ public sealed class MainGame : IDisposable
         for (var i = 0; i < 400 && Host.FindVisible(Hud) is null; i++) Host.Advance(0.05);
         Host.Advance(0.05);
         if (Host.FindVisible(Hud) is null) throw new InvalidOperationException("the main HUD did not open");
+        if (!keepDayDialog) Tazzeno.UI.Shell.DialogMgr.Instance.CloseDialogByName("ShowDaysDialog", false);
     }
+
+    /// <summary>Off the minute: no special guest over the HUD at start.</summary>
+    public static readonly DateTime StartTime = new(2026, 3, 1, 10, 0, 30);
 
     public HeadlessHost Host { get; }
     public ManualWallClock Clock => Host.ManualClock;

@@ -140,7 +140,7 @@ public class MainHudTests
     [Fact]
     public void HoldingPastHalfASecondDoublesTheClockAndTakesAPercentAtOnce()
     {
-        using var g = new MainGame(h => h.Resources.RegisterPrefab("Prefab/common/SpeedUp", () => new Node("sp")));
+        using var g = new MainGame();
         var speed = g.Data.gd.SpeedUp;
         g.PressPath(MainGame.Hud + "/" + Speed);
         g.Host.Advance(0.52);
@@ -158,11 +158,7 @@ public class MainHudTests
     [Fact]
     public void HoldingUntilTheBarIsEmptyEndsTheSpeedUpAndOffersARefill()
     {
-        using var g = new MainGame(h =>
-        {
-            h.Resources.RegisterPrefab("Prefab/common/SpeedUp", () => new Node("sp"));
-            h.Resources.RegisterPrefab("Prefab/Ad/TopUpSpeedUpDialog", () => new Node("top"));
-        });
+        using var g = new MainGame();
         var speed = g.Data.gd.SpeedUp;
         speed.NSpeedUpPercent = 2;
         g.Host.Advance(1.1);
@@ -182,11 +178,7 @@ public class MainHudTests
     [Fact]
     public void AFullBarEndsTheSpeedUpOnTheStepThatTakesItsLastPercent()
     {
-        using var g = new MainGame(h =>
-        {
-            h.Resources.RegisterPrefab("Prefab/common/SpeedUp", () => new Node("sp"));
-            h.Resources.RegisterPrefab("Prefab/Ad/TopUpSpeedUpDialog", () => new Node("top"));
-        });
+        using var g = new MainGame();
         var speed = g.Data.gd.SpeedUp;
         Assert.Equal(100, speed.NSpeedUpPercent);
         g.PressPath(MainGame.Hud + "/" + Speed);
@@ -211,12 +203,7 @@ public class MainHudTests
     [Fact]
     public void AClickOnTheFloorsDoubleRevenueBoardReachesItThroughTheFloorOverlay()
     {
-        using var g = new MainGame(h => h.Resources.RegisterPrefab("Prefab/Ad/DRDialog", () =>
-        {
-            var n = new Node("dialog");
-            DialogBg.Create(n, "DRDialog", closeAnim: false);
-            return n;
-        }));
+        using var g = new MainGame();
         g.ClickPath(MainGame.Hud + "/MidRoom/Room/btnDoubleRevenue");
         Assert.NotNull(g.Host.Root.Find("Canvas/DialogLayer/DRDialog"));
     }

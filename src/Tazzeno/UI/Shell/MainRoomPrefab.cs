@@ -87,6 +87,7 @@ public static class MainRoomPrefab
         var speedBar = speedBarNode.AddComponent(new Image { Color = Palette.Gold, CornerRadius = 10 });
         var speedButton = speed.AddComponent(new Button());
 
+        UI.Side.BoostPrefabs.AddToHud(root);
         root.AddComponent(new MainRoom
         {
             textCoin = textCoin, textExp = textExp, textIncome = textIncome,

@@ -1,0 +1,37 @@
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.UI;
+using Tazzeno.Rules;
+
+namespace Tazzeno.UI.Side;
+
+/// <summary>
+/// Counts down the double-revenue boost on the HUD (the multiple and the time left) and on the floor's board,
+/// which reads "×2" again when the boost ends.
+/// </summary>
+public sealed class RevenueBoostTag : Component
+{
+    public const string BoardText = "MidRoom/Room/btnDoubleRevenue/Text";
+    public const string IdleBoardText = "\u00D72";
+
+    public Node plTime = null!;
+    public Label txtTime = null!;
+
+    private float tick = 1;
+
+    protected override void Update(double dt)
+    {
+        tick += (float)dt;
+        if (tick <= 0.2f) return;
+        tick = 0;
+        var dm = DataMgr.Instance;
+        var left = dm.RevenueBoostLeft;
+        plTime.Active = left > 0;
+        var time = Clock(left);
+        txtTime.Text = left > 0 ? $"\u00D7{dm.GetMoneyMultiple():0.##}  {time}" : "";
+        if (Node.Parent?.Find(BoardText)?.GetComponent<Label>() is { } board)
+            board.Text = left > 0 ? time : IdleBoardText;
+    }
+
+    /// <summary>"9:59", minutes and seconds.</summary>
+    public static string Clock(int seconds) => $"{seconds / 60}:{seconds % 60:D2}";
+}
