@@ -38,6 +38,7 @@ public sealed class TakeawayGrabbingPage : Component
     public Figure spine = null!;
     public Button btnStart = null!;
     public Node txtStart = null!;
+    public Node txtTap = null!;
     public Node imgVideo = null!;
     public Node plSuccess = null!;
     public Node imgSuccessBg = null!;
@@ -81,6 +82,7 @@ public sealed class TakeawayGrabbingPage : Component
         imgTime.FillAmount = 1;
         var left = today.NCurCount > 0;
         txtStart.Active = left;
+        txtTap.Active = false;
         imgVideo.Active = !left;
         btnStart.Interactable = true;
         btnOperation.Interactable = true;
@@ -116,6 +118,7 @@ public sealed class TakeawayGrabbingPage : Component
         imgFinger.Active = true;
         plTime.Active = true;
         txtStart.Active = false;
+        txtTap.Active = true;
         fProgress -= TapStep;
         imgProgress.FillAmount = 1 - fProgress / (float)Full;
         if (fProgress > 0) return;

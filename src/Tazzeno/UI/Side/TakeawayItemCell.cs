@@ -35,8 +35,8 @@ public sealed class TakeawayItemCell : Component
         }
     }
 
-    /// <summary>Replaces the cells under <paramref name="row"/> with one per entry, centred in the row.</summary>
-    public static void Fill(Node row, IEnumerable<Entry> entries)
+    /// <summary>Replaces the cells under <paramref name="row"/> with one per entry, centred in the row or from its left edge.</summary>
+    public static void Fill(Node row, IEnumerable<Entry> entries, bool fromLeft = false)
     {
         foreach (var old in row.Children.ToArray()) old.Destroy();
         var list = entries.ToList();
@@ -44,7 +44,9 @@ public sealed class TakeawayItemCell : Component
         for (var i = 0; i < list.Count; i++)
         {
             var cell = Build(row);
-            cell.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0.5f), new Vector2(-width / 2 + i * (CellSize.X + Gap), 0), CellSize);
+            var x = i * (CellSize.X + Gap);
+            if (fromLeft) cell.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(x, 0), CellSize);
+            else cell.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0.5f), new Vector2(-width / 2 + x, 0), CellSize);
             var c = cell.GetComponent<TakeawayItemCell>()!;
             c.imgItem.Path = list[i].Picture;
             c.txtNum.Text = list[i].Amount;

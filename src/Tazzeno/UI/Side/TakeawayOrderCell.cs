@@ -1,3 +1,4 @@
+using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.UI;
 using Tazzeno.Foundation;
@@ -36,8 +37,8 @@ public sealed class TakeawayOrderCell : Component
     public void SetData(TakeawayOrder order)
     {
         data = order;
-        TakeawayItemCell.Fill(goodsRow, order.ArGoods.Take(3).Select(w => TakeawayItemCell.Entry.Of(w)));
-        TakeawayItemCell.Fill(rewardsRow, order.ArReward.Take(3).Select(TakeawayItemCell.Entry.Of));
+        TakeawayItemCell.Fill(goodsRow, order.ArGoods.Take(3).Select(w => TakeawayItemCell.Entry.Of(w)), fromLeft: true);
+        TakeawayItemCell.Fill(rewardsRow, order.ArReward.Take(3).Select(TakeawayItemCell.Entry.Of), fromLeft: true);
         txtTitle.Text = order.Name + " order";
         txtTime.Text = string.Format("{0:D2}:{1:D2}", order.DtOrderTime.Hour, order.DtOrderTime.Minute);
         Show(order.NStatus);
@@ -48,6 +49,12 @@ public sealed class TakeawayOrderCell : Component
     {
         btnOption.Node.Active = status != 1;
         txtOption.Text = status == 0 ? StartText : ReceiveText;
+        if (btnOption.Node.GetComponent<Panel>() is { } look)
+        {
+            var fill = status == 0 ? Palette.Mint : Palette.Gold.Shade(-0.1f);
+            look.Fill = fill;
+            look.FillBottom = Color.Lerp(fill, Palette.Outline, 0.18f);
+        }
         plBar.Active = status == 1;
         txtStatus.Text = status switch { 0 => "Waiting to go", 1 => "On its way", _ => "Delivered!" };
     }

@@ -17,6 +17,7 @@ public static class TakeawayPrefabs
     public static readonly string[] TabTexts = ["Grab orders", "My orders", "Comments"];
     public const string StartText = "Grab!";
     public const string FreeText = "+1 try";
+    public const string TapText = "Tap! Tap!";
     public const string AcceptText = "Accept";
     public const string HintText = "Tap 10 times before the time runs out!";
     public const string OrdersNull = "No orders yet. Grab one first!";
@@ -105,7 +106,7 @@ public static class TakeawayPrefabs
         var order = UiKit.Picture(page, "imgOrder", TakeawayArt.OrderIcon, new Vector2(200, 200)).Node;
         order.Place(Top, Top, new Vector2(0, 60), new Vector2(200, 200));
 
-        var spineNode = page.AddChild("spine").Place(Top, Top, new Vector2(0, 300), TakeawayBikeFigure.Size);
+        var spineNode = page.AddChild("spine").Place(Top, Top, new Vector2(0, 550), TakeawayBikeFigure.Size);
         spineNode.PassThrough = true;
         var spine = spineNode.AddComponent(new Figure { Path = TakeawayBikeFigure.Path });
 
@@ -133,6 +134,11 @@ public static class TakeawayPrefabs
         start.Node.Place(Top, Top, new Vector2(0, 850), startSize);
         start.Node.Find("Text")!.Active = false;
         var startLabel = UiKit.FillText(start.Node, "txtStart", StartText, UiKit.ButtonText with { Size = 56 }, 14).Node;
+        // While a race runs the button asks for taps instead of its start label.
+        var tap = start.Node.AddChild("txtTap");
+        tap.StretchToParent(new Insets(10, 10, 10, 10));
+        tap.AddComponent(new Label(TapText, UiKit.ButtonText with { Size = 56 }));
+        tap.PassThrough = true;
         var video = start.Node.AddChild("imgVideo");
         video.StretchToParent(new Insets(10, 10, 10, 10));
         video.AddComponent(new Label(FreeText, UiKit.ButtonText with { Size = 48 }));
@@ -158,7 +164,7 @@ public static class TakeawayPrefabs
         return page.AddComponent(new TakeawayGrabbingPage
         {
             txtCount = count, imgProgress = progress, imgTime = time, plTime = timeBar, imgFinger = finger, imgOrder = order,
-            spine = spine, btnStart = start, txtStart = startLabel, imgVideo = video, plSuccess = success, imgSuccessBg = successBg,
+            spine = spine, btnStart = start, txtStart = startLabel, txtTap = tap, imgVideo = video, plSuccess = success, imgSuccessBg = successBg,
             goodsRow = goods, rewardsRow = rewards, btnOperation = accept, hiddenY = 1300,
         });
     }
@@ -204,12 +210,13 @@ public static class TakeawayPrefabs
         var time = UiKit.Text(root, "txtTime", "", UiKit.Number with { Size = 36 }, new Vector2(150, 50));
         time.Node.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-30, 24), new Vector2(150, 50));
 
-        var goods = root.AddChild("goodsRow").Place(left, left, new Vector2(20, 140), new Vector2(500, 150));
-        var rewards = root.AddChild("rewardsRow").Place(left, left, new Vector2(20, 140), new Vector2(500, 150));
-        goods.Place(left, left, new Vector2(24, 140), new Vector2(490, 150));
-        rewards.Place(left, left, new Vector2(24, 300), new Vector2(490, 110));
-        rewards.Scale = new Vector2(0.7f, 0.7f);
-        UiKit.Text(root, "txtRewards", "Rewards:", UiKit.Caption with { Align = HorizontalAlign.Left }, new Vector2(200, 30)).Node.Place(left, left, new Vector2(30, 296), new Vector2(200, 30));
+        // Drinks and rewards on two labelled lines, their cells a little smaller than in the grabbed order.
+        var goods = root.AddChild("goodsRow").Place(left, new Vector2(0, 0.5f), new Vector2(150, 200), new Vector2(500, 150));
+        var rewards = root.AddChild("rewardsRow").Place(left, new Vector2(0, 0.5f), new Vector2(150, 336), new Vector2(500, 150));
+        goods.Scale = rewards.Scale = new Vector2(0.8f, 0.8f);
+        var caption = UiKit.Caption with { Align = HorizontalAlign.Left, Size = 28 };
+        UiKit.Text(root, "txtGoods", "Drinks", caption, new Vector2(120, 40)).Node.Place(left, new Vector2(0, 0.5f), new Vector2(30, 200), new Vector2(120, 40));
+        UiKit.Text(root, "txtRewards", "Rewards", caption, new Vector2(120, 40)).Node.Place(left, new Vector2(0, 0.5f), new Vector2(30, 336), new Vector2(120, 40));
 
         var right = new Vector2(1, 0.5f);
         var buttonSize = new Vector2(250, 120);
