@@ -22,6 +22,8 @@ public static class ArtLibrary
         DetailsDialogArt.Register(registry);
         SettingArt.Register(registry);
         BoostArt.Register(registry);
+        TakeawayArt.Register(registry);
+        Figures.TakeawayBikeFigure.Register(registry);
         Figures.SpeedUpFigure.Register(registry);
         Figures.DaysFigure.Register(registry);
         Figures.CharacterFigureSet.Register(registry);

@@ -24,6 +24,8 @@ public partial class DataMgr
     public TakeawayOrder? CompleteTakeawayOrder(TakeawayOrder order) => Takeaways.CompleteTakeawayOrder(order);
     public string GetComment() => Takeaways.GetComment();
     public Honor? GetCurHonor() => Takeaways.GetCurHonor();
+    public bool SpendGrabAttempt() => Takeaways.SpendGrabAttempt();
+    public void AddGrabAttempt() => Takeaways.AddGrabAttempt();
     public bool IsGribbingOrderDot() => Takeaways.IsGribbingOrderDot();
     public bool IsOrderListDot() => Takeaways.IsOrderListDot();
 }

@@ -189,6 +189,18 @@ public sealed class TakeawayRules
         return (Honor?)best?.Clone();
     }
 
+    /// <summary>Spends one of today's grab attempts; false when none is left.</summary>
+    public bool SpendGrabAttempt()
+    {
+        var today = gd.TakeawayToday;
+        if (today.NCurCount <= 0) return false;
+        today.NCurCount--;
+        return true;
+    }
+
+    /// <summary>Gives one more grab attempt today (the reward of the attempt video).</summary>
+    public void AddGrabAttempt() => gd.TakeawayToday.NCurCount++;
+
     /// <summary>Whether grab attempts are left today.</summary>
     public bool IsGribbingOrderDot() => gd.TakeawayToday.NCurCount > 0;
 

@@ -92,7 +92,7 @@ public class MainHudTests
     [Fact]
     public void TakeawayNeedsFifteenVipPointsAndItsDotStaysHiddenBelow()
     {
-        using var g = new MainGame(h => h.Resources.RegisterPrefab("Prefab/Takeaway/TakeawayDialog", () => new Node("t")));
+        using var g = new MainGame();
         g.Data.SetVip(14);
         g.Data.gd.TakeawayToday.NCurCount = 3;
         EventMgr.Instance.Send(Events.SetTakeawayDot);
