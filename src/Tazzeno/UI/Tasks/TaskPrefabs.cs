@@ -26,6 +26,7 @@ public static class TaskPrefabs
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterPrefab(TaskView.Path, BuildTask);
+        resources.RegisterPrefab(GuideTaskDialog.Path, BuildGuideTask);
     }
 
     /// <summary>Gives a tab the selected or the other look.</summary>
@@ -206,5 +207,57 @@ public static class TaskPrefabs
         stamp.Rotation = -0.12f;
         UiKit.FillText(stamp, "Text", ClaimedText, UiKit.Title with { Size = 36, Color = Palette.Mint.Shade(-0.35f) }, 10);
         return stamp;
+    }
+
+    public static Node BuildGuideTask()
+    {
+        var root = new Node("GuideTaskDialog");
+        root.StretchToParent();
+        var maskNode = root.AddChild("btnBg");
+        maskNode.StretchToParent();
+        maskNode.AddComponent(new Image { Color = Color.Black.WithAlpha(150 / 255f) });
+        var bg = maskNode.AddComponent(new Button());
+
+        var size = new Vector2(860, 820);
+        var panel = UiKit.Box(root, "plGuideTask", size, Palette.Cream, 56);
+        panel.Place(Node.Centre, Node.Centre, new Vector2(0, 0), size);
+        panel.Interactive = true;
+        var header = UiKit.Box(panel, "plTitle", new Vector2(460, 110), Palette.Caramel, 55);
+        header.Place(TopCentre, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 110));
+        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Caramel, Palette.Outline, 0.18f);
+        var name = UiKit.FillText(header, "txtName", "", UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
+        var close = EscapeClose.On(UiKit.IconButton(panel, "btnClose", ShellArt.Close, "", 100, Palette.Berry));
+        close.Node.Place(new Vector2(1, 0), new Vector2(0.5f, 0.5f), new Vector2(-30, 30), new Vector2(100, 100));
+
+        var desc = panel.AddChild("txtDesc").Place(TopCentre, TopCentre, new Vector2(0, 100), new Vector2(760, 140));
+        var descLabel = desc.AddComponent(new Label("", UiKit.Title with { Size = 46, MinSize = 24, Wrap = true }));
+        var progress = panel.AddChild("txtProgress").Place(TopCentre, TopCentre, new Vector2(0, 250), new Vector2(760, 60));
+        var progressLabel = progress.AddComponent(new Label("", UiKit.Body with { Size = 38, Wrap = false, Color = Palette.Caramel.Shade(-0.3f) }));
+
+        var cells = new GoodsCell[2];
+        for (var i = 0; i < 2; i++)
+        {
+            var cell = UiKit.Box(panel, "item" + (i + 1), new Vector2(220, 220), Palette.White, 36, outline: true, shadow: false);
+            cell.Place(TopCentre, TopCentre, new Vector2(i == 0 ? -130 : 130, 340), new Vector2(220, 220));
+            cell.GetComponent<Panel>()!.FillBottom = Palette.Cream;
+            var icon = cell.AddChild("imgIcon").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(130, 130));
+            var image = icon.AddComponent(new Image { PreserveAspect = true });
+            var num = cell.AddChild("txtNum").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(200, 60));
+            var label = num.AddComponent(new Label("", UiKit.Number with { Size = 44 }));
+            cells[i] = cell.AddComponent(new GoodsCell { imgIcon = image, txtNum = label });
+        }
+
+        var buttonSize = new Vector2(340, 120);
+        var go = UiKit.TextButton(panel, "btnGo", "", buttonSize, Palette.Mint);
+        go.Node.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50), buttonSize);
+        var caption = go.Node.Find("Text")!;
+        caption.Name = "txtBtn";
+
+        root.AddComponent(new GuideTaskDialog
+        {
+            txtName = name, txtDesc = descLabel, txtProgress = progressLabel, item1 = cells[0], item2 = cells[1],
+            btnGo = go, txtBtn = caption.GetComponent<Label>()!, btnBg = bg, btnClose = close,
+        });
+        return root;
     }
 }
