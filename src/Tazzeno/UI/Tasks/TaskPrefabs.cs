@@ -27,6 +27,7 @@ public static class TaskPrefabs
     {
         resources.RegisterPrefab(TaskView.Path, BuildTask);
         resources.RegisterPrefab(GuideTaskDialog.Path, BuildGuideTask);
+        resources.RegisterPrefab(SpecialTaskDialog.Path, BuildSpecialTask);
     }
 
     /// <summary>Gives a tab the selected or the other look.</summary>
@@ -257,6 +258,64 @@ public static class TaskPrefabs
         {
             txtName = name, txtDesc = descLabel, txtProgress = progressLabel, item1 = cells[0], item2 = cells[1],
             btnGo = go, txtBtn = caption.GetComponent<Label>()!, btnBg = bg, btnClose = close,
+        });
+        return root;
+    }
+
+    public const string AcceptText = "Accept";
+    public const string DeclineText = "No, thanks";
+    public const string TimeCaption = "Time";
+
+    public static Node BuildSpecialTask()
+    {
+        var root = new Node("SpecialTaskDialog");
+        root.StretchToParent();
+        var maskNode = root.AddChild("imgMask");
+        maskNode.StretchToParent();
+        maskNode.AddComponent(new Image { Color = Color.Black.WithAlpha(150 / 255f) });
+        maskNode.Interactive = true; // the offer is answered by its buttons
+
+        var size = new Vector2(860, 900);
+        var panel = UiKit.Box(root, "plSpecialTask", size, Palette.Cream, 56);
+        panel.Place(Node.Centre, Node.Centre, Vector2.Zero, size);
+        panel.Interactive = true;
+        var header = UiKit.Box(panel, "plTitle", new Vector2(560, 110), Palette.Sky, 55);
+        header.Place(TopCentre, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 110));
+        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Sky, Palette.Outline, 0.18f);
+        var name = UiKit.FillText(header, "txtName", "", UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
+
+        var desc = panel.AddChild("txtDesc").Place(TopCentre, TopCentre, new Vector2(0, 100), new Vector2(760, 170));
+        var descLabel = desc.AddComponent(new Label("", UiKit.Body with { Size = 38, MinSize = 22 }));
+
+        var coinBg = UiKit.Box(panel, "imgItemBg1", new Vector2(300, 110), Palette.White, 30, outline: true, shadow: false);
+        coinBg.Place(TopCentre, TopCentre, new Vector2(-170, 300), new Vector2(300, 110));
+        var (coinIcon, coin) = Reward(coinBg, "imgIcon1", "txtCoin");
+        coinIcon.Node.Position = new Vector2(20, 0);
+        coin.Node.Position = new Vector2(96, 0);
+        coin.Node.Size = new Vector2(190, 60);
+        var vipBg = UiKit.Box(panel, "imgItemBg2", new Vector2(300, 110), Palette.White, 30, outline: true, shadow: false);
+        vipBg.Place(TopCentre, TopCentre, new Vector2(170, 300), new Vector2(300, 110));
+        var (vipIcon, vip) = Reward(vipBg, "imgIcon2", "txtVip");
+        vipIcon.Path = "Texture/Common/icon_coins_2";
+        vipIcon.Node.Position = new Vector2(20, 0);
+        vip.Node.Position = new Vector2(96, 0);
+        vip.Node.Size = new Vector2(190, 60);
+
+        var timeCaption = panel.AddChild("txtTimeCaption").Place(TopCentre, TopCentre, new Vector2(0, 450), new Vector2(700, 50));
+        timeCaption.AddComponent(new Label(TimeCaption, UiKit.Body with { Size = 32, Wrap = false, Color = Palette.Espresso.WithAlpha(0.75f) }));
+        var time = panel.AddChild("txtTime").Place(TopCentre, TopCentre, new Vector2(0, 500), new Vector2(700, 80));
+        var timeLabel = time.AddComponent(new Label("", UiKit.Number with { Size = 60 }));
+
+        var buttonSize = new Vector2(330, 120);
+        var decline = EscapeClose.On(UiKit.TextButton(panel, "btnBg", DeclineText, buttonSize, Palette.Berry));
+        decline.Node.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(-185, -50), buttonSize);
+        var accept = UiKit.TextButton(panel, "btnAccept", AcceptText, buttonSize, Palette.Mint);
+        accept.Node.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(185, -50), buttonSize);
+
+        root.AddComponent(new SpecialTaskDialog
+        {
+            txtName = name, txtDesc = descLabel, txtCoin = coin, txtVip = vip, txtTime = timeLabel, imgItemBg2 = vipBg,
+            btnAccept = accept, btnBg = decline,
         });
         return root;
     }
