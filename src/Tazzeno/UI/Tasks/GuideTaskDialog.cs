@@ -29,6 +29,9 @@ public sealed class GuideTaskDialog : Component, IShowAgain
 
     public GuideTask? data;
 
+    /// <summary>Distance of each of two reward cells from the centre.</summary>
+    public const float CellSpacing = 130;
+
     protected override void Start()
     {
         btnBg.Clicked += Close;
@@ -52,6 +55,7 @@ public sealed class GuideTaskDialog : Component, IShowAgain
         if (rewards.Count > 0) item1.SetData(rewards[0]);
         item2.Node.Active = rewards.Count > 1;
         if (rewards.Count > 1) item2.SetData(rewards[1]);
+        item1.Node.Position = item1.Node.Position with { X = rewards.Count > 1 ? -CellSpacing : 0 }; // one reward sits centred
         txtBtn.Text = DataMgr.GetString(data.CurCount < data.MaxCount ? "g_go_to" : "g_receive");
     }
 

@@ -15,6 +15,7 @@ public static class TaskPrefabs
     public const string OtherTab = "Texture/Common/menu_selected1";
     public const string FlushTip = "New daily tasks every day";
     public const string ClaimedText = "Claimed";
+    public const string NoSpecialText = "No special tasks yet. Guests with a task wait on the floor: tap one to hear it.";
     public static readonly string[] TabCaptions = ["Daily", "Achieve", "Special"];
     public static readonly Vector2 PanelSize = new(1000, 1560);
     public const float RowHeight = 234;
@@ -84,6 +85,8 @@ public static class TaskPrefabs
         var daily = List(panel, "tvDailiTask", 552);
         var achievements = List(panel, "tvAchievement", 230);
         var special = List(panel, "tvSpecialTask", 230);
+        var empty = special.Node.AddChild("txtNull").Place(TopCentre, TopCentre, new Vector2(0, 40), new Vector2(820, 200));
+        empty.AddComponent(new Label(NoSpecialText, UiKit.Body with { Size = 38, Color = Palette.Espresso.WithAlpha(0.7f) }));
 
         root.AddComponent(new TaskView
         {
@@ -91,7 +94,7 @@ public static class TaskPrefabs
             imgTaskDot = dots[0], imgAchievementDot = dots[1], imgSpecialDot = dots[2],
             tvDailiTask = daily, tvAchievement = achievements, tvSpecialTask = special,
             taskTotalProgress = pinned.GetComponent<TVTaskCell>()!, imgLine = line, txtFlushTip = tip,
-            btnPage = page, btnClose = close, txtTitle = title,
+            btnPage = page, btnClose = close, txtTitle = title, txtNull = empty,
         });
         return root;
     }
@@ -249,7 +252,7 @@ public static class TaskPrefabs
         }
 
         var buttonSize = new Vector2(340, 120);
-        var go = UiKit.TextButton(panel, "btnGo", "", buttonSize, Palette.Mint);
+        var go = UiKit.TextButton(panel, "btnGo", "", buttonSize, Palette.Mint, UiKit.ButtonText with { Size = 50 });
         go.Node.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50), buttonSize);
         var caption = go.Node.Find("Text")!;
         caption.Name = "txtBtn";
@@ -307,9 +310,9 @@ public static class TaskPrefabs
         var timeLabel = time.AddComponent(new Label("", UiKit.Number with { Size = 60 }));
 
         var buttonSize = new Vector2(330, 120);
-        var decline = EscapeClose.On(UiKit.TextButton(panel, "btnBg", DeclineText, buttonSize, Palette.Berry));
+        var decline = EscapeClose.On(UiKit.TextButton(panel, "btnBg", DeclineText, buttonSize, Palette.Berry, UiKit.ButtonText with { Size = 44 }));
         decline.Node.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(-185, -50), buttonSize);
-        var accept = UiKit.TextButton(panel, "btnAccept", AcceptText, buttonSize, Palette.Mint);
+        var accept = UiKit.TextButton(panel, "btnAccept", AcceptText, buttonSize, Palette.Mint, UiKit.ButtonText with { Size = 44 });
         accept.Node.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(185, -50), buttonSize);
 
         root.AddComponent(new SpecialTaskDialog

@@ -31,6 +31,7 @@ public sealed class TaskView : Component, IShowAgain
     public Button btnPage = null!;
     public Button btnClose = null!;
     public Label txtTitle = null!;
+    public Node txtNull = null!;
 
     public int nCurPage;
     public int flushTask = -1;
@@ -161,6 +162,7 @@ public sealed class TaskView : Component, IShowAgain
                 row.GetComponent<TVSpecialTaskCell>()!.SetData(s);
             }
         }
+        txtNull.Active = page == 2 && _rows.Count == 0;
         content.Size = new Vector2(0, Math.Max(0, y - RowGap));
         list.Offset = list.Offset;
     }
