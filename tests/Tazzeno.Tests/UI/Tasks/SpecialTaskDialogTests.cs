@@ -95,5 +95,21 @@ public class SpecialTaskDialogTests
         Assert.True(call.CustomerTapConnected);
     }
 
+    [Fact]
+    public void AnOfferMissingFromTheTableHasNoAcceptButtonAndIsLoggedAndDecliningLetsTheGuestGo()
+    {
+        using var g = new MainGame();
+        var mc = Floor(g);
+        Tazzeno.Config.CfgMgr.Instance.arSpecialTaskConf.Remove(1); // the task giver's task
+        var giver = Arrive(g, mc, 5, () => mc.SpecialTaskCustomer);
+        Tap(g, giver);
+        Assert.NotNull(g.Host.FindVisible(Offer));
+        Assert.Null(g.Host.FindVisible(Panel + "btnAccept"));
+        Assert.Contains(g.Host.LogLines.Lines, l => l.Line.Contains("special task 1 is not in the table", StringComparison.Ordinal));
+        g.ClickPath(Panel + "btnBg");
+        Assert.Empty(g.Data.GetSpecialTaskList());
+        Assert.False(giver.data!.isGetSpecialTask);
+    }
+
     private static string CommFuncTime(int seconds) => Tazzeno.Foundation.CommFunc.Instance.ConvertTime(seconds, 2);
 }
