@@ -46,6 +46,7 @@ public static class GameApp
         UI.Manage.DisplayDialogPrefab.Register(host.Resources);
         UI.Side.DeliveryPrefabs.Register(host.Resources);
         UI.Side.BoostPrefabs.Register(host.Resources);
+        UI.Tasks.TaskPrefabs.Register(host.Resources);
         MainRoomPrefab.Register(host.Resources);
         StreetPrefabs.Register(host.Resources);
         UI.Manage.ManagePrefabs.Register(host.Resources);

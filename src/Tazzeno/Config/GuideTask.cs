@@ -13,6 +13,9 @@ public sealed class GuideTask
     public int Id { get; set; }
     public string Name { get; set; } = "";
 
+    /// <summary>Set when the last step of the chain was collected (the step stays current).</summary>
+    public bool Collected { get; set; }
+
     /// <summary>Shallow member-wise copy; lists and nested records are shared.</summary>
     public GuideTask Clone() => (GuideTask)MemberwiseClone();
 }

@@ -135,12 +135,13 @@ public sealed class TaskRules : ITaskProgress
         }
     }
 
-    /// <summary>Collects a finished daily task and pays its rewards.</summary>
+    /// <summary>Collects a finished daily task and pays its rewards; only a listed task saved as finished pays.</summary>
     public void CompleteDailyTask(DailyTask task)
     {
         var entry = gd.ArDailyTask.FirstOrDefault(t => t.Id == task.Id);
-        if (entry is not null) entry.NStatus = 2;
-        purse.AddRewards(task.Rewards);
+        if (entry is not { NStatus: 1 }) return;
+        entry.NStatus = 2;
+        purse.AddRewards(entry.Rewards);
         bus.Send(Events.SetTaskAchievementStatus);
     }
 
@@ -216,12 +217,13 @@ public sealed class TaskRules : ITaskProgress
         }
     }
 
-    /// <summary>Collects a finished achievement and pays its rewards.</summary>
+    /// <summary>Collects a finished achievement and pays its rewards; only a listed one saved as finished pays.</summary>
     public void CompleteAchievement(Achievement achievement)
     {
         var entry = gd.ArAchievement.FirstOrDefault(a => a.Id == achievement.Id);
-        if (entry is not null) entry.NStatus = 2;
-        purse.AddRewards(achievement.Rewards);
+        if (entry is not { NStatus: 1 }) return;
+        entry.NStatus = 2;
+        purse.AddRewards(entry.Rewards);
         bus.Send(Events.SetTaskAchievementStatus);
     }
 
@@ -241,7 +243,11 @@ public sealed class TaskRules : ITaskProgress
     public SpecialTask? CreateSpecialTask(CustomerType type)
     {
         var id = SpecialTaskIdFor(type);
-        if (!cfg.arSpecialTaskConf.TryGetValue(id, out var conf)) return null;
+        if (!cfg.arSpecialTaskConf.TryGetValue(id, out var conf))
+        {
+            GameScope.Current.Log.Warning($"special task {id} is not in the table: no offer for customer type {type}");
+            return null;
+        }
         var task = conf.Clone();
         task.StrTaskToken = id.ToString(CultureInfo.InvariantCulture)
             + clock.LocalNow.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
@@ -370,7 +376,7 @@ public sealed class TaskRules : ITaskProgress
     public void CompleteGuideTask()
     {
         var t = gd.GuideTask;
-        if (t is null || t.CurCount < t.MaxCount) return;
+        if (t is null || t.Collected || t.CurCount < t.MaxCount) return;
         purse.AddRewards(t.Rewards);
         if (cfg.arGuideTaskConf.TryGetValue(t.NextGuideId, out var next))
         {
@@ -380,6 +386,8 @@ public sealed class TaskRules : ITaskProgress
         }
         else
         {
+            // The last step stays current; the mark keeps a second collect, also after a restart, from paying.
+            t.Collected = true;
             IsGuideChainDone = true;
         }
         CheckGuideTask(false, 0);

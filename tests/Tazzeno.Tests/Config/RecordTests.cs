@@ -18,7 +18,7 @@ public class RecordTests
         { new SpecialTask(), "Id,Rewards,Name,Desc,BeginTime,NStatus,CompleteTime,StrTaskToken" },
         { new DailyTask(), "Id,Rewards,Description,NStatus,Condition,NConditionType" },
         { new Achievement(), "Rewards,Title,Description,Condition,Id,NStatus,NConditionType" },
-        { new GuideTask(), "NextGuideId,TaskType,OperateObjId,CurCount,MaxCount,Rewards,Id,Name" },
+        { new GuideTask(), "NextGuideId,TaskType,OperateObjId,CurCount,MaxCount,Rewards,Id,Name,Collected" },
     };
 
     [Theory]

@@ -82,6 +82,14 @@ public class DailyTaskTests
         g.Dm.CompleteDailyTask(copy);
         Assert.Equal(2, g.Gd.ArDailyTask[1].NStatus);
         Assert.Equal(1030, g.Dm.GetCoinNum());
+
+        // Only the saved status counts: a second claim, an open task and a copy claiming "finished" pay nothing.
+        g.Dm.CompleteDailyTask(copy);
+        var open = g.Dm.GetDailiTask().First(t => t.NStatus == 0);
+        open.NStatus = 1;
+        g.Dm.CompleteDailyTask(open);
+        Assert.Equal(1030, g.Dm.GetCoinNum());
+        Assert.Equal(0, g.Gd.ArDailyTask.Single(t => t.Id == open.Id).NStatus);
     }
 
     [Fact]
@@ -154,6 +162,13 @@ public class AchievementTests
         first.Dm.CompleteAchievement(first.Dm.GetAchievementList().First(a => a.Id == 1));
         Assert.Equal(2, Status(first, 1));
         Assert.Equal(1600, first.Dm.GetCoinNum());
+        first.Dm.CompleteAchievement(first.Dm.GetAchievementList().First(a => a.Id == 1)); // claimed: pays nothing
+        var open = first.Dm.GetAchievementList().Single(a => a.Id == 2); // 10 VIP points: still open
+        Assert.Equal(0, open.NStatus);
+        open.NStatus = 1;                                  // a copy saying "finished" does not make it so
+        first.Dm.CompleteAchievement(open);
+        Assert.Equal(1600, first.Dm.GetCoinNum());
+        Assert.Equal(0, Status(first, open.Id));
         using var second = first.Restart();
         Assert.Equal(2, Status(second, 1));
         Assert.Equal("Rich", second.Gd.ArAchievement.Single(a => a.Id == 1).Title);
@@ -265,6 +280,9 @@ public class GuideTaskTests
         Assert.True(g.Dm.IsCompleteGuideTask);
         Assert.Equal(3, g.Gd.GuideTask.Id);                // the last step stays current
         Assert.Equal(2, g.Count(Events.SetGuideTaskStatus)); // one from the check, one from the collect
+        var paid = g.Dm.GetCoinNum();
+        g.Dm.CompleteGuideTask();                          // the last step pays once
+        Assert.Equal(paid, g.Dm.GetCoinNum());
 
         using var again = g.Restart();
         Assert.True(again.Dm.IsCompleteGuideTask);
@@ -296,6 +314,18 @@ public class GuideTaskTests
         using var second = first.Restart();
         Assert.True(second.Dm.IsCompleteGuideTask);
         Assert.Equal(0, second.Gd.GuideTask!.CurCount);
+
+        // Finished but not collected when the game stopped: collected once after the restart, and never again.
+        second.Gd.GuideTask.CurCount = 2;
+        using var third = second.Restart();
+        Assert.True(third.Dm.IsCompleteGuideTask);
+        var coins = third.Dm.GetCoinNum();
+        third.Dm.CompleteGuideTask();
+        third.Dm.CompleteGuideTask();
+        Assert.Equal(coins + 60, third.Dm.GetCoinNum());
+        using var fourth = third.Restart();
+        fourth.Dm.CompleteGuideTask();
+        Assert.Equal(coins + 60, fourth.Dm.GetCoinNum());
     }
 
     [Fact]

@@ -114,7 +114,7 @@ public sealed class SaveKeyOrderTests : IDisposable
             ["Rewards", "Title", "Description", "Condition", "Id", "NStatus", "NConditionType"],
             Keys(root.GetProperty("ArAchievement")[0]));
         Assert.Equal(
-            ["NextGuideId", "TaskType", "OperateObjId", "CurCount", "MaxCount", "Rewards", "Id", "Name"],
+            ["NextGuideId", "TaskType", "OperateObjId", "CurCount", "MaxCount", "Rewards", "Id", "Name", "Collected"],
             Keys(root.GetProperty("GuideTask")));
         var order = root.GetProperty("ArTakeawayOrder")[0];
         Assert.Equal(

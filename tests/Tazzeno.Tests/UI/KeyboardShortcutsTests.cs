@@ -115,7 +115,10 @@ public class KeyboardShortcutsTests
         using var _ = g;
         var layer = g.Host.Require("Canvas/UILayer");
         var screens = layer.Children.Count;
-        Assert.False(g.Find("BottomBar/btnTask").GetComponent<Engine.UI.Button>()!.Interactable);
+        // The task screen is built now: grey its button as a screen not in the game yet is greyed.
+        var task = g.Find("BottomBar/btnTask").GetComponent<Engine.UI.Button>()!;
+        Tazzeno.UI.Shell.UiKit.SetAvailable(task, false);
+        Assert.False(task.Interactable);
         Key(g, Engine.Input.Key.T);
         Assert.Equal(screens, layer.Children.Count);
 
