@@ -90,7 +90,7 @@ public sealed class TipOffRules
                 break;
             case 2:
                 boosts.AddTime(EnumAdditionMoneyType.TipOffReward);
-                showTips(Format("g_tipoff_reward2", result.Duration, first?.Num ?? 0), ToastSeconds);
+                showTips(Format("g_tipoff_reward2", first?.Num ?? 0, result.Duration), ToastSeconds); // bonus %, then seconds
                 break;
             case 1:
                 var count = first?.Num ?? 0;
