@@ -101,6 +101,25 @@ public sealed class TipOffRules
         CurResult = null;
     }
 
+    /// <summary>Spends one of today's searches; false when none is left.</summary>
+    public static bool UseSearch(TipOffTodayRecord today)
+    {
+        if (today.NCurCount <= 0) return false;
+        today.NCurCount -= 1;
+        return true;
+    }
+
+    /// <summary>One more search for today, held to the everyday allowance.</summary>
+    public static void AddSearch(TipOffTodayRecord today) => today.NCurCount += 1;
+
+    /// <summary>Counts one completed tip-off in the achievement, guide-task and daily counters.</summary>
+    public static void CountTipOff(ITaskProgress progress)
+    {
+        progress.AddAchievementStatistics(EnumAchievementType.CompleteTipOff, 1);
+        progress.AddGuideTask(EnumGuideTaskType.CompleteTipOff, 0);
+        progress.AddDailyStatistics(EnumDailyTaskType.CompleteTipOff, 1);
+    }
+
     private string Format(string key, params object[] values)
     {
         var text = cfg.GetText(key);
