@@ -9,7 +9,7 @@ namespace Tazzeno.Art.Figures;
 /// <summary>
 /// The report's car driving across the map with its light flashing: "car1" the health inspector's van (mint),
 /// "car2" the fire warden's truck (berry), "car3" the police car (sky); each plays once. The origin is the
-/// middle of the road under the car at rest.
+/// middle of the road under the car at rest; the screen shows the figure only while a clip plays.
 /// </summary>
 public static class TipOffCarFigure
 {
@@ -27,7 +27,7 @@ public static class TipOffCarFigure
     {
         var f = new FigureDefinition(Path, Size, new Vector2(Size.X / 2, 170));
         f.Bone("car", null, Vector2.Zero);
-        for (var i = 0; i < Bodies.Length; i++) f.Bone("body" + (i + 1), "car", Vector2.Zero, scale: new Vector2(0, 0));
+        for (var i = 0; i < Bodies.Length; i++) f.Bone("body" + (i + 1), "car", Vector2.Zero);
         f.Bone("light", "car", new Vector2(-10, -118));
         f.Part("car", p => p.FillEllipse(V(0, 4), V(130, 14), Palette.Shadow));
         for (var i = 0; i < Bodies.Length; i++)
@@ -44,8 +44,9 @@ public static class TipOffCarFigure
         for (var id = 1; id <= Bodies.Length; id++)
         {
             var clip = f.Clip(Clip(id), Duration);
-            clip.Move("car", (0, V(-560, 0)), (0.7f, V(0, 0)), (0.9f, V(0, 0)), (Duration, V(560, 0)));
-            clip.Scale("body" + id, (0, 1f), (Duration, 1f));
+            clip.Move("car", (0, V(-330, 0)), (0.7f, V(0, 0)), (0.9f, V(0, 0)), (Duration, V(330, 0)));
+            for (var other = 1; other <= Bodies.Length; other++)
+                if (other != id) clip.Scale("body" + other, (0, 0f), (Duration, 0f));
             clip.Scale("light", (0, 1f), (0.2f, 1.3f), (0.4f, 1f), (0.6f, 1.3f), (0.8f, 1f), (1.0f, 1.3f), (1.2f, 1f), (1.4f, 1.3f), (Duration, 1f));
         }
         return f;

@@ -91,6 +91,7 @@ public sealed class TipOffDialog : Component
         plResult.Active = false;
         spineCar.ClearTracks();
         spineCar.ResetToRestPose();
+        spineCar.Node.Active = false;
         spineSearch.ClearTracks();
         spineSearch.ResetToRestPose();
         spineSearch.Node.Active = Data.gd.TipOffToday.NCurCount > 0;
@@ -197,6 +198,7 @@ public sealed class TipOffDialog : Component
         var result = Data.GetRandomTipOffResult();
         spineCar.ClearTracks();
         spineCar.ResetToRestPose();
+        spineCar.Node.Active = true;
         var playing = result is not null && spineCar.Play(TipOffCarFigure.Clip(result.Id), loop: false, reset: true);
         if (result is not null)
         {
@@ -218,6 +220,7 @@ public sealed class TipOffDialog : Component
     {
         if (!isRepotingAnimation) return;
         isRepotingAnimation = false;
+        spineCar.Node.Active = false;
         plInfo.Active = false;
         plResult.Active = true;
     }
