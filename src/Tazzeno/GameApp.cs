@@ -53,6 +53,7 @@ public static class GameApp
         UI.Manage.DetailsDialogPrefabs.Register(host.Resources);
         UI.Side.SettingPrefab.Register(host.Resources);
         UI.Side.TakeawayPrefabs.Register(host.Resources);
+        UI.Side.TipOffPrefabs.Register(host.Resources);
         LoadingPrefab.Register(host.Resources);
         Art.ArtLibrary.Register(host.Resources);
         FloorArt.Register(host.Resources);

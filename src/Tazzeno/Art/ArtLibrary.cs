@@ -29,5 +29,9 @@ public static class ArtLibrary
         Figures.CharacterFigureSet.Register(registry);
         Figures.FitmentFigures.Register(registry);
         Figures.DeliveryBoxFigure.Register(registry);
+        TipOffArt.Register(registry);
+        Figures.TipOffFlagFigure.Register(registry);
+        Figures.TipOffSearchFigure.Register(registry);
+        Figures.TipOffCarFigure.Register(registry);
     }
 }

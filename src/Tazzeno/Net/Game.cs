@@ -28,6 +28,10 @@ public sealed class Game : Component
         var ui = UIMgr.Instance;
         if (_options.NoGuide) data.isOpenGuide = false;
         data.Init();
+        // The rules' result toasts go through the dialog layer.
+        var dialogs = DialogMgr.Instance;
+        data.ShowTips = (text, seconds) => dialogs.ShowTips(text, seconds);
+        data.ShowItemTips = dialogs.ShowItemTips;
         pools.Init();
         ui.Init();
 

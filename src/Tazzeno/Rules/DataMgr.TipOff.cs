@@ -20,4 +20,7 @@ public partial class DataMgr
     public string GetRandomCoffeeName() => TipOffs.GetRandomCoffeeName();
     public TipOffResult? GetRandomTipOffResult() => TipOffs.GetRandomTipOffResult();
     public void ReceiveResult() => TipOffs.ReceiveResult();
+    public bool UseTipOffSearch() => TipOffRules.UseSearch(gd.TipOffToday);
+    public void AddTipOffSearch() => TipOffRules.AddSearch(gd.TipOffToday);
+    public void CompleteTipOff() => TipOffRules.CountTipOff(this);
 }

@@ -90,7 +90,7 @@ public sealed class TipOffRules
                 break;
             case 2:
                 boosts.AddTime(EnumAdditionMoneyType.TipOffReward);
-                showTips(Format("g_tipoff_reward2", result.Duration, first?.Num ?? 0), ToastSeconds);
+                showTips(Format("g_tipoff_reward2", first?.Num ?? 0, result.Duration), ToastSeconds); // bonus %, then seconds
                 break;
             case 1:
                 var count = first?.Num ?? 0;
@@ -99,6 +99,25 @@ public sealed class TipOffRules
                 break;
         }
         CurResult = null;
+    }
+
+    /// <summary>Spends one of today's searches; false when none is left.</summary>
+    public static bool UseSearch(TipOffTodayRecord today)
+    {
+        if (today.NCurCount <= 0) return false;
+        today.NCurCount -= 1;
+        return true;
+    }
+
+    /// <summary>One more search for today, held to the everyday allowance.</summary>
+    public static void AddSearch(TipOffTodayRecord today) => today.NCurCount += 1;
+
+    /// <summary>Counts one completed tip-off in the achievement, guide-task and daily counters.</summary>
+    public static void CountTipOff(ITaskProgress progress)
+    {
+        progress.AddAchievementStatistics(EnumAchievementType.CompleteTipOff, 1);
+        progress.AddGuideTask(EnumGuideTaskType.CompleteTipOff, 0);
+        progress.AddDailyStatistics(EnumDailyTaskType.CompleteTipOff, 1);
     }
 
     private string Format(string key, params object[] values)

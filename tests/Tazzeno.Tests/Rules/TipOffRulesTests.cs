@@ -35,7 +35,7 @@ public class TipOffRulesTests
         rules.GetRandomTipOffResult();
         rules.ReceiveResult();
         Assert.Equal(300, boosts.GetSurplusTime(EnumAdditionMoneyType.TipOffReward));
-        Assert.Equal("300s of +50% income 1.2", toasts[^1]);
+        Assert.Equal("Income +50% for 300 seconds! 1.2", toasts[^1]);
 
         draw = 0; // outcome 1: customers called over the bus
         rules.GetRandomTipOffResult();

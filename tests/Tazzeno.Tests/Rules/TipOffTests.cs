@@ -50,7 +50,7 @@ public class TipOffTests
         g.Dm.ReceiveResult();
         Assert.Equal(1.5f, g.Dm.GetMoneyMultiple());
         Assert.Equal(300, g.Dm.MoneyMultiple.GetSurplusTime(EnumAdditionMoneyType.TipOffReward));
-        Assert.Equal([("300s of +50% income", 1.2f)], toasts);
+        Assert.Equal([("Income +50% for 300 seconds!", 1.2f)], toasts);
     }
 
     [Fact]

@@ -108,7 +108,7 @@ internal static class RuleTables
         """,
         ["g"] = """
         {"g_tipoff_reward1": {"id": "g_tipoff_reward1", "cn": "", "en": "{0} customers are coming"},
-         "g_tipoff_reward2": {"id": "g_tipoff_reward2", "cn": "", "en": "{0}s of +{1}% income"}}
+         "g_tipoff_reward2": {"id": "g_tipoff_reward2", "cn": "", "en": "Income +{0}% for {1} seconds!"}}
         """,
     };
 }
