@@ -20,6 +20,9 @@ public class LargeFigureTests
         g.Data.gd.HookObject.Income = 3_200_000_000;
         EventMgr.Instance.Send(Events.EventUpdateIncome, 3_200_000_000L);
         Assert.Equal("3.2B/M", g.Text("Income/textIncome"));
+        g.Data.gd.HookObject.Total = 250_000;
+        g.Run(0.3); // the idle counter redraws every 0.2 s
+        Assert.Equal("250K", g.Text("HookView/plNum/num"));
 
         var saved = SaveJson.Parse(SaveJson.Serialize(g.Data.gd), g.Clock.LocalNow)!;
         Assert.Equal(1_249_999, saved.ArItem["1"]);

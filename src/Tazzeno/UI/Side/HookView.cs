@@ -14,6 +14,7 @@ public sealed class HookView : Component
     public Label num = null!;
     public Button button = null!;
     public float tick;
+    private long shown = -1;
 
     protected override void Start()
     {
@@ -35,5 +36,12 @@ public sealed class HookView : Component
         Show();
     }
 
-    private void Show() => num.Text = DataMgr.Instance.gd.HookObject.Total.ToString();
+    /// <summary>Redraws the counter when the waiting coins changed (no text made while they stand still).</summary>
+    private void Show()
+    {
+        var total = DataMgr.Instance.gd.HookObject.Total;
+        if (total == shown) return;
+        shown = total;
+        num.Text = NumberText.Format(total);
+    }
 }

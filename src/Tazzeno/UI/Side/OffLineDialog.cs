@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.UI;
+using Tazzeno.Foundation;
 using Tazzeno.Rules;
 using Tazzeno.UI.Shell;
 
@@ -60,7 +61,7 @@ public sealed class OffLineDialog : Component
     {
         var dm = DataMgr.Instance;
         var hook = dm.gd.HookObject;
-        txtNum.Text = hook.Total.ToString(CultureInfo.InvariantCulture);
+        txtNum.Text = NumberText.Format(hook.Total);
         txtTime.Text = awaySeconds > 0
             ? "You were away for " + AwayText(awaySeconds) + ". Your café kept earning:"
             : $"Your café earns {hook.Income} coins a minute while you are away:";

@@ -17,6 +17,8 @@ public sealed class RevenueBoostTag : Component
     public Label txtTime = null!;
 
     private float tick = 1;
+    private int shownLeft = -1;
+    private Label? board;
 
     protected override void Update(double dt)
     {
@@ -24,12 +26,15 @@ public sealed class RevenueBoostTag : Component
         if (tick <= 0.2f) return;
         tick = 0;
         var dm = DataMgr.Instance;
-        var left = dm.RevenueBoostLeft;
+        var left = Math.Max(0, dm.RevenueBoostLeft);
+        // The texts change once a second at most; between changes nothing is looked up or formatted.
+        if (left == shownLeft) return;
+        shownLeft = left;
         plTime.Active = left > 0;
         var time = Clock(left);
         txtTime.Text = left > 0 ? $"\u00D7{dm.GetMoneyMultiple():0.##}  {time}" : "";
-        if (Node.Parent?.Find(BoardText)?.GetComponent<Label>() is { } board)
-            board.Text = left > 0 ? time : IdleBoardText;
+        board ??= Node.Parent?.Find(BoardText)?.GetComponent<Label>();
+        if (board is not null) board.Text = left > 0 ? time : IdleBoardText;
     }
 
     /// <summary>"9:59", minutes and seconds.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tazzeno.Config;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.UI;
@@ -16,6 +15,6 @@ public sealed class GoodsCell : Component
         imgIcon.Path = CfgMgr.Instance.arItemConfig.TryGetValue(item.Id, out var conf) && conf.ImgPath.Length > 0
             ? conf.ImgPath
             : "Texture/Common/" + (item.Id == 2 ? "icon_coins_2" : "icon_coins_1");
-        txtNum.Text = item.Num.ToString(CultureInfo.InvariantCulture);
+        txtNum.Text = Foundation.NumberText.Format(item.Num);
     }
 }
