@@ -238,7 +238,10 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         }
     }
 
-    /// <summary>Chooses the record: the local one, or the server copy when signed in and it is the newer one.</summary>
+    /// <summary>
+    /// Chooses the record: the local one, or the server copy when signed in and it is the newer one. The server
+    /// copy passes the same check as the local file; one the check rejects is not used.
+    /// </summary>
     public void LoadGameData()
     {
         var account = AccountMgr.Instance;
@@ -247,6 +250,15 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
 
         var server = account.GameData;
         if (server is null) return;
+        var check = Check(server);
+        var log = GameScope.Current.Log;
+        foreach (var line in check.Warnings) log.Warning("server save: " + line);
+        if (check.Rejection is not null)
+        {
+            log.Warning($"server save not used: {check.Rejection}");
+            account.GameData = null;
+            return;
+        }
         if (!string.Equals(gd.Uid, server.Uid, StringComparison.Ordinal))
             gd = server;
         else if (gd.LastSaveTime < server.LastSaveTime)
@@ -254,8 +266,9 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     }
 
     /// <summary>
-    /// Reads the save file. A file that does not parse is moved aside (never overwritten) and the backup of the
-    /// previous save is tried before a new record is made.
+    /// Reads the save file. A file that does not hold a usable save is moved aside (never overwritten) and the
+    /// backup of the previous save is tried before a new record is made. What is not a regular file, or cannot
+    /// be read, is left where it is.
     /// </summary>
     public void LoadGameDataFromLocal()
     {
@@ -265,8 +278,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
 
         if (isOpenSave)
         {
-            var now = RuleClock.Now;
-            var loaded = TryLoad(path, now, setAsideWhenBad: true) ?? TryLoad(path + ".bak", now, setAsideWhenBad: false);
+            var loaded = TryLoad(path, setAsideWhenBad: true) ?? TryLoad(path + ".bak", setAsideWhenBad: false);
             if (loaded is not null)
             {
                 gd = loaded;
@@ -276,35 +288,76 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         gd = new GameData(RuleClock.Now);
     }
 
-    private static GameData? TryLoad(string path, DateTime now, bool setAsideWhenBad)
+    /// <summary>The start-up check of a parsed record against the running game's tables and clock.</summary>
+    private SaveCheck Check(GameData record)
     {
-        if (!File.Exists(path)) return null;
+        var cfg = CfgMgr.Instance;
+        var limits = new SaveLimits
+        {
+            MaxStoreLevel = GetStoreMaxLevel(),
+            MaxStaffLevel = id => cfg.arStaffLevelConf.TryGetValue(id, out var rows) && rows.Count > 0 ? rows.Max(r => r.Level) : 0,
+            VipTags = arCardConf.Keys,
+        };
+        return SaveCheck.Run(record, limits, RuleClock.Now, Util.unixtime());
+    }
+
+    private GameData? TryLoad(string path, bool setAsideWhenBad)
+    {
         var log = GameScope.Current.Log;
-        string text;
-        try
+        var file = SaveFile.Read(path);
+        if (!file.Exists) return null;
+        string? problem;
+        GameData? record = null;
+        if (file.Text is not { } text)
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
+            problem = file.Problem;
+            if (!file.MaySetAside)
+            {
+                log.Warning($"save file {path} {problem}; left as it is");
+                return null;
+            }
         }
-        catch (IOException e)
+        else if ((record = ParseSave(text)) is null)
         {
-            log.Warning($"save file {path} could not be read: {e.Message}");
-            return null;
+            problem = "does not parse";
         }
-        var record = SaveJson.Parse(text, now);
-        if (record is not null) return record;
+        else if (!SaveCheck.HasSaveKey(text))
+        {
+            problem = "holds no key of a save";
+        }
+        else
+        {
+            var check = Check(record);
+            foreach (var line in check.Warnings) log.Warning($"save file {path}: {line}");
+            problem = check.Rejection;
+        }
+        if (problem is null) return record;
 
         if (setAsideWhenBad)
         {
             var aside = SetAside(path);
             log.Warning(aside is null
-                ? $"save file {path} does not parse and could not be set aside"
-                : $"save file {path} does not parse; set aside as {aside}");
+                ? $"save file {path} {problem} and could not be set aside"
+                : $"save file {path} {problem}; set aside as {aside}");
         }
         else
         {
-            log.Warning($"backup save {path} does not parse either");
+            log.Warning($"backup save {path} is not usable either: {problem}");
         }
         return null;
+    }
+
+    /// <summary>The record in a save file's text, or null when the text is not one (any reader failure counts).</summary>
+    private static GameData? ParseSave(string text)
+    {
+        try
+        {
+            return SaveJson.Parse(text, RuleClock.Now);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or FormatException or OverflowException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Moves a damaged save to "NAME.corrupt-UNIXSECONDS" (with a counter when that name is taken).</summary>
@@ -318,7 +371,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
             File.Move(path, target);
             return target;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
