@@ -31,14 +31,36 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        var dataDir = options.DataDir ?? GameStorage.DefaultDirectory();
-        return options.Headless ? RunHeadless(dataDir, options) : RunWindow(dataDir, options, start);
+        var dataDir = DataFolder.Choose(options.DataDir, Environment.GetEnvironmentVariable(GameStorage.DataDirVariable), out var note);
+        if (DataFolder.Problem(dataDir) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        return options.Headless ? RunHeadless(dataDir, note, options) : RunWindow(dataDir, note, options, start);
+    }
+
+    /// <summary>The host's services in <paramref name="dataDir"/>, or null (after saying why) when the folder fails after all.</summary>
+    private static HostServices? Services(string dataDir, string? note)
+    {
+        try
+        {
+            var services = HostServices.Create(dataDir, console: Console.Error);
+            if (note is not null) services.Log.Info(note);
+            return services;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"data folder '{dataDir}' cannot be used: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Runs start-up and the frame loop in frames of 1/60 s of game time, as fast as the machine allows.</summary>
-    private static int RunHeadless(string dataDir, DesktopOptions options)
+    private static int RunHeadless(string dataDir, string? note, DesktopOptions options)
     {
-        var host = new GameHost(HostServices.Create(dataDir, console: Console.Error));
+        if (Services(dataDir, note) is not { } services) return 2;
+        var host = new GameHost(services);
         using var scope = GameScope.Begin(host);
         host.TextMeasurer = new FontLibrary(log: host.Log).Measurer;
         GameApp.Start(host, Game(options, headless: true));
@@ -47,7 +69,7 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(string dataDir, DesktopOptions options, long start)
+    private static int RunWindow(string dataDir, string? note, DesktopOptions options, long start)
     {
         IStepSource? script = null;
         if (options.ScriptFromInput)
@@ -85,7 +107,8 @@ public static class Program
             return 2;
         }
 
-        var host = new GameHost(HostServices.Create(dataDir, console: Console.Error));
+        if (Services(dataDir, note) is not { } services) return 2;
+        var host = new GameHost(services);
         using var scope = GameScope.Begin(host);
         var (width, height, fullscreen) = options.WindowFor(host.Preferences);
 
