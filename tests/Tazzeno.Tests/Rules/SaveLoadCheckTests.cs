@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Tazzeno.Config;
+using Tazzeno.Net;
 using Tazzeno.State;
 using Tazzeno.Tests.Support;
 
@@ -188,6 +189,22 @@ public class SaveLoadCheckTests
         Assert.True(g.Gd.ArStaff.Single(x => x.Id == 3).StatusChangeTime > Noon.AddDays(1));
         g.Run(61);
         Assert.True(g.Gd.HookObject.Total <= 10 * 120, $"idle earnings {g.Gd.HookObject.Total} beyond the 2-hour cap");
+    }
+
+    [Theory]
+    [InlineData("ArItem", false)]
+    [InlineData("VipCard", true)]
+    public void TheServerCopyPassesTheSameCheck(string key, bool used)
+    {
+        var g = new RulesGame(Noon, init: false);
+        using var _ = g;
+        File.WriteAllText(Path.Combine(g.DataDir, "gamedata.json"), BackupSave());
+        AccountMgr.Instance.Status = 1;
+        AccountMgr.Instance.GameData = SaveJson.Parse(With(s => { s["Uid"] = "server"; s[key] = null; }), Noon);
+        g.Dm.Init();
+        Assert.Equal(used ? 777 : BackupCoins, g.Gd.ArItem["1"]);
+        Assert.True(g.Log.Contains(used ? "server save: VipCard is null" : "server save not used: ArItem is null"));
+        Assert.NotNull(g.Gd.VipCard);
     }
 
     private static string Stamp(DateTime t) => t.ToString(SaveDateTimeConverter.Format, System.Globalization.CultureInfo.InvariantCulture);
