@@ -40,8 +40,10 @@ public sealed class DesktopOptions
 
         Options:
           --help                 show this text and exit
-          --data-dir DIR         keep the save, preferences and log in DIR (default: the user's data folder,
-                                 or the environment variable TAZZENO_DATA_DIR)
+          --data-dir DIR         keep the save, preferences and log in DIR (default: the environment variable
+                                 TAZZENO_DATA_DIR when it is set and not empty, else Tazzeno in the user's
+                                 data folder: ~/.local/share/Tazzeno on Linux, %LOCALAPPDATA%\Tazzeno on
+                                 Windows, ~/Library/Application Support/Tazzeno on macOS)
           --headless             run without a window on the game clock, as fast as the machine allows;
                                  log lines go to standard error
           --run-for SECONDS      stop after SECONDS (game seconds with --headless, real seconds otherwise)
@@ -64,7 +66,8 @@ public sealed class DesktopOptions
           --no-guide             start without the novice guide
           --server URL           the game server to use (http or https)
 
-        Exit codes: 0 done, 2 bad options or no display, 3 a script step failed.
+        Exit codes: 0 done, 1 a screenshot or dump could not be written, 2 bad options, no display or an
+        unusable data folder (the message names the path), 3 a script step failed.
         """;
 
     /// <summary>

@@ -77,4 +77,25 @@ public class DesktopOptionsTests
         foreach (var option in new[] { "--help", "--data-dir", "--headless", "--run-for", "--screenshot", "--after", "--script", "--dump-tree", "--windowed", "--fullscreen", "--gallery", "--no-guide", "--server" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
+
+    [Fact]
+    public void Help_lists_every_exit_code_the_readme_lists()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "Tazzeno.slnx"))) dir = dir.Parent!;
+        var readme = File.ReadAllText(Path.Combine(dir.FullName, "README.md"));
+        var codes = ExitCodes(readme);
+        Assert.Contains(2, codes);
+        Assert.Equal(codes, ExitCodes(DesktopOptions.Usage));
+    }
+
+    /// <summary>The numbers listed after "Exit codes:" up to the end of that paragraph.</summary>
+    private static int[] ExitCodes(string text)
+    {
+        var start = text.IndexOf("Exit codes:", StringComparison.Ordinal);
+        Assert.True(start >= 0, "no exit codes listed");
+        var end = text.IndexOf("\n\n", start, StringComparison.Ordinal);
+        var list = text[start..(end < 0 ? text.Length : end)].Replace("\r", "").Replace("\n", " ");
+        return System.Text.RegularExpressions.Regex.Matches(list, @"(?:: |, )(\d+) ").Select(m => int.Parse(m.Groups[1].Value)).ToArray();
+    }
 }
