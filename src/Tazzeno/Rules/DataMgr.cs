@@ -291,11 +291,9 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     /// <summary>The start-up check of a parsed record against the running game's tables and clock.</summary>
     private SaveCheck Check(GameData record)
     {
-        var cfg = CfgMgr.Instance;
         var limits = new SaveLimits
         {
             MaxStoreLevel = GetStoreMaxLevel(),
-            MaxStaffLevel = id => cfg.arStaffLevelConf.TryGetValue(id, out var rows) && rows.Count > 0 ? rows.Max(r => r.Level) : 0,
             VipTags = arCardConf.Keys,
         };
         return SaveCheck.Run(record, limits, RuleClock.Now, Util.unixtime());

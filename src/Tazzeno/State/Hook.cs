@@ -56,6 +56,8 @@ public sealed class Hook
     public void AddTotalIncome(long now, long maxHookSeconds)
     {
         var max = maxHookSeconds;
+        // A claim made while the clock was ahead counts from now, so it cannot lift the cap.
+        if (LastClaimTime > now) LastClaimTime = now;
         long minutes;
         if (now - LastClaimTime <= max)
         {

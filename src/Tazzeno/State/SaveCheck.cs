@@ -154,12 +154,9 @@ public sealed class SaveCheck
         var maxStore = limits.MaxStoreLevel > 0 ? limits.MaxStoreLevel : int.MaxValue;
         gd.NCurStoreLevel = Hold("NCurStoreLevel", gd.NCurStoreLevel, 1, maxStore);
 
+        // A staff level above the table's rows is left to the staff rules, which leave such a member alone.
         for (var i = 0; i < gd.ArStaff.Count; i++)
-        {
-            var staff = gd.ArStaff[i];
-            var maxLevel = limits.MaxStaffLevel(staff.Id);
-            staff.NLevel = Hold($"ArStaff[{i}].NLevel", staff.NLevel, 1, maxLevel > 0 ? maxLevel : int.MaxValue);
-        }
+            gd.ArStaff[i].NLevel = Hold($"ArStaff[{i}].NLevel", gd.ArStaff[i].NLevel, 1, int.MaxValue);
 
         var tag = gd.VipCard.NTag;
         if (tag != 0 && !limits.VipTags.Contains(tag))

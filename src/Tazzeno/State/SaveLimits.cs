@@ -6,9 +6,6 @@ public sealed class SaveLimits
     /// <summary>Highest shop level; 0 when the tables are not loaded (no upper bound).</summary>
     public int MaxStoreLevel { get; init; }
 
-    /// <summary>Highest level of a staff member by id; 0 when unknown (no upper bound).</summary>
-    public Func<int, int> MaxStaffLevel { get; init; } = _ => 0;
-
     /// <summary>The VIP card tags that exist (0, no card, is always valid).</summary>
     public IReadOnlyCollection<int> VipTags { get; init; } = [];
 }

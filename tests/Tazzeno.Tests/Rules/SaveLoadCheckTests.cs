@@ -132,7 +132,6 @@ public class SaveLoadCheckTests
         { "store level 999", With(s => s["NCurStoreLevel"] = 999), gd => gd.NCurStoreLevel, 3 },
         { "store level -3", With(s => s["NCurStoreLevel"] = -3), gd => gd.NCurStoreLevel, 1 },
         { "staff level 0", With(s => s["ArStaff"]![0]!["NLevel"] = 0), gd => gd.ArStaff.Single(x => x.Id == 3).NLevel, 1 },
-        { "staff level 50", With(s => s["ArStaff"]![0]!["NLevel"] = 50), gd => gd.ArStaff.Single(x => x.Id == 3).NLevel, 3 },
         { "VIP tag 99", With(s => s["VipCard"]!["NTag"] = 99), gd => gd.VipCard.NTag, 0 },
         { "speed-up charge 400", With(s => s["SpeedUp"]!["NSpeedUpPercent"] = 400), gd => gd.SpeedUp.NSpeedUpPercent, 100 },
     };
