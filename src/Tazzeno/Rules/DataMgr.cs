@@ -485,8 +485,16 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
             account.Token = rsp.Token;
             if (rsp.Data is { Length: > 0 } data)
             {
-                try { account.GameData = SaveJson.Parse(Util.DecompressZlib(data, Encoding.Unicode), RuleClock.Now); }
-                catch (InvalidDataException) { log.Warning("test download: the save in the answer is not a zlib stream"); }
+                string text;
+                try { text = Util.DecompressZlib(data, Encoding.Unicode); }
+                catch (InvalidDataException)
+                {
+                    log.Warning("test download: the save in the answer is not a zlib stream");
+                    return;
+                }
+                // Like the save file: text that is not a save (or holds no save key) is no server copy.
+                account.GameData = SaveCheck.HasSaveKey(text) ? ParseSave(text) : null;
+                if (account.GameData is null) log.Warning("test download: the save in the answer is not a save");
             }
         });
     }
