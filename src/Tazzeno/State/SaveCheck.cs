@@ -111,7 +111,7 @@ public sealed class SaveCheck
             {
                 var empty = map.Keys.Cast<object>().Where(k => map[k] is null).ToList();
                 foreach (var key in empty) map.Remove(key);
-                if (empty.Count > 0) Warn($"{name}: {empty.Count} null entries dropped");
+                if (empty.Count > 0) Warn($"{name}: {Count(empty.Count, "null entry", "null entries")} dropped");
                 foreach (DictionaryEntry e in map) WalkValue(e.Value!, $"{name}[{e.Key}]");
                 return;
             }
@@ -127,7 +127,7 @@ public sealed class SaveCheck
                         dropped++;
                     }
                 }
-                if (dropped > 0) Warn($"{name}: {dropped} null elements dropped");
+                if (dropped > 0) Warn($"{name}: {Count(dropped, "null element", "null elements")} dropped");
                 for (var i = 0; i < list.Count; i++)
                     if (list[i] is { } item) WalkValue(item, $"{name}[{i}]");
                 return;
@@ -195,6 +195,8 @@ public sealed class SaveCheck
             hook.Total = 0;
         }
     }
+
+    private static string Count(int n, string one, string many) => $"{n} {(n == 1 ? one : many)}";
 
     private static string Stamp(DateTime t) => t.ToString(SaveDateTimeConverter.Format, CultureInfo.InvariantCulture);
 }

@@ -97,8 +97,8 @@ public class SaveLoadCheckTests
         { "null idle and boost", With(s => { s["HookObject"] = null; s["SpeedUp"] = null; s["GuideInfo"] = null; }), "HookObject is null" },
         { "null lists", With(s => { s["ArDelivery"] = null; s["ArTakeawayOrder"] = null; s["ArSpecialItem"] = null; s["ArDailyTask"] = null; }), "ArDelivery is null" },
         { "null inside a record", With(s => s["CommentRecord"]!["ArComment"] = null), "CommentRecord.ArComment is null" },
-        { "null list element", With(s => s["ArStaff"]!.AsArray().Add(null)), "ArStaff: 1 null elements dropped" },
-        { "null map value", With(s => s["ArGood"]!["9"] = null), "ArGood: 1 null entries dropped" },
+        { "null list element", With(s => s["ArStaff"]!.AsArray().Add(null)), "ArStaff: 1 null element dropped" },
+        { "null map value", With(s => s["ArGood"]!["9"] = null), "ArGood: 1 null entry dropped" },
         { "null text with a default", With(s => s["ArStaff"]![0]!["Name"] = null), "ArStaff[0].Name is null" },
     };
 
