@@ -166,6 +166,9 @@ public sealed class SaveCheck
         }
 
         gd.SpeedUp.NSpeedUpPercent = Hold("SpeedUp.NSpeedUpPercent", gd.SpeedUp.NSpeedUpPercent, 0, 100);
+        // Bounds far beyond any shop's, which keep the flyer recovery's second counts inside an int.
+        gd.NMaxSolicit = Hold("NMaxSolicit", gd.NMaxSolicit, 1, 10_000);
+        gd.NRecoverSecondes = Hold("NRecoverSecondes", gd.NRecoverSecondes, 1, 86_400);
         gd.NCurSolict = Hold("NCurSolict", gd.NCurSolict, 0, int.MaxValue);
     }
 

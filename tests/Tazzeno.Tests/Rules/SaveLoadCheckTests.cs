@@ -73,7 +73,7 @@ public class SaveLoadCheckTests
         Assert.True(g.Log.Contains($"{reason}; set aside as {aside}"), name);
         g.Dm.AddCoin(10); // the first coin touches the counters and the leaderboard
         g.Run(4);
-        Assert.True(File.Exists(Path.Combine(g.DataDir, "gamedata.json.bak")), "the backup is kept by the first save");
+        Assert.Equal(BackupSave(), File.ReadAllText(Path.Combine(g.DataDir, "gamedata.json.bak"))); // the first save keeps the backup
     }
 
     [Fact]
@@ -133,6 +133,8 @@ public class SaveLoadCheckTests
         { "store level -3", With(s => s["NCurStoreLevel"] = -3), gd => gd.NCurStoreLevel, 1 },
         { "staff level 0", With(s => s["ArStaff"]![0]!["NLevel"] = 0), gd => gd.ArStaff.Single(x => x.Id == 3).NLevel, 1 },
         { "VIP tag 99", With(s => s["VipCard"]!["NTag"] = 99), gd => gd.VipCard.NTag, 0 },
+        { "flyer recovery of 60 years", With(s => { s["NRecoverSecondes"] = 2_000_000_000; s["LastCountDownTime"] = "01/01/0001 00:00:00"; }), gd => gd.NRecoverSecondes, 86_400 },
+        { "no flyer stock", With(s => s["NMaxSolicit"] = -1), gd => gd.NMaxSolicit, 1 },
         { "speed-up charge 400", With(s => s["SpeedUp"]!["NSpeedUpPercent"] = 400), gd => gd.SpeedUp.NSpeedUpPercent, 100 },
     };
 
