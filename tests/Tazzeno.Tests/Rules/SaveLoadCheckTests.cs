@@ -197,8 +197,7 @@ public class SaveLoadCheckTests
     [InlineData("VipCard", true)]
     public void TheServerCopyPassesTheSameCheck(string key, bool used)
     {
-        var g = new RulesGame(Noon, init: false);
-        using var _ = g;
+        using var g = new RulesGame(Noon, init: false);
         File.WriteAllText(Path.Combine(g.DataDir, "gamedata.json"), BackupSave());
         AccountMgr.Instance.Status = 1;
         AccountMgr.Instance.GameData = SaveJson.Parse(With(s => { s["Uid"] = "server"; s[key] = null; }), Noon);
