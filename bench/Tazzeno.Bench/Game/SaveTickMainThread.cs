@@ -12,7 +12,8 @@ namespace Tazzeno.Bench.Game;
 /// The save tick's cost on the main thread with the desktop program's services (file log off): the game starts
 /// headless from a new save, plays a minute so the record is the game's own, then <see cref="DataMgr.SaveGameData"/>
 /// is timed for each of N ticks, the wall clock one second on each time (so the text changes), with a pause
-/// between ticks as the game leaves three seconds between them. Prints the record's size, median, p95 and max.
+/// between ticks as the game leaves three seconds between them. Prints the record's size, median, p95 and max,
+/// and the same figures for serialising the record alone into a reused buffer.
 /// </summary>
 public static class SaveTickMainThread
 {
@@ -47,6 +48,9 @@ public static class SaveTickMainThread
                 }
                 var dm = DataMgr.Instance;
                 var samples = new double[ticks];
+                var serialise = new double[ticks];
+                var buffer = new System.Buffers.ArrayBufferWriter<byte>(64 * 1024);
+                using var json = new System.Text.Json.Utf8JsonWriter(buffer, new System.Text.Json.JsonWriterOptions { Encoder = Tazzeno.State.SaveJson.Options.Encoder });
                 for (var i = -20; i < ticks; i++)
                 {
                     clock.Advance(TimeSpan.FromSeconds(1));
@@ -56,13 +60,21 @@ public static class SaveTickMainThread
                     var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                     if (i >= 0) samples[i] = ms;
                     Thread.Sleep(pauseMs);
+                    buffer.ResetWrittenCount();
+                    json.Reset(buffer);
+                    start = Stopwatch.GetTimestamp();
+                    System.Text.Json.JsonSerializer.Serialize(json, dm.gd, Tazzeno.State.SaveJson.Options);
+                    if (i >= 0) serialise[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 }
                 host.RunFrame(0);
                 Array.Sort(samples);
+                Array.Sort(serialise);
                 var size = new FileInfo(Path.Combine(dir, "gamedata.json")).Length;
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                     "save tick on the main thread, record {0:0.0} KB, {1} ticks: median {2:0.000} ms, p95 {3:0.000} ms, max {4:0.000} ms",
                     size / 1024.0, ticks, samples[ticks / 2], samples[(int)(ticks * 0.95)], samples[^1]));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                    "of which serialising the record alone: median {0:0.000} ms, p95 {1:0.000} ms", serialise[ticks / 2], serialise[(int)(ticks * 0.95)]));
             }
             return 0;
         }

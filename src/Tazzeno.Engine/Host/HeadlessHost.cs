@@ -50,13 +50,16 @@ public class HeadlessHost : GameHost, IDisposable
         var log = new Logger();
         MemoryLogSink? sink = null;
         if (options.KeepLogLines) log.AddSink(sink = new MemoryLogSink());
+        storage.RemoveInterruptedWrites();
+        var writer = new SaveWriter(background: false);
         var services = new HostServices
         {
             WallClock = clock,
             Storage = storage,
-            Preferences = new PreferenceStore(options.FilePreferences ? storage : null),
+            Preferences = new PreferenceStore(options.FilePreferences ? storage : null, writer, log),
             Log = log,
             Random = options.Random ?? new SeededRandom(options.Seed),
+            Writer = writer,
         };
         return new HeadlessHost(services, clock, options, sink, owned);
     }
