@@ -51,7 +51,7 @@ public class HeadlessHost : GameHost, IDisposable
         MemoryLogSink? sink = null;
         if (options.KeepLogLines) log.AddSink(sink = new MemoryLogSink());
         storage.RemoveInterruptedWrites();
-        var writer = new SaveWriter(background: false);
+        var writer = new SaveWriter(options.BackgroundWrites);
         var services = new HostServices
         {
             WallClock = clock,
@@ -213,6 +213,7 @@ public class HeadlessHost : GameHost, IDisposable
     public void Dispose()
     {
         GC.SuppressFinalize(this);
+        Services.Writer.Dispose();
         if (_ownedDir is null) return;
         try { Directory.Delete(_ownedDir, recursive: true); }
         catch (IOException) { }

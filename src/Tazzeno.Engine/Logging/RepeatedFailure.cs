@@ -43,7 +43,7 @@ public sealed class RepeatedFailure
         var repeats = _repeats;
         _message = null;
         _repeats = 0;
-        _log.Info(repeats == 0 ? $"{_what}: works again" : $"{_what}: works again after {repeats} more failures");
+        _log.Info(repeats == 0 ? $"{_what}: no longer" : $"{_what}: no longer, after {repeats} more times");
     }
 
     /// <summary>Logs how often the current message came again since it was logged, if it did.</summary>
