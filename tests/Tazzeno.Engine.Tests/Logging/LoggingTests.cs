@@ -5,22 +5,32 @@ namespace Tazzeno.Engine.Tests.Logging;
 public class LoggingTests
 {
     /// <summary>A stream on a disk that can fill up.</summary>
-    private sealed class DiskStream : MemoryStream
+    private sealed class DiskStream : Stream
     {
+        private readonly MemoryStream _written = new();
         public bool Full;
 
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        public byte[] ToArray() => _written.ToArray();
 
-        public override void Write(ReadOnlySpan<byte> buffer)
+        public override void Write(byte[] buffer, int offset, int count)
         {
             if (Full) throw new IOException("No space left on device");
-            base.Write(buffer);
+            _written.Write(buffer, offset, count);
         }
 
         public override void Flush()
         {
             if (Full) throw new IOException("No space left on device");
         }
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => _written.Length;
+        public override long Position { get => _written.Position; set => throw new NotSupportedException(); }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
     private sealed class ThrowingSink : ILogSink
