@@ -48,6 +48,7 @@ public static class SaveTickMainThread
                 }
                 var dm = DataMgr.Instance;
                 var samples = new double[ticks];
+                long allocated = 0;
                 var serialise = new double[ticks];
                 var buffer = new System.Buffers.ArrayBufferWriter<byte>(64 * 1024);
                 using var json = new System.Text.Json.Utf8JsonWriter(buffer, new System.Text.Json.JsonWriterOptions { Encoder = Tazzeno.State.SaveJson.Options.Encoder });
@@ -55,9 +56,11 @@ public static class SaveTickMainThread
                 {
                     clock.Advance(TimeSpan.FromSeconds(1));
                     host.RunFrame(0);
+                    var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                     var start = Stopwatch.GetTimestamp();
                     dm.SaveGameData();
                     var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    if (i >= 0) allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                     if (i >= 0) samples[i] = ms;
                     Thread.Sleep(pauseMs);
                     buffer.ResetWrittenCount();
@@ -71,8 +74,8 @@ public static class SaveTickMainThread
                 Array.Sort(serialise);
                 var size = new FileInfo(Path.Combine(dir, "gamedata.json")).Length;
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "save tick on the main thread, record {0:0.0} KB, {1} ticks: median {2:0.000} ms, p95 {3:0.000} ms, max {4:0.000} ms",
-                    size / 1024.0, ticks, samples[ticks / 2], samples[(int)(ticks * 0.95)], samples[^1]));
+                    "save tick on the main thread, record {0:0.0} KB, {1} ticks: median {2:0.000} ms, p95 {3:0.000} ms, max {4:0.000} ms, {5:0} B allocated a tick",
+                    size / 1024.0, ticks, samples[ticks / 2], samples[(int)(ticks * 0.95)], samples[^1], allocated / (double)ticks));
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                     "of which serialising the record alone: median {0:0.000} ms, p95 {1:0.000} ms", serialise[ticks / 2], serialise[(int)(ticks * 0.95)]));
             }

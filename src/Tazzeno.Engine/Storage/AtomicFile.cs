@@ -51,6 +51,15 @@ public static class AtomicFile
             beforeStep?.Invoke(AtomicFileStep.FlushFolder, dir);
             PosixFiles.FlushFolder(dir);
         }
+        catch (IOException e) when (Names(e, tmp, backupTmp))
+        {
+            // The temporary names are new every time; the same failure gives the same message.
+            throw new IOException(Stable(e.Message, tmp, backupTmp, full), e);
+        }
+        catch (UnauthorizedAccessException e) when (Names(e, tmp, backupTmp))
+        {
+            throw new UnauthorizedAccessException(Stable(e.Message, tmp, backupTmp, full), e);
+        }
         finally
         {
             DeleteQuietly(tmp);
@@ -76,6 +85,15 @@ public static class AtomicFile
         var id = parts[^1];
         if (id.Length != 32 || !id.All(Uri.IsHexDigit)) return null;
         return int.TryParse(parts[^2], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var pid) ? pid : null;
+    }
+
+    private static bool Names(Exception e, string tmp, string? backupTmp) =>
+        e.Message.Contains(tmp, StringComparison.Ordinal) || (backupTmp is not null && e.Message.Contains(backupTmp, StringComparison.Ordinal));
+
+    private static string Stable(string message, string tmp, string? backupTmp, string full)
+    {
+        message = message.Replace(tmp, $"{full} (temporary file)", StringComparison.Ordinal);
+        return backupTmp is null ? message : message.Replace(backupTmp, $"{full}.bak (temporary file)", StringComparison.Ordinal);
     }
 
     private static void CopyFlushed(string source, string target)

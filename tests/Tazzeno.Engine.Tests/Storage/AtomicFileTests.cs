@@ -68,6 +68,23 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Empty(Leftovers());
     }
 
+    [Theory]
+    [InlineData(AtomicFileStep.WriteTemporary)]
+    [InlineData(AtomicFileStep.LinkBackup)]
+    public void TheSameFailureGivesTheSameMessageWhateverTheTemporaryName(AtomicFileStep failAt)
+    {
+        AtomicFile.WriteAllText(Save, "v1", keepBackup: true);
+        string Fail() => Assert.Throws<IOException>(() => AtomicFile.WriteAllBytes(Save, "v2"u8, keepBackup: true, (step, file) =>
+        {
+            if (step == failAt) throw new IOException($"No space left on device : '{file}'");
+        })).Message;
+
+        var first = Fail();
+        Assert.Equal(first, Fail());
+        Assert.DoesNotContain(AtomicFile.TemporarySuffix, first);
+        Assert.Contains(Save, first);
+    }
+
     [Fact]
     public void WithoutABackupNoBackupIsMade()
     {
