@@ -48,7 +48,7 @@ public static class SaveTickMainThread
                 }
                 var dm = DataMgr.Instance;
                 var samples = new double[ticks];
-                long allocated = 0;
+                long allocated = 0, serialiseAllocated = 0;
                 var serialise = new double[ticks];
                 var buffer = new System.Buffers.ArrayBufferWriter<byte>(64 * 1024);
                 using var json = new System.Text.Json.Utf8JsonWriter(buffer, new System.Text.Json.JsonWriterOptions { Encoder = Tazzeno.State.SaveJson.Options.Encoder });
@@ -65,9 +65,11 @@ public static class SaveTickMainThread
                     Thread.Sleep(pauseMs);
                     buffer.ResetWrittenCount();
                     json.Reset(buffer);
+                    allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                     start = Stopwatch.GetTimestamp();
                     System.Text.Json.JsonSerializer.Serialize(json, dm.gd, Tazzeno.State.SaveJson.Options);
                     if (i >= 0) serialise[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    if (i >= 0) serialiseAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 }
                 host.RunFrame(0);
                 Array.Sort(samples);
@@ -77,7 +79,8 @@ public static class SaveTickMainThread
                     "save tick on the main thread, record {0:0.0} KB, {1} ticks: median {2:0.000} ms, p95 {3:0.000} ms, max {4:0.000} ms, {5:0} B allocated a tick",
                     size / 1024.0, ticks, samples[ticks / 2], samples[(int)(ticks * 0.95)], samples[^1], allocated / (double)ticks));
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "of which serialising the record alone: median {0:0.000} ms, p95 {1:0.000} ms", serialise[ticks / 2], serialise[(int)(ticks * 0.95)]));
+                    "of which serialising the record alone: median {0:0.000} ms, p95 {1:0.000} ms, {2:0} B allocated",
+                    serialise[ticks / 2], serialise[(int)(ticks * 0.95)], serialiseAllocated / (double)ticks));
             }
             return 0;
         }
