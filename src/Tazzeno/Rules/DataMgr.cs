@@ -1,8 +1,10 @@
+using System.Buffers;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tazzeno.Config;
+using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Time;
 using Tazzeno.Engine.Storage;
@@ -32,7 +34,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     public bool isOpenSave;
     public bool isOpenGuide;
     public bool isOpenCG;
-    public string? gdJsonMd5;
     public float gdSaveTick;
     public Node? guideGo;
     public Node? guideFuncComm;
@@ -375,34 +376,56 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         }
     }
 
-    /// <summary>Writes the record when its JSON text changed since the last write.</summary>
+    /// <summary>
+    /// Writes the record when its JSON text changed since the last write, with the preference stamp of the save
+    /// time in the same batch (written only when the save was). The text is made here into a reused buffer; the
+    /// host's <see cref="SaveWriter"/> writes it (in the background on the desktop) and reports back here. A save
+    /// that failed is written at the next tick even unchanged; failures are logged once, repeats counted.
+    /// </summary>
     public void SaveGameData()
     {
         gd.LastSaveTime = Util.unixtime();
-        var json = SaveJson.Serialize(gd);
-        var md5 = Util.CreateMD5(json);
-        if (md5 == gdJsonMd5) return;
-        gdJsonMd5 = md5;
-        try
+        var text = SerializeSave();
+        if (lastSaveValid && text.SequenceEqual(lastSaveText.WrittenSpan)) return;
+        (saveText, lastSaveText) = (lastSaveText, saveText);
+        lastSaveValid = true;
+        var serial = ++saveSerial;
+        var host = Node.RunningHost;
+        saveFailures ??= new RepeatedFailure(host.Log, "save failed");
+        var writer = host.Services.Writer;
+        using (writer.BeginBatch())
         {
-            AtomicFile.WriteAllText(SavePath, json, keepBackup: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next save tick tries again with the (changed) record.
-            gdJsonMd5 = null;
-            GameScope.Current.Log.Error("save failed: " + e.Message);
-            return;
-        }
-        try
-        {
+            var failures = saveFailures;
+            writer.Write(SavePath, lastSaveText.WrittenSpan, keepBackup: true, error => OnSaveWritten(serial, error, failures));
             Preferences.SetInt(PrefLastSaveGDTime, (int)Util.unixtime());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    private ArrayBufferWriter<byte> saveText = new(64 * 1024), lastSaveText = new(64 * 1024);
+    private bool lastSaveValid;
+    private int saveSerial;
+    private Utf8JsonWriter? saveJson;
+    private RepeatedFailure? saveFailures;
+
+    private ReadOnlySpan<byte> SerializeSave()
+    {
+        saveText.ResetWrittenCount();
+        if (saveJson is null) saveJson = new Utf8JsonWriter(saveText, new JsonWriterOptions { Encoder = SaveJson.Options.Encoder });
+        else saveJson.Reset(saveText);
+        JsonSerializer.Serialize(saveJson, gd, SaveJson.Options);
+        return saveText.WrittenSpan;
+    }
+
+    // A failure of the newest save handed over makes the next tick write again, even an unchanged text.
+    private void OnSaveWritten(int serial, Exception? error, RepeatedFailure failures)
+    {
+        if (error is null)
         {
-            // The save itself is on disk; only the sign-in version number is stale.
-            GameScope.Current.Log.Error($"could not store {PrefLastSaveGDTime}: {e.Message}");
+            failures.Succeeded();
+            return;
         }
+        if (serial == saveSerial) lastSaveValid = false;
+        failures.Failed(error.Message);
     }
 
     /// <summary>The upload body of the current record (also stamps its save time).</summary>
