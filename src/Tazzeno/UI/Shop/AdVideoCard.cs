@@ -45,6 +45,9 @@ public sealed class AdVideoCard : Component
         node.StretchToParent();
         node.SetAsLastSibling();
         var card = node.GetComponent<AdVideoCard>()!;
+        // The game clock stands still from this frame on, while the card counts down on real time.
+        card.savedScale = host!.Clock.TimeScale;
+        host.Clock.TimeScale = 0;
         card.seconds = seconds;
         card.ended = ended;
         card.closed = closed;
@@ -53,9 +56,6 @@ public sealed class AdVideoCard : Component
 
     protected override void Start()
     {
-        var clock = Node.RunningHost.Clock;
-        savedScale = clock.TimeScale;
-        clock.TimeScale = 0;
         left = seconds;
         btnCloseAd.Clicked += Close;
         Draw();

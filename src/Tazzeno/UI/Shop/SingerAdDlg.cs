@@ -52,9 +52,10 @@ public sealed class SingerAdDlg : Component, ICustomerPanel
 
     private void Finish(bool accepted, bool close = true)
     {
-        if (close) DialogMgr.Instance.CloseDialogByName(DialogName, false);
-        if (singer is not { } guest) return;
+        var guest = singer;
         singer = null;
+        if (close) DialogMgr.Instance.CloseDialogByName(DialogName, false);
+        if (guest is null) return;
         guest.isGetSpecialTask = accepted;
         EventMgr.Instance.Send(Events.EventSpecialCustomerPanelClose, guest);
     }
