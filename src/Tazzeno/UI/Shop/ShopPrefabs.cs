@@ -52,7 +52,7 @@ public static class ShopPrefabs
     {
         var root = new Node(ShopMain.DialogName);
         root.StretchToParent();
-        var size = new Vector2(960, 1480);
+        var size = new Vector2(960, 1400);
         var panel = Frame(root, ShopMain.DialogName, ShopTitle, Palette.Berry, size, out var close);
         var items = new List<ShopItem>();
         for (var tag = 1; tag <= 3; tag++)
@@ -64,7 +64,7 @@ public static class ShopPrefabs
             var card = row.AddChild("imgCard").Place(Left, Left, new Vector2(20, -30), new Vector2(300, 190));
             card.AddComponent(new Image { Path = ShopArt.Card(tag), PreserveAspect = true });
             card.PassThrough = true;
-            var badge = card.AddChild("spine").Place(new Vector2(1, 0), Node.Centre, new Vector2(-16, 16), new Vector2(96, 96));
+            var badge = card.AddChild("spine").Place(new Vector2(0, 0), Node.Centre, new Vector2(6, 10), new Vector2(84, 84));
             badge.AddComponent(new Image { Path = ShopArt.RunningBadge, PreserveAspect = true });
             badge.Active = false;
             var title = row.AddChild("txtTitle").Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(340, 22), new Vector2(520, 60));
