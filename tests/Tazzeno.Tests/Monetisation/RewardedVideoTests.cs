@@ -12,7 +12,7 @@ namespace Tazzeno.Tests.Monetisation;
 
 public sealed class RewardedVideoTests
 {
-    private const string Card = "Canvas/" + AdVideoCard.NodeName;
+    private const string Card = "Canvas/DialogLayer/" + AdVideoCard.NodeName;
     private const string Close = Card + "/plCard/btnCloseAd";
 
     private static List<string> Toasts(MainGame g) =>
@@ -233,5 +233,59 @@ public sealed class RewardedVideoTests
         Assert.False(other.isGetSpecialTask);
         Assert.Equal([singer, other], closed);
         EventMgr.Instance.UnRegisterOwner(this);
+    }
+
+    [Fact]
+    public void EscClosesTheVideoEarlyAndATappedNailAsksForTheRepairVideoOfItsSeat()
+    {
+        using var g = new MainGame(ads: true);
+        g.Data.gd.TakeawayToday.NCurCount = 0;
+        Assert.True(AdMgr.Instance.ShowAd(EnumAdsEntranceType.AddGrabbingOrderCount));
+        g.Host.Advance(1);
+        g.Host.PressKey(Engine.Input.Key.Escape);
+        g.Host.ReleaseKey(Engine.Input.Key.Escape);
+        g.Host.Advance(0.1);
+        Assert.Null(g.Host.Root.Find(Card));
+        Assert.Equal(0, g.Data.gd.TakeawayToday.NCurCount);
+        Assert.Empty(AdMgr.Instance.granted);
+
+        g.Host.Advance(2.1);
+        MidRoomObjects? objects = null;
+        g.Host.Root.Walk(n => objects ??= n.GetComponent<MidRoomObjects>());
+        var nail = objects!.NailOf(2)!;
+        nail.Show();
+        nail.OnClick();
+        Assert.NotNull(g.Host.Root.Find(Card));
+        Assert.Equal((EnumAdsEntranceType.RepairDesk, (object?)2), (IronSourceAdMgr.Instance.entranceType, IronSourceAdMgr.Instance.data));
+    }
+
+    [Fact]
+    public void TheSettingsSwitchTurnsVideosOnForThisRunAndTheNext()
+    {
+        const string row = "Canvas/UILayer/Setting/plSetting/plAds";
+        var dir = Path.Combine(Path.GetTempPath(), "tazzeno-ads-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var g = new MainGame(dataDir: dir))
+            {
+                g.Click("Right/btnPop");
+                g.Click("Right/popList/btnSetting");
+                Assert.Equal("Off", g.Host.TextOf(row + "/btnAds/Text"));
+                g.ClickPath(row + "/btnAds");
+                Assert.Equal("On", g.Host.TextOf(row + "/btnAds/Text"));
+                Assert.True(AdMgr.On);
+            }
+            using (var g = new MainGame(dataDir: dir))
+            {
+                Assert.True(AdMgr.On);
+                DialogMgr.Instance.ShowDialogByName("OffLineDialog");
+                g.Host.Advance(0.1);
+                Assert.NotNull(g.Host.FindVisible("Canvas/DialogLayer/OffLineDialog/plMain/btnSeeAd"));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
     }
 }

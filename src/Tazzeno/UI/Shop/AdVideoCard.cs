@@ -29,11 +29,12 @@ public sealed class AdVideoCard : Component
     private bool finished;
     private bool done;
 
-    /// <summary>Puts a card on the canvas for <paramref name="seconds"/>; none when its builder or the canvas is missing.</summary>
+    /// <summary>Puts a card over the dialogs for <paramref name="seconds"/>; none when its builder or the canvas is missing.</summary>
     public static AdVideoCard? Show(double seconds, Action ended, Action closed)
     {
         var host = GameScope.Current.Host;
-        var canvas = host?.Root.Find(Canvas.NodeName);
+        // On top of the dialog layer, so Esc speaks to its close button; toasts still show over it.
+        var canvas = host?.Root.Find("Canvas/DialogLayer") ?? host?.Root.Find(Canvas.NodeName);
         var node = host?.Resources.Instantiate(Path);
         if (canvas is null || node is null)
         {

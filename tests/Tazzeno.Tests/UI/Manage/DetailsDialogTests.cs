@@ -71,7 +71,7 @@ public class DetailsDialogTests
         Assert.False(Shown(g, Main));
         g.ClickPath(Ad);
         Assert.Equal(4, Next().NStatus);
-        g.ClickPath("Canvas/AdVideo/plCard/btnCloseAd"); // closed early: nothing granted
+        g.ClickPath("Canvas/DialogLayer/AdVideo/plCard/btnCloseAd"); // closed early: nothing granted
         Assert.Equal(4, Next().NStatus);
         onItsWay.Close();
 
