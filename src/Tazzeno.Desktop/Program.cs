@@ -10,6 +10,7 @@ using Tazzeno.Engine.Raylib.Window;
 using Tazzeno.Engine.Storage;
 using Tazzeno.Engine.UI;
 using Tazzeno.Foundation;
+using Tazzeno.Monetisation;
 
 namespace Tazzeno.Desktop;
 
@@ -148,5 +149,10 @@ public static class Program
         }
     }
 
-    private static GameOptions Game(DesktopOptions o, bool headless) => new() { Headless = headless, NoGuide = o.NoGuide, ServerUrl = o.Server };
+    private static GameOptions Game(DesktopOptions o, bool headless) => new()
+    {
+        Headless = headless, NoGuide = o.NoGuide, ServerUrl = o.Server,
+        Ads = o.Ads, AdFill = o.AdFill switch { "nofill" => AdFill.NoFill, "fail" => AdFill.Fail, _ => AdFill.Fill },
+        AdVideoSeconds = o.AdSeconds, StoreFails = o.StoreFails,
+    };
 }

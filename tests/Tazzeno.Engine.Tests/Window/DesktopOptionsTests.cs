@@ -19,6 +19,11 @@ public class DesktopOptionsTests
         Assert.Equal(9, o.RunFor);
         Assert.False(o.ScriptFromInput);
         Assert.True(DesktopOptions.Parse(["--script", "-"], out _)!.ScriptFromInput);
+
+        var ads = DesktopOptions.Parse(["--ads", "--ad-fill", "nofill", "--ad-seconds", "2", "--store", "fail"], out _)!;
+        Assert.Equal((true, "nofill", 2.0, true), (ads.Ads, ads.AdFill, ads.AdSeconds, ads.StoreFails));
+        var plain = DesktopOptions.Parse([], out _)!;
+        Assert.Equal((false, "fill", 5.0, false), (plain.Ads, plain.AdFill, plain.AdSeconds, plain.StoreFails));
     }
 
     [Theory]
@@ -64,6 +69,8 @@ public class DesktopOptionsTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless")]
     [InlineData("--headless --gallery", "--gallery needs the window")]
     [InlineData("--server ftp://x", "--server needs an http or https address")]
+    [InlineData("--ad-fill some", "--ad-fill needs one of fill, nofill, fail, not 'some'")]
+    [InlineData("--store free", "--store needs one of ok, fail, not 'free'")]
     public void Refuses_bad_command_lines_with_a_reason(string args, string expected)
     {
         var o = DesktopOptions.Parse(args.Split(' '), out var error);
@@ -74,7 +81,7 @@ public class DesktopOptionsTests
     [Fact]
     public void Help_lists_every_option()
     {
-        foreach (var option in new[] { "--help", "--data-dir", "--headless", "--run-for", "--screenshot", "--after", "--script", "--dump-tree", "--windowed", "--fullscreen", "--gallery", "--no-guide", "--server" })
+        foreach (var option in new[] { "--help", "--data-dir", "--headless", "--run-for", "--screenshot", "--after", "--script", "--dump-tree", "--windowed", "--fullscreen", "--gallery", "--no-guide", "--server", "--ads", "--ad-fill", "--ad-seconds", "--store" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 
