@@ -35,8 +35,9 @@ public static class AtomicFile
             {
                 var backup = full + ".bak";
                 // The backup is the file being replaced; a first write starts it as the new text. When only the
-                // backup is there (the target was set aside), it is the good one and stays.
-                var source = File.Exists(full) ? full : File.Exists(backup) ? null : tmp;
+                // backup is there (the target was set aside), it is the good one and stays. A target that is not a
+                // plain file (a link, a pipe) is never taken for the backup.
+                var source = PosixFiles.IsPlainFile(full) ? full : File.Exists(backup) ? null : tmp;
                 if (source is not null)
                 {
                     backupTmp = TemporaryName(backup);

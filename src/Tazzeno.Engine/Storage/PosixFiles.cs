@@ -16,6 +16,9 @@ internal static class PosixFiles
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open(byte[] path, int flags);
 
+    [DllImport("libc", EntryPoint = "lseek", SetLastError = true)]
+    private static extern long Seek(int fd, long offset, int whence);
+
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int Fsync(int fd);
 
@@ -43,6 +46,37 @@ internal static class PosixFiles
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Whether the path is a file that can stand as a backup: not a folder, link, pipe or socket. On Unix it is
+    /// opened without waiting (a pipe would block) and must seek.
+    /// </summary>
+    public static bool IsPlainFile(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || info.LinkTarget is not null) return false;
+        if (!Available) return true;
+        var flags = OperatingSystem.IsMacOS() ? 0x4 : 0x800;
+        int fd;
+        try
+        {
+            fd = Open(CPath(path), ReadOnly | flags);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+        // Unreadable: the link keeps its content all the same.
+        if (fd < 0) return true;
+        try
+        {
+            return Seek(fd, 0, 2) >= 0;
+        }
+        finally
+        {
+            Close(fd);
         }
     }
 

@@ -94,4 +94,21 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("b", File.ReadAllText(prefs));
         Assert.False(File.Exists(prefs + ".bak"));
     }
+
+    // A save that is a link or a pipe is left alone at start; the next save must not make it the backup.
+    [Theory]
+    [InlineData("link")]
+    [InlineData("pipe")]
+    public void ATargetThatIsNotAPlainFileNeverBecomesTheBackup(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(Backup, "good");
+        if (kind == "link") File.CreateSymbolicLink(Save, "/dev/zero");
+        else System.Diagnostics.Process.Start("mkfifo", Save)!.WaitForExit();
+
+        AtomicFile.WriteAllText(Save, "new", keepBackup: true);
+
+        Assert.Equal("good", File.ReadAllText(Backup));
+        Assert.Equal("new", File.ReadAllText(Save));
+    }
 }
