@@ -41,6 +41,7 @@ public sealed class PostgresServer
             SkipReason = "PostgreSQL is not installed (no initdb and pg_ctl under /usr/lib/postgresql/*/bin; apt-get install postgresql)";
             return;
         }
+        RemoveStaleFolders();
         folder = Path.Combine(Path.GetTempPath(), "tazzeno-pg-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(folder);
         var asPostgres = Environment.UserName == "root";
@@ -82,6 +83,17 @@ public sealed class PostgresServer
         catch (Exception) { /* already gone */ }
         try { Directory.Delete(folder!, true); }
         catch (Exception) { /* leave it in /tmp */ }
+    }
+
+    /// <summary>Folders of earlier runs whose server is down (the exit hook may be cut short).</summary>
+    private static void RemoveStaleFolders()
+    {
+        foreach (var d in Directory.GetDirectories(Path.GetTempPath(), "tazzeno-pg-*"))
+        {
+            if (File.Exists(Path.Combine(d, "data", "postmaster.pid"))) continue;
+            try { Directory.Delete(d, true); }
+            catch (Exception) { /* not ours to remove */ }
+        }
     }
 
     private static string? FindBin()
