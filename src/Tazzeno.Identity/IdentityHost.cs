@@ -24,6 +24,8 @@ public static class IdentityHost
 {
     public const string CookieScheme = "Tazzeno.Identity";
 
+    private static readonly TimeSpan CodeLifetime = TimeSpan.FromMinutes(5);
+
     public static void AddServices(WebApplicationBuilder builder, IdentitySettings s, TimeProvider time)
     {
         var keys = new SigningKeyStore(s.DataDir);
@@ -31,6 +33,7 @@ public static class IdentityHost
         var users = new UserStore(s.DataDir);
         builder.Services.AddSingleton(s);
         builder.Services.AddSingleton(users);
+        builder.Services.AddSingleton(new IdentityClock(time));
         builder.Services.AddDataProtection().PersistKeysToFileSystem(new DirectoryInfo(Path.Combine(s.DataDir, "cookie-keys")));
         builder.Services.AddAntiforgery(o => o.Cookie.Name = "tazzeno-identity-af");
         builder.Services.AddAuthentication(CookieScheme).AddCookie(CookieScheme, o =>
@@ -47,6 +50,7 @@ public static class IdentityHost
             o.AllowAuthorizationCodeFlow().RequireProofKeyForCodeExchange();
             o.RegisterScopes(Scopes.OpenId, Scopes.Profile);
             o.SetIdentityTokenLifetime(s.IdTokenLifetime);
+            o.SetAuthorizationCodeLifetime(CodeLifetime);
             foreach (var k in signing) o.AddSigningKey(k);
             o.AddEncryptionKey(keys.EncryptionKey());
             o.EnableDegradedMode();
@@ -101,7 +105,7 @@ public static class IdentityHost
         return Results.SignIn(Principal(subject, name, request.GetScopes()), null, OpenIddictServerAspNetCoreDefaults.AuthenticationScheme);
     }
 
-    private static async Task<IResult> Token(HttpContext ctx, UserStore users)
+    private static async Task<IResult> Token(HttpContext ctx, UserStore users, IdentityClock clock)
     {
         var request = ctx.GetOpenIddictServerRequest() ?? throw new InvalidOperationException("not an OpenID Connect request");
         if (!request.IsAuthorizationCodeGrantType())
@@ -109,7 +113,8 @@ public static class IdentityHost
         var result = await ctx.AuthenticateAsync(OpenIddictServerAspNetCoreDefaults.AuthenticationScheme);
         var subject = result.Principal?.GetClaim(Claims.Subject);
         var name = subject is null ? null : users.NameOf(subject);
-        if (subject is null || name is null)
+        // Codes are self-contained (no token store), so the single use is kept here, beyond the code's lifetime.
+        if (subject is null || name is null || !users.RedeemOnce(request.Code ?? "", clock.Time.GetUtcNow(), CodeLifetime * 2))
             return Results.Forbid(Error(Errors.InvalidGrant), [OpenIddictServerAspNetCoreDefaults.AuthenticationScheme]);
         return Results.SignIn(Principal(subject, name, result.Principal!.GetScopes()), null, OpenIddictServerAspNetCoreDefaults.AuthenticationScheme);
     }

@@ -4,7 +4,10 @@ using Microsoft.Data.Sqlite;
 
 namespace Tazzeno.Identity;
 
-/// <summary>Local accounts in SQLite: a user name, a hashed password (PBKDF2) and an opaque subject id.</summary>
+/// <summary>
+/// Local accounts in SQLite: a user name, a hashed password (PBKDF2) and an opaque subject id; and the hashes of
+/// redeemed authorization codes, so a code is good once.
+/// </summary>
 public sealed class UserStore
 {
     private readonly string connectionString;
@@ -16,7 +19,8 @@ public sealed class UserStore
         connectionString = new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, "accounts.db"), Pooling = true }.ToString();
         using var c = Open();
         using var cmd = c.CreateCommand();
-        cmd.CommandText = "PRAGMA journal_mode=WAL; CREATE TABLE IF NOT EXISTS users (subject TEXT PRIMARY KEY, username TEXT NOT NULL UNIQUE COLLATE NOCASE, password_hash TEXT NOT NULL)";
+        cmd.CommandText = "PRAGMA journal_mode=WAL; CREATE TABLE IF NOT EXISTS users (subject TEXT PRIMARY KEY, username TEXT NOT NULL UNIQUE COLLATE NOCASE, password_hash TEXT NOT NULL); " +
+            "CREATE TABLE IF NOT EXISTS redeemed_codes (hash TEXT PRIMARY KEY, expires_at INTEGER NOT NULL)";
         cmd.ExecuteNonQuery();
     }
 
@@ -58,6 +62,19 @@ public sealed class UserStore
         cmd.CommandText = "SELECT username FROM users WHERE subject = @s";
         cmd.Parameters.AddWithValue("@s", subject);
         return cmd.ExecuteScalar() as string;
+    }
+
+    /// <summary>Marks a code as redeemed; false when it was redeemed before.</summary>
+    public bool RedeemOnce(string code, DateTimeOffset now, TimeSpan keep)
+    {
+        var hash = Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(code)));
+        using var c = Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "DELETE FROM redeemed_codes WHERE expires_at < @now; INSERT INTO redeemed_codes (hash, expires_at) VALUES (@h, @e) ON CONFLICT DO NOTHING";
+        cmd.Parameters.AddWithValue("@now", now.ToUnixTimeSeconds());
+        cmd.Parameters.AddWithValue("@h", hash);
+        cmd.Parameters.AddWithValue("@e", (now + keep).ToUnixTimeSeconds());
+        return cmd.ExecuteNonQuery() == 1;
     }
 
     private SqliteConnection Open()
