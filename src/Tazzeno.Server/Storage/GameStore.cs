@@ -19,11 +19,16 @@ public sealed class GameStore : IAsyncDisposable
     private readonly bool postgres;
     private readonly NpgsqlDataSource? dataSource;
 
+    // SQLite takes one writer at a time; waiting here (asynchronously) beats spinning in its busy handler
+    // on a pool thread. PostgreSQL needs no such gate.
+    private readonly SemaphoreSlim? writeGate;
+
     private GameStore(Func<DbConnection> connect, bool postgres, NpgsqlDataSource? dataSource)
     {
         this.connect = connect;
         this.postgres = postgres;
         this.dataSource = dataSource;
+        writeGate = postgres ? null : new SemaphoreSlim(1, 1);
     }
 
     public bool IsPostgres => postgres;
@@ -74,9 +79,10 @@ public sealed class GameStore : IAsyncDisposable
             await using (var r = await find.ExecuteReaderAsync(ct))
                 if (await r.ReadAsync(ct)) return new Account(r.GetInt64(0), r.GetString(1));
             if (attempt == 3) throw new InvalidOperationException("could not make an account");
-            await ExecAsync(c, null,
-                "INSERT INTO accounts (issuer, subject, public_id, created_at) VALUES (@iss, @sub, @pid, @now) ON CONFLICT DO NOTHING", ct,
-                ("iss", issuer), ("sub", subject), ("pid", NewPublicId()), ("now", nowSeconds));
+            using (await WriteLockAsync(ct))
+                await ExecAsync(c, null,
+                    "INSERT INTO accounts (issuer, subject, public_id, created_at) VALUES (@iss, @sub, @pid, @now) ON CONFLICT DO NOTHING", ct,
+                    ("iss", issuer), ("sub", subject), ("pid", NewPublicId()), ("now", nowSeconds));
         }
     }
 
@@ -84,6 +90,7 @@ public sealed class GameStore : IAsyncDisposable
     public async Task StoreTokenAsync(long accountId, byte[] hash, long expiresAt, long nowSeconds, CancellationToken ct = default)
     {
         await using var c = await OpenAsync(ct);
+        using var gate = await WriteLockAsync(ct);
         await ExecAsync(c, null, "DELETE FROM server_tokens WHERE account_id = @a AND expires_at <= @now", ct, ("a", accountId), ("now", nowSeconds));
         await ExecAsync(c, null, "INSERT INTO server_tokens (hash, account_id, expires_at) VALUES (@h, @a, @e)", ct, ("h", hash), ("a", accountId), ("e", expiresAt));
     }
@@ -125,6 +132,7 @@ public sealed class GameStore : IAsyncDisposable
     public async Task StoreUploadAsync(long accountId, UploadRecord up, int keep, long nowMicros, CancellationToken ct = default)
     {
         await using var c = await OpenAsync(ct);
+        using var gate = await WriteLockAsync(ct);
         await using var tx = await c.BeginTransactionAsync(ct);
         // Updating the account row first locks it, so one account's uploads take their versions in turn.
         await ExecAsync(c, tx, "UPDATE accounts SET shop_name = @n WHERE id = @a", ct, ("n", up.ShopName), ("a", accountId));
@@ -171,10 +179,25 @@ public sealed class GameStore : IAsyncDisposable
         return RandomNumberGenerator.GetString(alphabet, 10);
     }
 
+    private async Task<IDisposable?> WriteLockAsync(CancellationToken ct)
+    {
+        if (writeGate is null) return null;
+        await writeGate.WaitAsync(ct);
+        return new Releaser(writeGate);
+    }
+
+    private sealed class Releaser(SemaphoreSlim gate) : IDisposable
+    {
+        public void Dispose() => gate.Release();
+    }
+
     private async Task<DbConnection> OpenAsync(CancellationToken ct)
     {
         var c = connect();
         await c.OpenAsync(ct);
+        // In WAL mode NORMAL keeps the database consistent through any crash; only the last commits before a
+        // power loss may be lost.
+        if (!postgres) await ExecAsync(c, null, "PRAGMA synchronous=NORMAL", ct);
         return c;
     }
 
