@@ -193,5 +193,28 @@ public sealed class ProtocolTests
         Assert.Equal(200, (int)(await env.Http.GetAsync("/rank/1")).StatusCode);
     }
 
+    [SkippableFact]
+    public async Task Two_instances_on_one_postgresql_serve_the_same_players()
+    {
+        await using var env = await ServerEnv.StartAsync("postgres", "--Limits:UploadsPerMinutePerAccount=1000");
+        var second = await env.AddInstanceAsync();
+        var (token, uid, _) = await env.SignIn();
+
+        // A token made by one instance works on the other; simultaneous uploads of one account all land.
+        var uploads = Enumerable.Range(1, 24).Select(i =>
+        {
+            var http = i % 2 == 0 ? env.Http : second;
+            var body = new StringContent(ServerEnv.UploadBody(token, ServerEnv.Save(uid, "Twin", income: i)), Encoding.UTF8, "application/json");
+            return http.PostAsync("/upload", body);
+        });
+        Assert.All(await Task.WhenAll(uploads), r => Assert.Equal(200, (int)r.StatusCode));
+
+        var board = await second.GetStringAsync("/rank/1");
+        Assert.Equal("[{\"Member\":\"" + uid + "_Twin\",\"Score\":24}]", board);
+        await using var store = GameStore.OpenPostgres(env.Postgres!);
+        var account = await store.FindOrCreateAccountAsync(env.Issuer.Issuer, "player-1", 0);
+        Assert.Equal(Enumerable.Range(15, 10).Select(v => (long)v), await store.SaveVersionsAsync(account.Id));
+    }
+
     private static string Numbers(byte[] b) => "[" + string.Join(",", b) + "]";
 }

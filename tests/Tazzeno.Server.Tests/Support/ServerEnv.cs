@@ -17,6 +17,7 @@ public sealed class ServerEnv : IAsyncDisposable
 {
     private readonly string[] args;
     private WebApplication app;
+    private readonly List<(WebApplication App, HttpClient Http)> more = [];
 
     public FakeIssuer Issuer { get; }
     public RsaSecurityKey Key { get; }
@@ -61,6 +62,15 @@ public sealed class ServerEnv : IAsyncDisposable
         await app.DisposeAsync();
         app = await Launch(args);
         Http = Client(app);
+    }
+
+    /// <summary>Another instance on the same database (and issuer), as behind a load balancer.</summary>
+    public async Task<HttpClient> AddInstanceAsync()
+    {
+        var second = await Launch(args);
+        var http = Client(second);
+        more.Add((second, http));
+        return http;
     }
 
     public string IdToken(string subject = "player-1") => Tokens.Mint(Key, Issuer.Issuer, subject);
@@ -128,6 +138,12 @@ public sealed class ServerEnv : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        foreach (var (a, h) in more)
+        {
+            h.Dispose();
+            await a.StopAsync();
+            await a.DisposeAsync();
+        }
         Http.Dispose();
         await app.StopAsync();
         await app.DisposeAsync();
