@@ -74,14 +74,16 @@ public static class IdentityPages
             h1{margin:0 0 18px;font-size:26px}label{display:block;margin:12px 0;font-weight:600}
             input{display:block;width:100%;box-sizing:border-box;margin-top:4px;padding:10px;border:2px solid #C8874A;border-radius:10px;font-size:16px}
             button{margin-top:18px;width:100%;padding:12px;background:#7FC8A9;border:3px solid #4A2C20;border-radius:12px;font-size:18px;font-weight:800;color:#4A2C20}
-            .msg{color:#E0607E;font-weight:600}a{color:#C8874A}
+            .msg{color:#E0607E;font-weight:600}a{color:#C8874A}.brand{margin:0 0 4px;color:#C8874A;font-weight:800;letter-spacing:1px}
+            .hint{font-weight:400;font-size:13px;color:#8a6a58}
             </style></head><body>
             <form method="post" action="{{e(ctx.Request.Path + "?returnUrl=" + Uri.EscapeDataString(back))}}">
+            <p class="brand">TAZZENO</p>
             <h1>{{title}}</h1>
             {{(message is null ? "" : $"<p class=\"msg\">{e(message)}</p>")}}
             <input type="hidden" name="{{e(tokens.FormFieldName)}}" value="{{e(tokens.RequestToken ?? "")}}">
             <label>Name<input name="username" autocomplete="username" maxlength="{{MaxNameLength}}" required autofocus></label>
-            <label>Password<input name="password" type="password" autocomplete="{{(signUp ? "new-password" : "current-password")}}" required></label>
+            <label>Password{{(signUp ? $" <span class=\"hint\">(at least {MinPasswordLength} characters)</span>" : "")}}<input name="password" type="password" autocomplete="{{(signUp ? "new-password" : "current-password")}}" required></label>
             {{confirm}}
             <button type="submit">{{title}}</button>
             <p><a href="{{e(otherPath + "?returnUrl=" + Uri.EscapeDataString(back))}}">{{otherText}}</a></p>
