@@ -32,6 +32,20 @@ public sealed class ProtocolTests
         Assert.NotEqual(token, again.Token);
         Assert.Equal(SaveJson.Serialize(gd), Util.DecompressZlib(again.Data!, Encoding.Unicode));
 
+        // The database holds the tokens' hashes only.
+        if (env.Postgres is null)
+        {
+            var files = Directory.GetFiles(env.DataDir, "tazzeno-server.db*").Select(f =>
+            {
+                using var fs = new FileStream(f, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                using var ms = new MemoryStream();
+                fs.CopyTo(ms);
+                return Encoding.Latin1.GetString(ms.ToArray());
+            }).ToList();
+            Assert.NotEmpty(files);
+            Assert.DoesNotContain(files, text => text.Contains(token) || text.Contains(again.Token));
+        }
+
         // Another subject of the same issuer is another account.
         var other = await env.SignIn("player-2");
         Assert.NotEqual(uid, other.Uid);
