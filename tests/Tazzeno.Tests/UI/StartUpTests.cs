@@ -69,14 +69,14 @@ public class StartUpTests
     }
 
     [Fact]
-    public void ASignInThatNeverSucceedsKeepsTheBarWaitingAndSaysSoAfterThirtySeconds()
+    public void ASignInThatNeverSucceedsKeepsTheBarWaitingAndSaysSoAfterTheTimeout()
     {
         using var g = new Started(new GameOptions());
         var loading = g.Host.Root.Find("Canvas/UILayer/Loading")!.GetComponent<Loading>()!;
         g.Host.Advance(0.1);
         loading.waitLogin = true;
         g.Host.Timers.Repeat(Loading.TickTimer, Loading.TickSeconds, loading.Tick);
-        g.Host.Advance(29);
+        g.Host.Advance(Loading.LoginTimeout - 1);
         Assert.NotEqual(Loading.LoginFailedText, loading.txtLoading.Text);
         g.Host.Advance(1.2);
         Assert.Equal(Loading.LoginFailedText, loading.txtLoading.Text);
