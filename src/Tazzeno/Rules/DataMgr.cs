@@ -249,6 +249,8 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         LoadGameDataFromLocal();
         if (account.Status != 1) return;
 
+        // A save made on this device has no Uid yet: it takes the account's, so the time rule decides.
+        if (string.IsNullOrEmpty(gd.Uid) && account.Uid is { Length: > 0 } uid) gd.Uid = uid;
         var server = account.GameData;
         if (server is null) return;
         var check = Check(server);
@@ -260,8 +262,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
             account.GameData = null;
             return;
         }
-        // A save made on this device has no Uid yet: it takes the account's, so the time rule decides.
-        if (string.IsNullOrEmpty(gd.Uid) && account.Uid is { Length: > 0 } uid) gd.Uid = uid;
         if (!string.Equals(gd.Uid, server.Uid, StringComparison.Ordinal) || gd.LastSaveTime < server.LastSaveTime)
         {
             SetAsideReplaced(SavePath);
