@@ -56,6 +56,7 @@ public static class GameApp
         UI.Manage.ManagePrefabs.Register(host.Resources);
         UI.Manage.DetailsDialogPrefabs.Register(host.Resources);
         UI.Side.SettingPrefab.Register(host.Resources);
+        UI.Rank.RankPrefab.Register(host.Resources);
         UI.Side.TakeawayPrefabs.Register(host.Resources);
         UI.Side.TipOffPrefabs.Register(host.Resources);
         UI.Shop.ShopPrefabs.Register(host.Resources);

@@ -64,7 +64,12 @@ public class MainHudTests
     [Fact]
     public void ButtonsOfScreensNotBuiltYetAreShownGreyedAndDoNothing()
     {
-        using var g = new MainGame();
+        // The rank screen's row pointed at a builder that does not exist.
+        using var g = new MainGame(_ =>
+        {
+            var cfgs = Tazzeno.UI.Shell.UIConfig.Instance.cfgs;
+            cfgs[Tazzeno.UI.Shell.UUID.Rank] = cfgs[Tazzeno.UI.Shell.UUID.Rank] with { res = "Prefab/Rank/NotBuilt" };
+        });
         g.Click("Right/btnPop");
         var rank = g.Find("Right/popList/btnRank");
         Assert.True(rank.Active);
