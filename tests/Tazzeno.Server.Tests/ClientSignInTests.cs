@@ -5,6 +5,8 @@ using Tazzeno.Net;
 using Tazzeno.Rules;
 using Tazzeno.Server.Tests.Support;
 using Tazzeno.State;
+using Tazzeno.UI.Rank;
+using Tazzeno.UI.Side;
 
 namespace Tazzeno.Server.Tests;
 
@@ -79,8 +81,60 @@ public sealed class ClientSignInTests : IAsyncLifetime
             Assert.Equal(4321, gd.RankObject.TotalIncome);
             var aside = Assert.Single(Directory.GetFiles(b, "gamedata.json.replaced-*"));
             Assert.Equal("Old", SaveJson.Parse(File.ReadAllText(aside), DateTime.Now)!.ShopName);
+
+            // The income board from the HUD's rank button: the shop name keeps its "_".
+            g.Host.Click(ClientGame.Hud + "/Right/btnPop");
+            g.Host.Click(ClientGame.Hud + "/Right/popList/btnRank");
+            var list = g.Host.Require("Canvas/UILayer/Rank/plRank/RankList1").GetComponent<RankList>()!;
+            g.RunUntil(() => list.Loaded, "the income board");
+            Assert.Equal(new RankCellData(1, 1, "Cafe_Latte", 4321), Assert.Single(list.Rows));
+            g.Host.Advance(0.1);
+            Assert.Equal("Cafe_Latte", list.tableView.VisibleRows[0].GetComponent<RankCell>()!.txtName.Text);
         }
     }
+
+    [Fact]
+    public void Settings_sign_in_uploads_the_save_and_a_refused_kept_id_token_fetches_a_fresh_one()
+    {
+        const string settings = "Canvas/UILayer/Setting/plSetting/plAccount/";
+        var browser = new PageBrowser(url + "/", "roaster", "dark-beans-42");
+        using var g = new ClientGame(url, Folder("c"), browser);
+        g.Host.Click(ClientGame.LoadingPath + "/plSignIn/btnPlay");
+        g.WaitForHud();
+        Assert.Null(DataMgr.Instance.gd.Uid);
+        g.Host.Click(ClientGame.Hud + "/Right/btnPop");
+        g.Host.Click(ClientGame.Hud + "/Right/popList/btnSetting");
+        Assert.Equal(Setting.NotSignedInText, g.Host.TextOf(settings + "txtSignInNote"));
+
+        // The first time through the sign-up page; the save takes the account's Uid and goes up at once.
+        g.Host.Click(settings + "btnLoginFb");
+        g.RunUntil(() => DataMgr.Instance.LastUpLoadTime != default, "the upload after signing in");
+        var account = AccountMgr.Instance;
+        Assert.Equal(1, account.Status);
+        Assert.Equal(account.Uid, DataMgr.Instance.gd.Uid);
+        Assert.Null(account.UploadStopped);
+        Assert.Equal(Setting.SignedInText, g.Host.TextOf(settings + "txtSignInNote"));
+        Assert.Contains(Toasts(g), t => t == Setting.LoginSuccessText);
+
+        g.Host.Click(settings + "btnLoginGoogle");
+        Assert.Contains(Toasts(g), t => t == Setting.AlreadyLoggedText);
+        Assert.Equal(1, browser.Calls);
+
+        // The server token and the kept ID token both spent: signed out; signing in tries the kept token,
+        // and on its refusal fetches a fresh one and tries once more.
+        account.SignOut();
+        account.IdToken = "eyJhbGciOiJSUzI1NiJ9.eyJzdWIiOiJ4In0.c2ln";
+        g.Host.Advance(0.1);
+        Assert.Equal(Setting.SignedOutText, g.Host.TextOf(settings + "txtSignInNote"));
+        g.Host.Click(settings + "btnLoginGoogle");
+        g.RunUntil(() => account.Status == 1, "signing in again");
+        Assert.Equal(2, browser.Calls);
+        Assert.NotEqual("eyJhbGciOiJSUzI1NiJ9.eyJzdWIiOiJ4In0.c2ln", account.IdToken);
+    }
+
+    private static List<string> Toasts(ClientGame g) =>
+        g.Host.Root.Find("Canvas/DialogLayer")!.Children.Where(c => c.Name == "TipsDialog")
+            .Select(c => c.GetComponent<Tazzeno.UI.Shell.TipsDialog>()!.txtContent.Text).ToList();
 
     private static int FreePort()
     {
