@@ -27,11 +27,11 @@ public static class IdentitySignIn
     /// <summary>The ID token and the account's name, or what went wrong.</summary>
     public sealed record Outcome(string? IdToken, string? Name, string? Subject, string? Error, bool Cancelled);
 
-    public static async Task<Outcome> FetchAsync(SignInSettings settings, Page page, Action<string>? noBrowser, CancellationToken cancel)
+    public static async Task<Outcome> FetchAsync(SignInSettings settings, Page page, Action<string, bool>? opened, CancellationToken cancel)
     {
         if (settings.Authority is not { Length: > 0 } authority) return new Outcome(null, null, null, "no identity service is set", false);
         var port = FreePort();
-        var browser = settings.Browser?.Invoke(port) ?? new LoopbackBrowser(port) { NoBrowser = noBrowser };
+        var browser = settings.Browser?.Invoke(port) ?? new LoopbackBrowser(port) { Opened = opened };
         var options = new OidcClientOptions
         {
             Authority = authority,

@@ -11,7 +11,7 @@ namespace Tazzeno.Net;
 /// The loading screen: the player plays without an account, signs in, or creates an account (both at the
 /// identity service, through the browser). The bar fills in random steps every 0.05 s, and when it is full (and
 /// a chosen sign-in has succeeded) the main scene opens. While a sign-in runs, the waiting panel offers Cancel
-/// and, when no browser started, the address to open; a sign-in that fails, is cancelled or times out says so and
+/// and the address to open by hand (said first when no browser started); a sign-in that fails, is cancelled or times out says so and
 /// brings the sign-in panel back. Without a game server the sign-in buttons are greyed.
 /// </summary>
 public sealed class Loading : Component
@@ -23,6 +23,7 @@ public sealed class Loading : Component
     public const string SignInUnavailableText = "Offline: no game server is set (--server). Tap Play to play without an account.";
     public const string WaitingText = "Finish signing in in your browser.";
     public const string NoBrowserText = "No browser opened. Open this address in a browser:";
+    public const string OpenByHandText = "Finish signing in in your browser. No browser window? Open this address:";
 
     public int nProgressValue;
     public bool waitLogin = true;
@@ -121,7 +122,7 @@ public sealed class Loading : Component
 
     private void ShowWaiting()
     {
-        txtWait.Text = login.BrowserAddress is null ? WaitingText : NoBrowserText;
+        txtWait.Text = login.BrowserAddress is null ? WaitingText : login.BrowserStarted ? OpenByHandText : NoBrowserText;
         txtAddress.Text = login.BrowserAddress ?? "";
         txtAddress.Node.Parent!.Active = login.BrowserAddress is not null;
     }

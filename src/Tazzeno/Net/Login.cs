@@ -22,8 +22,11 @@ public sealed class Login : Component
     /// <summary>True from the start of a sign-in until it succeeded or failed.</summary>
     public bool Waiting { get; private set; }
 
-    /// <summary>The address to open by hand when no browser started; none otherwise.</summary>
+    /// <summary>The authorization address, to open by hand when no browser window came up; none before it is known.</summary>
     public string? BrowserAddress { get; private set; }
+
+    /// <summary>False when no browser could be started for <see cref="BrowserAddress"/>.</summary>
+    public bool BrowserStarted { get; private set; }
 
     /// <summary>Why the last sign-in failed, for the player.</summary>
     public string? Failure { get; private set; }
@@ -31,7 +34,7 @@ public sealed class Login : Component
     public event Action? Succeeded;
     public event Action<string>? Failed;
 
-    /// <summary>Something the waiting screen shows changed (the browser address).</summary>
+    /// <summary>Something the waiting screen shows changed (the browser's address).</summary>
     public event Action? Changed;
 
     private int _attempt;
@@ -95,7 +98,13 @@ public sealed class Login : Component
         _ = Task.Run(async () =>
         {
             var outcome = await IdentitySignIn.FetchAsync(settings, page,
-                url => OnMain(() => { BrowserAddress = url; Changed?.Invoke(); }), cancel).ConfigureAwait(false);
+                (url, started) => OnMain(() =>
+                {
+                    BrowserAddress = url;
+                    BrowserStarted = started;
+                    log.Info(started ? "sign-in page opened in the browser: " + url : "no browser started; the sign-in page is " + url);
+                    Changed?.Invoke();
+                }), cancel).ConfigureAwait(false);
             OnMain(() =>
             {
                 if (outcome.IdToken is not { } token)

@@ -7,8 +7,9 @@ namespace Tazzeno.Net;
 
 /// <summary>
 /// The system browser of a native app: listens on 127.0.0.1 at its port for the identity service's redirect,
-/// opens the authorization address in the player's browser, and hands the redirect's address back. When no
-/// browser starts, <see cref="NoBrowser"/> hears the address so the game can show it.
+/// opens the authorization address in the player's browser, and hands the redirect's address back.
+/// <see cref="Opened"/> hears the address and whether a browser was started, so the game can show the address
+/// to open by hand (a browser launcher may also start and then fail without saying so).
 /// </summary>
 public sealed class LoopbackBrowser : IBrowser
 {
@@ -21,8 +22,8 @@ public sealed class LoopbackBrowser : IBrowser
         _launch = launch ?? Launch;
     }
 
-    /// <summary>Called (off the main thread) with the address when no browser could be started.</summary>
-    public Action<string>? NoBrowser { get; init; }
+    /// <summary>Called (off the main thread) with the address and whether a browser was started for it.</summary>
+    public Action<string, bool>? Opened { get; init; }
 
     public string RedirectUri => $"http://127.0.0.1:{_port}/";
 
@@ -38,7 +39,7 @@ public sealed class LoopbackBrowser : IBrowser
         {
             return new BrowserResult { ResultType = BrowserResultType.UnknownError, Error = "cannot listen on " + RedirectUri + ": " + e.Message };
         }
-        if (!_launch(options.StartUrl)) NoBrowser?.Invoke(options.StartUrl);
+        Opened?.Invoke(options.StartUrl, _launch(options.StartUrl));
 
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
         if (options.Timeout > TimeSpan.Zero) timeout.CancelAfter(options.Timeout);

@@ -33,6 +33,7 @@ public sealed class Setting : Component, IShowAgain
     public const string SignedInText = "Signed in. The café is uploaded every minute.";
     public const string SignedOutText = "Signed out: the session ended. Sign in again.";
     public const string WaitingText = "Finish signing in in your browser.";
+    public const string NoBrowserText = "No browser opened: open the address shown.";
     public const float AlreadyLoggedSeconds = 0.7f;
     public const string FullscreenText = "Full";
     public const string WindowedText = "Window";
@@ -284,7 +285,7 @@ public sealed class Setting : Component, IShowAgain
     {
         var account = AccountMgr.Instance;
         if (!NetMgr.Instance.Online) return SignInNote;
-        if (login.Waiting) return WaitingText;
+        if (login.Waiting) return login.BrowserAddress is not null && !login.BrowserStarted ? NoBrowserText : WaitingText;
         if (account.Status == 1) return account.UploadStopped ?? SignedInText;
         if (account.SignedOut) return SignedOutText;
         return _failure ?? NotSignedInText;
