@@ -113,7 +113,7 @@ public sealed class ClientSignInTests : IAsyncLifetime
         Assert.Equal(1, account.Status);
         Assert.Equal(account.Uid, DataMgr.Instance.gd.Uid);
         Assert.Null(account.UploadStopped);
-        Assert.Equal(Setting.SignedInText, g.Host.TextOf(settings + "txtSignInNote"));
+        Assert.Equal(string.Format(Setting.SignedInAsText, "roaster"), g.Host.TextOf(settings + "txtSignInNote"));
         Assert.Contains(Toasts(g), t => t == Setting.LoginSuccessText);
 
         g.Host.Click(settings + "btnLoginGoogle");

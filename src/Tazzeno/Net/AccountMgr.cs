@@ -20,6 +20,9 @@ public sealed class AccountMgr : Singleton<AccountMgr>
     /// <summary>The account's public id from the sign-in answer; a save without a Uid takes it.</summary>
     public string? Uid { get; set; }
 
+    /// <summary>The account's name at the identity service, as its ID token gave it; none before a browser sign-in.</summary>
+    public string? Name { get; set; }
+
     /// <summary>The last ID token the identity service gave, tried again before a new browser sign-in.</summary>
     public string? IdToken { get; set; }
 

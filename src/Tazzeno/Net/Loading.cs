@@ -142,7 +142,7 @@ public sealed class Loading : Component
         plSignIn.Scale = Vector2.One;
         plSignIn.Active = true;
         txtLoading.Text = LoginFailedText;
-        ShowNote(why + " " + LoginFailedText + ".", warning: true);
+        ShowNote(why + " Try again, or tap Play to play without an account.", warning: true);
     }
 
     private void ShowNote(string text, bool warning)

@@ -111,11 +111,12 @@ public sealed class Login : Component
                 {
                     if (outcome.Cancelled) log.Error("sign-in was cancelled.");
                     else log.Error("sign-in encountered an error: " + outcome.Error);
-                    Fail(outcome.Cancelled ? CancelledText : "Sign-in failed: " + outcome.Error);
+                    Fail(outcome.Cancelled ? CancelledText : ForPlayer(outcome.Error));
                     return;
                 }
                 log.Info("User signed in successfully: " + outcome.Name + " " + outcome.Subject);
                 AccountMgr.Instance.IdToken = token;
+                AccountMgr.Instance.Name = outcome.Name;
                 VerifyWithServer(token, kept: false);
             });
         });
@@ -194,6 +195,12 @@ public sealed class Login : Component
             done(false);
         });
     }
+
+    /// <summary>A short reason for the player; the log keeps the whole error.</summary>
+    private static string ForPlayer(string? error) =>
+        error is not null && (error.Contains("discovery", StringComparison.OrdinalIgnoreCase) || error.Contains("connect", StringComparison.OrdinalIgnoreCase))
+            ? "Sign-in failed: the sign-in service did not answer."
+            : "Sign-in failed.";
 
     private void Fail(string why)
     {

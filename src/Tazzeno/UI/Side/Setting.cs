@@ -31,6 +31,7 @@ public sealed class Setting : Component, IShowAgain
     public const string LoginSuccessText = "Login successfully";
     public const string NotSignedInText = "Not signed in: the café is kept on this computer only.";
     public const string SignedInText = "Signed in. The café is uploaded every minute.";
+    public const string SignedInAsText = "Signed in as {0}. The café is uploaded every minute.";
     public const string SignedOutText = "Signed out: the session ended. Sign in again.";
     public const string WaitingText = "Finish signing in in your browser.";
     public const string NoBrowserText = "No browser opened: open the address shown.";
@@ -286,7 +287,8 @@ public sealed class Setting : Component, IShowAgain
         var account = AccountMgr.Instance;
         if (!NetMgr.Instance.Online) return SignInNote;
         if (login.Waiting) return login.BrowserAddress is not null && !login.BrowserStarted ? NoBrowserText : WaitingText;
-        if (account.Status == 1) return account.UploadStopped ?? SignedInText;
+        if (account.Status == 1)
+            return account.UploadStopped ?? (account.Name is { Length: > 0 } name ? string.Format(CultureInfo.InvariantCulture, SignedInAsText, name) : SignedInText);
         if (account.SignedOut) return SignedOutText;
         return _failure ?? NotSignedInText;
     }
