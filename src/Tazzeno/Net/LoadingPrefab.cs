@@ -52,7 +52,7 @@ public static class LoadingPrefab
         var waitLabel = waitText.AddComponent(new Label(Loading.WaitingText, UiKit.Body with { Size = 36 }));
         var address = UiKit.Box(wait, "txtAddress", new Vector2(740, 150), Palette.White, 20, shadow: false);
         address.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 240), new Vector2(740, 150));
-        var addressLabel = UiKit.FillText(address, "Text", "", UiKit.Body with { Size = 22, Color = Palette.Espresso, MinSize = 12 }, 12);
+        var addressLabel = UiKit.FillText(address, "Text", "", UiKit.Body with { Size = 40, Color = Palette.Espresso, MinSize = 16 }, 12);
         address.Active = false;
         var cancel = UiKit.TextButton(wait, "btnCancel", "Cancel", new Vector2(420, 110), Palette.Berry, UiKit.ButtonText with { Size = 44 });
         cancel.Node.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(420, 110));

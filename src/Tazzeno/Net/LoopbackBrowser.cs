@@ -8,11 +8,15 @@ namespace Tazzeno.Net;
 /// <summary>
 /// The system browser of a native app: listens on 127.0.0.1 at its port for the identity service's redirect,
 /// opens the authorization address in the player's browser, and hands the redirect's address back.
-/// <see cref="Opened"/> hears the address and whether a browser was started, so the game can show the address
-/// to open by hand (a browser launcher may also start and then fail without saying so).
+/// <see cref="Opened"/> hears a short address on the same port ("/start", which sends the browser on to the
+/// authorization address) and whether a browser was started, so the game can show an address short enough to
+/// type by hand (a browser launcher may also start and then fail without saying so).
 /// </summary>
 public sealed class LoopbackBrowser : IBrowser
 {
+    /// <summary>How long a launcher has to report that it found no browser.</summary>
+    private const int LauncherWaitMs = 3000;
+
     private readonly int _port;
     private readonly Func<string, bool> _launch;
 
@@ -27,6 +31,9 @@ public sealed class LoopbackBrowser : IBrowser
 
     public string RedirectUri => $"http://127.0.0.1:{_port}/";
 
+    /// <summary>The address to open by hand: it forwards to the authorization address.</summary>
+    public string ShortAddress => RedirectUri + "start";
+
     public async Task<BrowserResult> InvokeAsync(BrowserOptions options, CancellationToken cancellationToken = default)
     {
         using var listener = new HttpListener();
@@ -39,7 +46,7 @@ public sealed class LoopbackBrowser : IBrowser
         {
             return new BrowserResult { ResultType = BrowserResultType.UnknownError, Error = "cannot listen on " + RedirectUri + ": " + e.Message };
         }
-        Opened?.Invoke(options.StartUrl, _launch(options.StartUrl));
+        Opened?.Invoke(ShortAddress, _launch(options.StartUrl));
 
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
         if (options.Timeout > TimeSpan.Zero) timeout.CancelAfter(options.Timeout);
@@ -49,6 +56,12 @@ public sealed class LoopbackBrowser : IBrowser
             while (true)
             {
                 var ctx = await listener.GetContextAsync().ConfigureAwait(false);
+                if (ctx.Request.Url?.AbsolutePath == "/start")
+                {
+                    ctx.Response.Redirect(options.StartUrl);
+                    ctx.Response.Close();
+                    continue;
+                }
                 var query = ctx.Request.Url?.Query ?? "";
                 var answer = query.Contains("code=", StringComparison.Ordinal) || query.Contains("error=", StringComparison.Ordinal);
                 await Reply(ctx.Response, answer).ConfigureAwait(false);
@@ -82,7 +95,9 @@ public sealed class LoopbackBrowser : IBrowser
         try
         {
             using var p = Process.Start(new ProcessStartInfo(url) { UseShellExecute = true });
-            return p is not null || OperatingSystem.IsWindows();
+            if (p is null) return OperatingSystem.IsWindows();
+            // A launcher such as xdg-open that finds no browser ends at once with an error.
+            return !p.WaitForExit(LauncherWaitMs) || p.ExitCode == 0;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {

@@ -20,13 +20,21 @@ public sealed class LoopbackBrowserTests
         using var http = new HttpClient();
         await WaitUntilListening(http, port);
 
+        // The short address to type by hand sends the browser on to the authorization page.
+        using (var noFollow = new HttpClient(new HttpClientHandler { AllowAutoRedirect = false }))
+        {
+            var start = await noFollow.GetAsync(browser.ShortAddress);
+            Assert.Equal(HttpStatusCode.Redirect, start.StatusCode);
+            Assert.Equal("http://127.0.0.1:1/connect/authorize?x=1", start.Headers.Location!.ToString());
+        }
+
         var page = await http.GetAsync($"http://127.0.0.1:{port}/?code=abc&state=s1");
         var result = await wait;
         Assert.Equal(HttpStatusCode.OK, page.StatusCode);
         Assert.Contains("go back to Tazzeno", await page.Content.ReadAsStringAsync());
         Assert.Equal(BrowserResultType.Success, result.ResultType);
         Assert.Equal($"http://127.0.0.1:{port}/?code=abc&state=s1", result.Response);
-        Assert.Equal(("http://127.0.0.1:1/connect/authorize?x=1", browserStarts), opened);
+        Assert.Equal(($"http://127.0.0.1:{port}/start", browserStarts), opened);
     }
 
     [Fact]

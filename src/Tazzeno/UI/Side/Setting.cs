@@ -275,7 +275,7 @@ public sealed class Setting : Component, IShowAgain
     {
         if (!waitLogin) return;
         waitLogin = false;
-        DialogMgr.Instance.ShowTips(LogonFailedText, 1.5f);
+        if (why != Login.CancelledText) DialogMgr.Instance.ShowTips(LogonFailedText, 1.5f);
         _failure = why;
     }
 

@@ -69,7 +69,7 @@ public static class SettingPrefab
         cancel.Node.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-30, 84), new Vector2(240, 100));
         cancel.Node.Active = false;
         var address = account.AddChild("txtLoginAddress").Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(30, 78), new Vector2(570, 112));
-        var addressLabel = address.AddComponent(new Label("", UiKit.Body with { Size = 20, MinSize = 10, Align = HorizontalAlign.Left, Color = Palette.Berry }));
+        var addressLabel = address.AddComponent(new Label("", UiKit.Body with { Size = 34, MinSize = 16, Align = HorizontalAlign.Left, Color = Palette.Berry }));
         address.Active = false;
         var note = account.AddChild("txtSignInNote").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(820, 50));
         var noteLabel = note.AddComponent(new Label(Setting.SignInNote, UiKit.Body with { Size = 30, MinSize = 18, Color = Palette.Espresso.WithAlpha(0.75f), Wrap = false }));
