@@ -54,6 +54,7 @@ public static class GameApp
         UI.Side.SettingPrefab.Register(host.Resources);
         UI.Side.TakeawayPrefabs.Register(host.Resources);
         UI.Side.TipOffPrefabs.Register(host.Resources);
+        UI.Guide.GuidePrefabs.Register(host.Resources);
         LoadingPrefab.Register(host.Resources);
         Art.ArtLibrary.Register(host.Resources);
         FloorArt.Register(host.Resources);

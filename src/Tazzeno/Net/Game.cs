@@ -28,6 +28,12 @@ public sealed class Game : Component
         var ui = UIMgr.Instance;
         if (_options.NoGuide) data.isOpenGuide = false;
         data.Init();
+        // The testers' start without the guide: no intro, and the mandatory phase ends as a skip ends it.
+        if (_options.NoGuide)
+        {
+            data.EndMandatoryPhase();
+            data.isOpenCG = false;
+        }
         // The rules' result toasts go through the dialog layer.
         var dialogs = DialogMgr.Instance;
         data.ShowTips = (text, seconds) => dialogs.ShowTips(text, seconds);
@@ -43,14 +49,22 @@ public sealed class Game : Component
         }
         else
         {
-            if (ui.open(UUID.MainRoom) is { } main) FloorScene.Attach(main, pools);
+            OpenMainScreen();
             FirstScreen = UUID.MainRoom;
             InitGuide();
         }
         pullAdCfg();
     }
 
-    public void InitGuide()
+    /// <summary>Opens the main screen with the café floor attached (at start-up, or when the intro hands over).</summary>
+    public static Node? OpenMainScreen()
+    {
+        var main = UIMgr.Instance.open(UUID.MainRoom);
+        if (main is not null) FloorScene.Attach(main, PoolMgr.Instance);
+        return main;
+    }
+
+    public static void InitGuide()
     {
         var data = DataMgr.Instance;
         if (!data.IsOpenGuide || !data.gd.GuideInfo.BMandatoryQuidance) return;

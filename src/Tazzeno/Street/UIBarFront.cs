@@ -22,6 +22,8 @@ public sealed class UIBarFront : Component
     public const string ShopLevelUpPath = "Prefab/Manage/DialogShopLevelUp";
     public const int GuideStepStreet = 29;
     public const int GuideStepClose = 33;
+    /// <summary>The guide step of the two more flyers, where the finger follows a passer-by as at the first.</summary>
+    public const int GuideStepMoreFlyers = 32;
 
     /// <summary>The café door in the road's coordinates, where won passers-by walk to.</summary>
     public static readonly Vector2 DoorPosition = new(-140, -120);
@@ -106,7 +108,7 @@ public sealed class UIBarFront : Component
         if (Now < lastCreateTime) lastCreateTime = Now;
         if ((Now - lastCreateTime).Seconds >= nNextDelayTime && IsShown) CreateCustomer();
 
-        if (mandatory && Data.gd.GuideInfo.NId == GuideStepStreet) GuidePointer();
+        if (mandatory && Data.gd.GuideInfo.NId is GuideStepStreet or GuideStepMoreFlyers) GuidePointer();
         else curGuideCustomer = null;
 
         flushTime += (float)dt;
@@ -191,12 +193,12 @@ public sealed class UIBarFront : Component
             var x = c.Node.WorldRect.Center.X;
             return x > 20 && x < width - 20;
         }
-        if (curGuideCustomer is null || curGuideCustomer.Node.IsDestroyed || !OnScreen(curGuideCustomer))
+        if (curGuideCustomer is null || curGuideCustomer.Node.IsDestroyed || curGuideCustomer.Tapped || !OnScreen(curGuideCustomer))
         {
             curGuideCustomer = null;
             for (var i = arCustomers.Count - 1; i >= 0; i--)
             {
-                if (arCustomers[i].Node.IsDestroyed || !OnScreen(arCustomers[i])) continue;
+                if (arCustomers[i].Node.IsDestroyed || arCustomers[i].Tapped || !OnScreen(arCustomers[i])) continue;
                 curGuideCustomer = arCustomers[i];
                 break;
             }
@@ -217,8 +219,9 @@ public sealed class UIBarFront : Component
         var guide = Data.gd.GuideInfo;
         if (!guide.BMandatoryQuidance) return;
         guide.NSolicitedCustomers++;
-        // The guide step itself is completed by the novice guide once it is part of the game.
-        if (guide.NSolicitedCustomers == 3) btnClose.Node.Active = true;
+        if (guide.NSolicitedCustomers != 3) return;
+        Data.CompleteGuide(true, true);
+        btnClose.Node.Active = true;
     }
 
     public void OnRemoveCustomer(Node node)

@@ -163,17 +163,20 @@ public class StreetTests
     }
 
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void DuringTheMandatoryGuideTheCloseButtonWaitsForTheGuideOnlyWhenTheGuideIsThere(bool guideBuilt, bool closeShown)
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void DuringTheMandatoryGuideTheCloseButtonWaitsForTheGuideUntilTheGuideIsSkipped(bool skipped, bool closeShown)
     {
-        using var g = new MainGame(h =>
-        {
-            if (guideBuilt) h.Resources.RegisterPrefab("Prefab/common/GuideLayer", () => new Engine.Scene.Node("guide"));
-        }, noGuide: false);
+        using var g = new MainGame(noGuide: false);
         Assert.True(g.Data.gd.GuideInfo.BMandatoryQuidance);
+        g.Data.gd.GuideInfo.NId = 5;
         g.Click("BottomBar/btnPropagate");
         g.Run(0.05);
+        if (skipped)
+        {
+            Assert.True(g.Data.SkipGuide());
+            Tazzeno.UI.Guide.GuideLayer.AfterGuide();
+        }
         Assert.Equal(closeShown, g.Host.FindVisible(Screen + "/btnClose") is not null);
     }
 

@@ -37,7 +37,8 @@ public class StartUpTests
     [InlineData(42)]
     public void PlayOpensTheMainSceneOnceTheBarIsFull(int seed)
     {
-        using var g = new Started(new GameOptions(), seed: seed);
+        // Without the intro, which a new save shows first.
+        using var g = new Started(new GameOptions { NoGuide = true }, seed: seed);
         g.Host.Advance(1.0);
         Assert.Throws<InvalidOperationException>(() => DataMgr.Instance); // no main scene yet
         g.Host.Click("Canvas/UILayer/Loading/plSignIn/btnPlay");
@@ -91,14 +92,10 @@ public class StartUpTests
     [Fact]
     public void TheIntroOpensInsteadOfTheMainScreenOnANewSaveOnceItExists()
     {
-        using var g = new Started(new GameOptions { Headless = true }, h =>
-        {
-            h.Resources.RegisterPrefab("Prefab/CG/CGLayer", () => new Node("cg"));
-            h.Resources.RegisterPrefab("Prefab/common/GuideLayer", () => new Node("guide"));
-        });
+        using var g = new Started(new GameOptions { Headless = true });
         g.Host.Advance(6);
         Assert.NotNull(g.Host.FindVisible("Canvas/EffectLayer/CG"));
-        Assert.Null(g.Host.Root.Find("Canvas/EffectLayer/GuideLayer"));
+        Assert.Null(g.Host.Root.Find("Canvas/GuideLayer/GuideLayer"));
         Assert.Equal(UUID.CGLayer, g.Host.Root.Find("Game")!.GetComponent<Game>()!.FirstScreen);
     }
 
@@ -107,11 +104,13 @@ public class StartUpTests
     [InlineData(true, false)]
     public void TheGuideOpensOverTheMainScreenWhileItsMandatoryPhaseRuns(bool noGuide, bool guideShown)
     {
+        // A save that has shown the intro: the start-up opens the main screen.
         using var g = new Started(new GameOptions { Headless = true, NoGuide = noGuide }, h =>
-            h.Resources.RegisterPrefab("Prefab/common/GuideLayer", () => new Node("guide")));
+            File.WriteAllText(h.Storage.Directory + DataMgr.SaveFileName,
+                Tazzeno.State.SaveJson.Serialize(new Tazzeno.State.GameData(h.WallClock.LocalNow) { NCGLook = 1 })));
         g.Host.Advance(6);
         Assert.Equal(UUID.MainRoom, g.Host.Root.Find("Game")!.GetComponent<Game>()!.FirstScreen);
-        Assert.Equal(guideShown, g.Host.FindVisible("Canvas/EffectLayer/GuideLayer") is not null);
+        Assert.Equal(guideShown, g.Host.FindVisible("Canvas/GuideLayer/GuideLayer") is not null);
         Assert.Equal(!noGuide, DataMgr.Instance!.IsOpenGuide);
     }
 

@@ -188,7 +188,9 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
         _tips ??= Node.RunningHost.Resources.Prefab(TipsPath);
         if (_tips is null) return null;
         var toast = _tips.Instantiate();
-        FindParent()?.AddChild(toast);
+        // While the guide is up it lies over the dialogs, and the toasts go over it.
+        var guide = Node.RunningHost.Root.Find("Canvas/GuideLayer");
+        (guide is not null && guide.Children.Any(c => c.Active) ? guide : FindParent())?.AddChild(toast);
         toast.Name = "TipsDialog";
         toast.SetAnchor(Node.Centre);
         toast.Position = Vector2.Zero;
