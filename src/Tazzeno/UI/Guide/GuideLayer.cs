@@ -118,6 +118,11 @@ public sealed class GuideLayer : Component, IGuideMask, IShowAgain
             case 6: PointAt(EnumNociveItem.Main_Mgr); break;
             case 7: PointAt(EnumNociveItem.Mgr_Fitment_First); break;
             case 8: PointAt(EnumNociveItem.Mgr_Details_Btn); break;
+            case 9:
+                // The finger stays where the purchase was made; one more tap goes on.
+                HideFinger();
+                ShowFingerNode();
+                break;
             case 12:
                 PointAt(nTempStep switch
                 {
@@ -312,7 +317,7 @@ public sealed class GuideLayer : Component, IGuideMask, IShowAgain
             case 32:
                 // The third flyer of the street finishes this step.
                 LiveNode(Data.GuideGo)?.GetComponent<CustomerFrontLogic>()?.OnButtonClicked();
-                HideFinger();
+                if (Step == 32) HideFinger();
                 break;
             case 33:
                 if (LiveNode(CommFunc.Instance.GetNovicePageGo(EnumNociveItem.Front_Close_Btn)) is { ActiveInHierarchy: true } street)
