@@ -9,7 +9,7 @@ namespace Tazzeno.UI.CG;
 
 /// <summary>
 /// The intro's art: one scene figure with three pages (the mailbox with a letter in it, the open letter, the old
-/// espresso machine pouring the first coffee), its clips, the page background and the speaker, Rosa the rabbit.
+/// espresso machine pouring the first coffee), its clips, the page background and the speaker, a rabbit.
 /// </summary>
 public static class CGArt
 {
@@ -44,9 +44,9 @@ public static class CGArt
     {
         var f = new FigureDefinition(ScenePath, SceneSize, new Vector2(SceneSize.X / 2, SceneSize.Y - 100));
         f.Bone("mailbox", null, Vector2.Zero).Bone("flag", "mailbox", V(130, -470)).Bone("letterIn", "mailbox", V(0, -520));
-        f.Bone("letter", null, V(0, -520), 0, V(0, 0));
-        f.Bone("coffee", null, Vector2.Zero, 0, V(0, 0)).Bone("pressBtn", "coffee", V(150, -690)).Bone("fill", "coffee", V(0, -300))
-         .Bone("steam", "coffee", V(0, -400), 0, V(0, 0));
+        f.Bone("letter", null, V(0, -520));
+        f.Bone("coffee", null, Vector2.Zero).Bone("pressBtn", "coffee", V(150, -690)).Bone("fill", "coffee", V(0, -300))
+         .Bone("steam", "coffee", V(0, -400));
         f.Part("mailbox", Mailbox);
         f.Part("flag", p => { Bar(p, V(0, 0), V(0, -110), 14, Palette.Espresso); Poly(p, Palette.Berry, V(0, -110), V(80, -90), V(0, -66)); });
         f.Part("letterIn", p => Envelope(p, 0.8f));
@@ -178,9 +178,6 @@ public static class CGArt
             Circle(p, V(34, -6), 10, Palette.Espresso);
             p.FillEllipse(V(0, 20), V(12, 9), Palette.Berry);
             p.StrokePath(new VectorPath().MoveTo(-16, 34).QuadTo(0, 46, 16, 34), Ink, 5);
-            // Aunt Rosa's glasses.
-            p.StrokeCircle(V(-34, -6), 24, Palette.Caramel, 5);
-            p.StrokeCircle(V(34, -6), 24, Palette.Caramel, 5);
         });
         var start = f.Clip("start", 0.5f);
         start.Scale("body", (0, 0.3f), (0.3f, 1.08f), (0.5f, 1f));

@@ -9,7 +9,7 @@ using Tazzeno.UI.Shell;
 
 namespace Tazzeno.UI.CG;
 
-/// <summary>Builds the intro: the page background, the scene, the Next button with its finger, and the talk panel with Rosa.</summary>
+/// <summary>Builds the intro: the page background, the scene, the Next button with its finger, and the talk panel with the speaking rabbit.</summary>
 public static class CGPrefab
 {
     public const string Path = "Prefab/CG/CGLayer";
@@ -30,7 +30,8 @@ public static class CGPrefab
         page.Interactive = true; // the main screen opening below takes no taps through the intro
         var pageImage = page.AddComponent(new Image { Path = CGArt.PagePath });
 
-        var scene = page.AddChild("spMain").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 160), CGArt.SceneSize);
+        // The figure's origin (the scene's floor line) sits at the node's pivot.
+        var scene = page.AddChild("spMain").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 1 - 100 / CGArt.SceneSize.Y), new Vector2(0, 1300), CGArt.SceneSize);
         scene.PassThrough = true;
         var spMain = scene.AddComponent(new Figure { Path = CGArt.ScenePath });
 
@@ -50,9 +51,6 @@ public static class CGPrefab
         var talk = UiKit.Box(page, "plTalk", new Vector2(1020, 360), Palette.Cream, 48);
         talk.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(1020, 360));
         talk.PassThrough = true;
-        var nameTag = UiKit.Box(talk, "plName", new Vector2(240, 70), Palette.Mint, 35);
-        nameTag.Place(new Vector2(0, 0), new Vector2(0.5f, 0.5f), new Vector2(170, 0), new Vector2(240, 70));
-        UiKit.FillText(nameTag, "txtName", "Aunt Rosa", UiKit.Title with { Size = 38, Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 6);
         var text = talk.AddChild("txtTalk");
         text.StretchToParent(new Insets(320, 50, 40, 70));
         var txtTalk = text.AddComponent(new Label("", UiKit.Body with { Size = 42, Align = HorizontalAlign.Left }));

@@ -30,6 +30,8 @@ public sealed class GuideLayer : Component, IGuideMask, IShowAgain
     public const string HintFlyers = "Send two more flyers";
     /// <summary>Size of the finger's button over a target that is a point on the floor.</summary>
     public const float PointTargetSize = 150;
+    /// <summary>Room the hand needs right of and below the point it touches.</summary>
+    public static readonly Vector2 FingerRoom = new(200, 300);
 
     public GuideMask imgBg = null!;
     public Node bottomBg = null!;
@@ -493,7 +495,10 @@ public sealed class GuideLayer : Component, IGuideMask, IShowAgain
             var r = ToLocal(_fingerRect);
             btnFinger.Node.Position = r.Position;
             btnFinger.Node.Size = r.Size;
-            imgFinger.Position = r.Center + new Vector2(Math.Min(r.W / 2 - 10, offX) * 0.35f, Math.Min(r.H / 2 - 10, offy) * 0.35f);
+            // The hand reaches in from the lower right, or from the other side near the right and lower edges.
+            var flip = new Vector2(r.Center.X > Node.Width - FingerRoom.X ? -1 : 1, r.Center.Y > Node.Height - FingerRoom.Y ? -1 : 1);
+            imgFinger.Scale = flip;
+            imgFinger.Position = r.Center + flip * new Vector2(Math.Clamp(r.W / 2 - 10, 0, offX) * 0.35f, Math.Clamp(r.H / 2 - 10, 0, offy) * 0.35f);
             imgBg.Hole = r.Inflate(12);
         }
         else imgBg.Hole = null;

@@ -16,6 +16,8 @@ public static class GuidePrefabs
     public const string NamingPath = "Prefab/common/NamingDialog";
     public const string TapToGoOn = "Tap to continue";
     public const string SkipText = "Skip guide";
+    /// <summary>Where the skip control sits: at the left, clear of the HUD, the street's bars and the talk panel.</summary>
+    public static readonly Vector2 SkipPosition = new(24, 1320);
 
     public static void Register(ResourceRegistry resources)
     {
@@ -53,7 +55,7 @@ public static class GuidePrefabs
         talk.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(1020, 340));
         talk.PassThrough = true;
         var nameTag = UiKit.Box(talk, "plName", new Vector2(200, 70), Palette.Berry, 35);
-        nameTag.Place(new Vector2(0, 0), new Vector2(0.5f, 0.5f), new Vector2(170, 0), new Vector2(200, 70));
+        nameTag.Place(new Vector2(0, 0), new Vector2(0, 0.5f), new Vector2(320, 0), new Vector2(200, 70));
         UiKit.FillText(nameTag, "txtName", "Pip", UiKit.Title with { Size = 40, Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 6);
         var talkText = talk.AddChild("txtTalk");
         talkText.StretchToParent(new Insets(320, 50, 40, 70));
@@ -64,7 +66,7 @@ public static class GuidePrefabs
         var spine = spineNode.AddComponent(new Figure { Path = GuideArt.MascotPath });
 
         var tips = UiKit.Box(root, "plTips", new Vector2(900, 140), Palette.Espresso.WithAlpha(0.92f), 70);
-        tips.Place(new Vector2(0.5f, 0), Node.Centre, new Vector2(0, 1250), new Vector2(900, 140));
+        tips.Place(new Vector2(0.5f, 0), Node.Centre, new Vector2(0, 1150), new Vector2(900, 140));
         tips.PassThrough = true;
         tips.Active = false;
         var txtTips = UiKit.FillText(tips, "txtTips", "", UiKit.Body with { Size = 44, Color = Palette.Cream, Weight = FontWeight.ExtraBold }, 20);
@@ -88,7 +90,7 @@ public static class GuidePrefabs
         pic.AddComponent<FingerBob>();
 
         var skip = SkipButton(root);
-        skip.Node.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-24, 250), new Vector2(250, 84));
+        skip.Node.Place(Vector2.Zero, Vector2.Zero, SkipPosition, new Vector2(250, 84));
         var confirm = BuildConfirm(root);
 
         root.AddComponent(new GuideLayer
@@ -143,11 +145,11 @@ public static class GuidePrefabs
         header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Caramel, Palette.Outline, 0.18f);
         UiKit.FillText(header, "txtTitle", "Name your café", UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
 
-        var sign = panel.AddChild("imgSign").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(200, 200));
+        var sign = panel.AddChild("imgSign").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 1 - 10 / GuideArt.MascotSize.Y), new Vector2(0, 280), GuideArt.MascotSize);
+        sign.Scale = new Vector2(0.5f, 0.5f);
         sign.AddComponent(new Figure { Path = GuideArt.MascotPath });
-        sign.Scale = new Vector2(0.55f, 0.55f);
         UiKit.Text(panel, "txtDesc", $"What is your café called? Up to {ShopNameRule.MaxLength} letters, it goes on the sign.", UiKit.Body with { Size = 36 }, new Vector2(820, 110))
-            .Node.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 290), new Vector2(820, 110));
+            .Node.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 295), new Vector2(820, 110));
 
         var fieldBox = UiKit.Box(panel, "plInput", new Vector2(760, 120), Palette.White, 28, shadow: false);
         fieldBox.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 420), new Vector2(760, 120));
@@ -163,7 +165,7 @@ public static class GuidePrefabs
         submit.Node.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(360, 124));
 
         var skip = SkipButton(root);
-        skip.Node.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-24, 250), new Vector2(250, 84));
+        skip.Node.Place(Vector2.Zero, Vector2.Zero, SkipPosition, new Vector2(250, 84));
         var confirm = BuildConfirm(root);
         root.AddComponent(new NamingDialog { inputField = field, btnSubmit = submit, btnSkip = skip, plSkip = confirm });
         return root;
