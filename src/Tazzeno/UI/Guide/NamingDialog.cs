@@ -22,11 +22,7 @@ public sealed class NamingDialog : Component
     protected override void Start()
     {
         inputField.CharacterLimit = ShopNameRule.MaxLength;
-        inputField.ValueChanged += text =>
-        {
-            var kept = ShopNameRule.Filter(text);
-            if (kept != text) inputField.Text = kept;
-        };
+        inputField.Accepts = ShopNameRule.IsAllowed;
         btnSubmit.Clicked += OnSubmit;
         btnSkip.Clicked += () => { ShellAudio.PlaySound(ShellAudio.Button); plSkip.Show(); };
         plSkip.Confirmed += OnSkip;
