@@ -66,7 +66,7 @@ public static class GuidePrefabs
         var spine = spineNode.AddComponent(new Figure { Path = GuideArt.MascotPath });
 
         var tips = UiKit.Box(root, "plTips", new Vector2(900, 140), Palette.Espresso.WithAlpha(0.92f), 70);
-        tips.Place(new Vector2(0.5f, 0), Node.Centre, new Vector2(0, 1150), new Vector2(900, 140));
+        tips.Place(new Vector2(0.5f, 0), Node.Centre, new Vector2(0, 720), new Vector2(900, 140));
         tips.PassThrough = true;
         tips.Active = false;
         var txtTips = UiKit.FillText(tips, "txtTips", "", UiKit.Body with { Size = 44, Color = Palette.Cream, Weight = FontWeight.ExtraBold }, 20);
