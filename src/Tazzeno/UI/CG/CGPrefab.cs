@@ -45,7 +45,7 @@ public static class CGPrefab
 
         var talkBg = page.AddChild("btnTalkBg");
         talkBg.StretchToParent();
-        talkBg.AddComponent(new Image { Color = Color.Black.WithAlpha(0.2f) });
+        talkBg.AddComponent(new Image { Color = Color.Black.WithAlpha(0.08f) });
         var btnTalkBg = talkBg.AddComponent(new Button());
 
         var talk = UiKit.Box(page, "plTalk", new Vector2(1020, 360), Palette.Cream, 48);

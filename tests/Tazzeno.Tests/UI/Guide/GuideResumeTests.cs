@@ -17,16 +17,26 @@ public class GuideResumeTests
     [InlineData(9, 9, Shows.Finger, null)]          // the details dialog of step 8 is not open
     [InlineData(11, 11, Shows.Talk, null)]
     [InlineData(12, 12, Shows.Finger, EnumNociveItem.Main_Mgr)]
+    [InlineData(14, 13, Shows.Hint, null)]
     [InlineData(16, 13, Shows.Hint, null)]
+    [InlineData(18, 13, Shows.Hint, null)]
+    [InlineData(19, 20, Shows.Talk, EnumNociveItem.Main_Top_Dollar)]
     [InlineData(20, 20, Shows.Talk, EnumNociveItem.Main_Top_Dollar)]
+    [InlineData(21, 21, Shows.Talk, EnumNociveItem.Main_Top_Dollar)]
+    [InlineData(22, 23, Shows.Talk, EnumNociveItem.Main_Top_VIP)]
     [InlineData(23, 23, Shows.Talk, EnumNociveItem.Main_Top_VIP)]
+    [InlineData(24, 24, Shows.Talk, EnumNociveItem.Main_Top_VIP)]
     [InlineData(27, 27, Shows.Finger, EnumNociveItem.Main_Front_Btn)]
     [InlineData(28, 28, Shows.Talk, null)]
     [InlineData(30, 30, Shows.Talk, null)]           // no passer-by of step 29 to tap
+    [InlineData(31, 31, Shows.Talk, null)]
     [InlineData(32, 32, Shows.Hint, null)]
     [InlineData(33, 33, Shows.Finger, EnumNociveItem.Front_Close_Btn)]
     [InlineData(34, 34, Shows.Talk, null)]           // the street's close button of step 33 is not shown
+    [InlineData(36, 37, Shows.Talk, EnumNociveItem.Main_Hook)]
     [InlineData(37, 37, Shows.Talk, EnumNociveItem.Main_Hook)]
+    [InlineData(38, 38, Shows.Talk, EnumNociveItem.Main_Hook)]
+    [InlineData(39, 40, Shows.Talk, null)]
     [InlineData(41, 41, Shows.Talk, null)]
     [InlineData(42, 42, Shows.Finger, EnumNociveItem.Main_GuideTask_Btn)]
     public void ARestartResumes(int saved, int resumed, Shows shows, EnumNociveItem? target)
