@@ -170,4 +170,17 @@ public class GuidePlayTests
         Assert.False(g.Layer_!.isMask);
         Assert.True(g.TalkShown);
     }
+
+    [Fact]
+    public void AStepWithoutARowShowsNoLineAndCannotBeFinished()
+    {
+        using var g = new GuideGame(gd => { gd.GuideInfo.NId = 99; gd.ShopName = "Bean There"; });
+        g.Run(0.6);
+        Assert.Null(g.Data.GetCurGuideData());
+        g.Data.CompleteGuide(false, true);
+        g.Click(GuideGame.Backdrop);
+        Assert.Equal(99, g.Step);
+        Assert.True(g.Guide.BMandatoryQuidance);
+        Assert.False(g.TalkShown);
+    }
 }
