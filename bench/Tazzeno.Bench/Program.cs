@@ -10,6 +10,8 @@ public static class Program
         if (args is ["floor-window"]) return Floor.BusyFloorWindow.Run();
         // "first-purchases [--seed N] [--minutes M]": a new save played headless until its first five purchases.
         if (args is ["first-purchases", .. var rest]) return Game.FirstPurchases.Run(rest);
+        // "save-tick [--ticks N] [--pause-ms P]": the save tick's main-thread cost on the game's own record.
+        if (args is ["save-tick", .. var saveArgs]) return Game.SaveTickMainThread.Run(saveArgs);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -10,6 +10,7 @@ using Tazzeno.Engine.Raylib.Window;
 using Tazzeno.Engine.Storage;
 using Tazzeno.Engine.UI;
 using Tazzeno.Foundation;
+using Tazzeno.Monetisation;
 
 namespace Tazzeno.Desktop;
 
@@ -31,14 +32,36 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        var dataDir = options.DataDir ?? GameStorage.DefaultDirectory();
-        return options.Headless ? RunHeadless(dataDir, options) : RunWindow(dataDir, options, start);
+        var dataDir = DataFolder.Choose(options.DataDir, Environment.GetEnvironmentVariable(GameStorage.DataDirVariable), out var note);
+        if (DataFolder.Problem(dataDir) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        return options.Headless ? RunHeadless(dataDir, note, options) : RunWindow(dataDir, note, options, start);
+    }
+
+    /// <summary>The host's services in <paramref name="dataDir"/>, or null (after saying why) when the folder fails after all.</summary>
+    private static HostServices? Services(string dataDir, string? note)
+    {
+        try
+        {
+            var services = HostServices.Create(dataDir, console: Console.Error);
+            if (note is not null) services.Log.Info(note);
+            return services;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"data folder '{dataDir}' cannot be used: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Runs start-up and the frame loop in frames of 1/60 s of game time, as fast as the machine allows.</summary>
-    private static int RunHeadless(string dataDir, DesktopOptions options)
+    private static int RunHeadless(string dataDir, string? note, DesktopOptions options)
     {
-        var host = new GameHost(HostServices.Create(dataDir, console: Console.Error));
+        if (Services(dataDir, note) is not { } services) return 2;
+        var host = new GameHost(services);
         using var scope = GameScope.Begin(host);
         host.TextMeasurer = new FontLibrary(log: host.Log).Measurer;
         GameApp.Start(host, Game(options, headless: true));
@@ -47,7 +70,7 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(string dataDir, DesktopOptions options, long start)
+    private static int RunWindow(string dataDir, string? note, DesktopOptions options, long start)
     {
         IStepSource? script = null;
         if (options.ScriptFromInput)
@@ -85,7 +108,8 @@ public static class Program
             return 2;
         }
 
-        var host = new GameHost(HostServices.Create(dataDir, console: Console.Error));
+        if (Services(dataDir, note) is not { } services) return 2;
+        var host = new GameHost(services);
         using var scope = GameScope.Begin(host);
         var (width, height, fullscreen) = options.WindowFor(host.Preferences);
 
@@ -125,5 +149,10 @@ public static class Program
         }
     }
 
-    private static GameOptions Game(DesktopOptions o, bool headless) => new() { Headless = headless, NoGuide = o.NoGuide, ServerUrl = o.Server };
+    private static GameOptions Game(DesktopOptions o, bool headless) => new()
+    {
+        Headless = headless, NoGuide = o.NoGuide, ServerUrl = o.Server,
+        Ads = o.Ads, AdFill = o.AdFill switch { "nofill" => AdFill.NoFill, "fail" => AdFill.Fail, _ => AdFill.Fill },
+        AdVideoSeconds = o.AdSeconds, StoreFails = o.StoreFails,
+    };
 }

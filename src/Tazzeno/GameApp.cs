@@ -55,6 +55,7 @@ public static class GameApp
         UI.Side.TakeawayPrefabs.Register(host.Resources);
         UI.Side.TipOffPrefabs.Register(host.Resources);
         UI.Guide.GuidePrefabs.Register(host.Resources);
+        UI.Shop.ShopPrefabs.Register(host.Resources);
         LoadingPrefab.Register(host.Resources);
         Art.ArtLibrary.Register(host.Resources);
         FloorArt.Register(host.Resources);
@@ -72,6 +73,7 @@ public static class GameApp
         managers.AddComponent<DialogMgr>();
         var pools = host.Root.AddChild("PoolMgr").AddComponent<PoolMgr>();
         pools.pools = PoolMgr.DefaultPools();
+        UI.Shop.ShopSetup.AddManagers(host, options);
         host.Root.AddChild("Game").AddComponent(new Game(options));
     }
 }

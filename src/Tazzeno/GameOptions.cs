@@ -11,4 +11,16 @@ public sealed class GameOptions
 
     /// <summary>Scheme and host of the game server; none means the game plays offline.</summary>
     public string? ServerUrl { get; init; }
+
+    /// <summary>Plays with rewarded videos (the settings switch can also turn them on).</summary>
+    public bool Ads { get; init; }
+
+    /// <summary>How the simulated ad network answers.</summary>
+    public Monetisation.AdFill AdFill { get; init; }
+
+    /// <summary>Real seconds a simulated video lasts.</summary>
+    public double AdVideoSeconds { get; init; } = 5;
+
+    /// <summary>The simulated store fails every purchase.</summary>
+    public bool StoreFails { get; init; }
 }

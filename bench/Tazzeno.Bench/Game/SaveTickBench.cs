@@ -11,7 +11,11 @@ using Tazzeno.State;
 
 namespace Tazzeno.Bench.Game;
 
-/// <summary>One save tick: stamp, serialise, MD5, atomic write with backup, preference stamp.</summary>
+/// <summary>
+/// One save tick with the writer of a plain <see cref="HostServices"/>, which writes at once: stamp, serialise into
+/// the reused buffer, compare, atomic write with backup, preference stamp. The desktop writes in the background;
+/// the "save-tick" command measures that.
+/// </summary>
 [MemoryDiagnoser]
 public class SaveTickBench
 {

@@ -29,6 +29,11 @@ public sealed class DesktopOptions
     public bool Gallery { get; private set; }
     public bool NoGuide { get; private set; }
     public string? Server { get; private set; }
+    public bool Ads { get; private set; }
+    /// <summary>"fill", "nofill" or "fail".</summary>
+    public string AdFill { get; private set; } = "fill";
+    public double AdSeconds { get; private set; } = 5;
+    public bool StoreFails { get; private set; }
 
     public const string Usage =
         """
@@ -40,8 +45,10 @@ public sealed class DesktopOptions
 
         Options:
           --help                 show this text and exit
-          --data-dir DIR         keep the save, preferences and log in DIR (default: the user's data folder,
-                                 or the environment variable TAZZENO_DATA_DIR)
+          --data-dir DIR         keep the save, preferences and log in DIR (default: the environment variable
+                                 TAZZENO_DATA_DIR when it is set and not empty, else Tazzeno in the user's
+                                 data folder: ~/.local/share/Tazzeno on Linux, %LOCALAPPDATA%\Tazzeno on
+                                 Windows, ~/Library/Application Support/Tazzeno on macOS)
           --headless             run without a window on the game clock, as fast as the machine allows;
                                  log lines go to standard error
           --run-for SECONDS      stop after SECONDS (game seconds with --headless, real seconds otherwise)
@@ -63,8 +70,13 @@ public sealed class DesktopOptions
           --gallery              show the art gallery: every picture and figure with its resource path
           --no-guide             start without the novice guide
           --server URL           the game server to use (http or https)
+          --ads                  play with rewarded videos (a simulated network; also a settings switch)
+          --ad-fill MODE         how the simulated network answers: fill (default), nofill or fail
+          --ad-seconds SECONDS   how long a simulated video runs (default 5)
+          --store MODE           the simulated store: ok (default) or fail (every purchase fails)
 
-        Exit codes: 0 done, 2 bad options or no display, 3 a script step failed.
+        Exit codes: 0 done, 1 a screenshot or dump could not be written, 2 bad options, no display or an
+        unusable data folder (the message names the path), 3 a script step failed.
         """;
 
     /// <summary>
@@ -112,6 +124,10 @@ public sealed class DesktopOptions
                     case "--gallery": o.Gallery = true; break;
                     case "--no-guide": o.NoGuide = true; break;
                     case "--server": o.Server = Url(arg, Value()); break;
+                    case "--ads": o.Ads = true; break;
+                    case "--ad-fill": o.AdFill = OneOf(arg, Value(), "fill", "nofill", "fail"); break;
+                    case "--ad-seconds": o.AdSeconds = Seconds(arg, Value()); break;
+                    case "--store": o.StoreFails = OneOf(arg, Value(), "ok", "fail") == "fail"; break;
                     default: throw new OptionException($"unknown option '{arg}' (see --help)");
                 }
             }
@@ -147,6 +163,12 @@ public sealed class DesktopOptions
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0)
             throw new OptionException($"{option} needs a number of seconds, not '{text}'");
         return s;
+    }
+
+    private static string OneOf(string option, string text, params string[] choices)
+    {
+        if (Array.IndexOf(choices, text) >= 0) return text;
+        throw new OptionException($"{option} needs one of {string.Join(", ", choices)}, not '{text}'");
     }
 
     private static (int, int) Size(string option, string text)

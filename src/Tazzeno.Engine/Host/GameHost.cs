@@ -35,6 +35,7 @@ public class GameHost
         Root.SetHost(this);
         Input = new InputSystem(Root);
         Resources = new ResourceRegistry(services.Log);
+        services.Writer.ReportTo(MainThread.Post);
     }
 
     public HostServices Services { get; }

@@ -50,13 +50,16 @@ public class HeadlessHost : GameHost, IDisposable
         var log = new Logger();
         MemoryLogSink? sink = null;
         if (options.KeepLogLines) log.AddSink(sink = new MemoryLogSink());
+        storage.RemoveInterruptedWrites();
+        var writer = new SaveWriter(options.BackgroundWrites);
         var services = new HostServices
         {
             WallClock = clock,
             Storage = storage,
-            Preferences = new PreferenceStore(options.FilePreferences ? storage : null),
+            Preferences = new PreferenceStore(options.FilePreferences ? storage : null, writer, log),
             Log = log,
             Random = options.Random ?? new SeededRandom(options.Seed),
+            Writer = writer,
         };
         return new HeadlessHost(services, clock, options, sink, owned);
     }
@@ -210,6 +213,7 @@ public class HeadlessHost : GameHost, IDisposable
     public void Dispose()
     {
         GC.SuppressFinalize(this);
+        Services.Writer.Dispose();
         if (_ownedDir is null) return;
         try { Directory.Delete(_ownedDir, recursive: true); }
         catch (IOException) { }

@@ -27,6 +27,9 @@ public sealed record HeadlessHostOptions(WallClockMode WallClock)
     /// <summary>Log lines kept in <see cref="HeadlessHost.LogLines"/>, or written nowhere.</summary>
     public bool KeepLogLines { get; init; } = true;
 
+    /// <summary>Saves and preferences written by a background <see cref="Storage.SaveWriter"/> as on the desktop (outcomes come back with the next frame), or at once.</summary>
+    public bool BackgroundWrites { get; init; }
+
     /// <summary>Whether <see cref="HeadlessHost.Frame"/> draws each frame with the recording painter.</summary>
     public bool DrawFrames { get; init; } = true;
 }

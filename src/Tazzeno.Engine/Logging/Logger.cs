@@ -1,6 +1,9 @@
 namespace Tazzeno.Engine.Logging;
 
-/// <summary>Plain text log lines at three levels, fanned out to every sink.</summary>
+/// <summary>
+/// Plain text log lines at three levels, fanned out to every sink. Writing a line never throws: a sink that
+/// fails (a full disk, a closed stream) loses that line and the others still get it.
+/// </summary>
 public sealed class Logger
 {
     private readonly List<ILogSink> _sinks = new();
@@ -13,6 +16,17 @@ public sealed class Logger
 
     public void Write(LogLevel level, string line)
     {
-        foreach (var s in _sinks) s.Write(level, line);
+        foreach (var s in _sinks)
+        {
+            try
+            {
+                s.Write(level, line);
+            }
+#pragma warning disable CA1031 // the log is called from error handling: nothing a sink does may escape it
+            catch (Exception)
+#pragma warning restore CA1031
+            {
+            }
+        }
     }
 }

@@ -28,4 +28,49 @@ public sealed class GameStorage
     }
 
     public string PathOf(string fileName) => Path.Combine(Directory, fileName);
+
+    /// <summary>
+    /// Removes the temporary files that writes interrupted by a kill or a crash left in the folder (see
+    /// <see cref="AtomicFile"/>), except those of a process still running; returns how many went.
+    /// </summary>
+    public int RemoveInterruptedWrites()
+    {
+        var removed = 0;
+        string[] names;
+        try
+        {
+            names = System.IO.Directory.GetFiles(Directory, "." + "*" + AtomicFile.TemporarySuffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+        foreach (var path in names)
+        {
+            if (AtomicFile.WriterOf(Path.GetFileName(path)) is not { } pid || IsRunning(pid)) continue;
+            try
+            {
+                File.Delete(path);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        return removed;
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException)
+        {
+            return false;
+        }
+    }
 }

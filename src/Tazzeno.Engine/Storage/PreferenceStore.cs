@@ -1,24 +1,42 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tazzeno.Engine.Logging;
 
 namespace Tazzeno.Engine.Storage;
 
 /// <summary>
 /// Per-user key-value preferences (integers, floats, texts), kept as one JSON object in "prefs.json" and
-/// written atomically after every change, so a kill mid-write leaves the previous file.
+/// written atomically after every change, so a kill mid-write leaves the previous file. The object lives on the
+/// game's thread: each change is written out there into a reused buffer and handed to the <see cref="SaveWriter"/>,
+/// which writes it (in the background on the desktop); a write that fails is logged, repeats only counted. A file
+/// that is not a JSON object is set aside as "prefs.json.corrupt-UNIXSECONDS" (its last write) and the store
+/// starts empty, so a later change does not overwrite it.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
 
+    private static readonly JsonWriterOptions WriteOptions = new() { Indented = true };
+
     private readonly string? _path;
     private readonly JsonObject _values;
+    private readonly SaveWriter? _writer;
+    private readonly RepeatedFailure? _failures;
+    private readonly ArrayBufferWriter<byte> _text = new(1024);
+    private Utf8JsonWriter? _json;
 
-    /// <summary>A store backed by the file in <paramref name="storage"/>, or in memory only when none is given.</summary>
-    public PreferenceStore(GameStorage? storage)
+    /// <summary>
+    /// A store backed by the file in <paramref name="storage"/>, or in memory only when none is given. Without a
+    /// writer every change is written before the call returns and a failure is thrown to the caller; with one, it
+    /// goes to <paramref name="log"/>.
+    /// </summary>
+    public PreferenceStore(GameStorage? storage, SaveWriter? writer = null, Logger? log = null)
     {
         _path = storage?.PathOf(FileName);
-        _values = Load(_path);
+        _writer = writer;
+        if (log is not null) _failures = new RepeatedFailure(log, "could not write " + FileName);
+        _values = Load(_path, log);
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -48,31 +66,78 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) Save();
+        if (_values.Remove(key)) Save(key);
     }
 
     private void Set(string key, JsonNode node)
     {
         _values[key] = node;
-        Save();
+        Save(key);
     }
 
-    private void Save()
+    private void Save(string key)
     {
         if (_path is null) return;
-        AtomicFile.WriteAllText(_path, _values.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        _text.ResetWrittenCount();
+        if (_json is null) _json = new Utf8JsonWriter(_text, WriteOptions);
+        else _json.Reset(_text);
+        _values.WriteTo(_json);
+        _json.Flush();
+        if (_writer is null)
+        {
+            AtomicFile.WriteAllBytes(_path, _text.WrittenSpan);
+            return;
+        }
+        _writer.Write(_path, _text.WrittenSpan, done: error => OnWritten(key, error));
     }
 
-    private static JsonObject Load(string? path)
+    private void OnWritten(string key, Exception? error)
+    {
+        if (_failures is null) return;
+        if (error is null) _failures.Succeeded();
+        else _failures.Failed($"{key}: {error.Message}");
+    }
+
+    private static JsonObject Load(string? path, Logger? log)
     {
         if (path is null || !File.Exists(path)) return new JsonObject();
+        string text;
         try
         {
-            return JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? new JsonObject();
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"{path} could not be read: {e.Message}; the preferences start empty");
+            return new JsonObject();
+        }
+        try
+        {
+            if (JsonNode.Parse(text) is JsonObject values) return values;
         }
         catch (JsonException)
         {
-            return new JsonObject();
+        }
+        var aside = SetAside(path);
+        log?.Warning(aside is null
+            ? $"{path} is not a preference file and could not be set aside"
+            : $"{path} is not a preference file; set aside as {aside}");
+        return new JsonObject();
+    }
+
+    private static string? SetAside(string path)
+    {
+        try
+        {
+            var stamp = new DateTimeOffset(File.GetLastWriteTimeUtc(path), TimeSpan.Zero).ToUnixTimeSeconds();
+            var target = $"{path}.corrupt-{stamp}";
+            for (var n = 1; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 }

@@ -22,6 +22,7 @@ public static class ArtLibrary
         DetailsDialogArt.Register(registry);
         SettingArt.Register(registry);
         BoostArt.Register(registry);
+        ShopArt.Register(registry);
         TakeawayArt.Register(registry);
         Figures.TakeawayBikeFigure.Register(registry);
         Figures.SpeedUpFigure.Register(registry);

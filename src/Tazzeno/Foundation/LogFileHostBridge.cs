@@ -8,7 +8,8 @@ namespace Tazzeno.Foundation;
 
 /// <summary>
 /// The desktop's host bridge: there is no host activity to call, so each call is appended as one line
-/// to "hostcalls.log" in the game's storage folder: UTC time, method, arguments as a JSON array.
+/// to "hostcalls.log" in the game's storage folder: UTC time, method, arguments as a JSON array. A line that
+/// cannot be written (a full disk) is dropped.
 /// </summary>
 public sealed class LogFileHostBridge : IHostBridge
 {
@@ -29,6 +30,13 @@ public sealed class LogFileHostBridge : IHostBridge
     {
         var stamp = DateTime.SpecifyKind(_clock.UtcNow, DateTimeKind.Utc).ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
         var line = $"{stamp} {JsonSerializer.Serialize(method)} {JsonSerializer.Serialize(args)}\n";
-        File.AppendAllText(FilePath, line, new UTF8Encoding(false));
+        try
+        {
+            File.AppendAllText(FilePath, line, new UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a locked file loses the line; the game goes on.
+        }
     }
 }

@@ -71,6 +71,6 @@ public sealed class Game : Component
         if (UIMgr.CanOpen(UUID.GuideDialog)) UIMgr.Instance.open(UUID.GuideDialog);
     }
 
-    /// <summary>The ad configuration comes with the ad networks; until then the start-up has nothing to fetch.</summary>
-    public void pullAdCfg() { }
+    /// <summary>Starts the ad networks after the ad configuration: from the game server when there is one, else the built-in ids.</summary>
+    public void pullAdCfg() => Monetisation.AdMgr.InstanceOrNull?.PullAdCfg(this, _options.ServerUrl);
 }

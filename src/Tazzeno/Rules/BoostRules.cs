@@ -47,6 +47,17 @@ public sealed class BoostRules
         return coins;
     }
 
+    /// <summary>Pays twice the waiting idle earnings and empties them (after the doubling video); returns the coins paid.</summary>
+    public long ClaimIdleEarningsDoubled()
+    {
+        var coins = 2 * gd.HookObject.GetHookIncome(clock.UnixSeconds());
+        if (coins > 0) purse.AddCoin(coins);
+        return coins;
+    }
+
+    /// <summary>Fills the speed-up charge at once (after the refill video).</summary>
+    public void RefillSpeedUp() => gd.SpeedUp.SetFullPercent(clock.LocalNow);
+
     /// <summary>Starts or lengthens the watched-ad revenue boost.</summary>
     public void StartRevenueBoost() => boosts.AddTime(EnumAdditionMoneyType.SeeAd);
 

@@ -10,5 +10,7 @@ public partial class DataMgr
     public int SpeedUpRefillSeconds => Boosts.SpeedUpRefillSeconds;
     public void MarkDayShown() => Boosts.MarkDayShown();
     public long ClaimIdleEarnings() => Boosts.ClaimIdleEarnings();
+    public long ClaimIdleEarningsDoubled() => Boosts.ClaimIdleEarningsDoubled();
+    public void RefillSpeedUp() => Boosts.RefillSpeedUp();
     public void StartRevenueBoost() => Boosts.StartRevenueBoost();
 }

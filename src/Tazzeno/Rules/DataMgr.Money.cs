@@ -36,9 +36,14 @@ public partial class DataMgr
     public void AddItem(EnumItem enumItem, long num)
     {
         var key = ItemKey(enumItem);
-        if (gd.ArItem.TryGetValue(key, out var v)) gd.ArItem[key] = v + num;
+        if (gd.ArItem.TryGetValue(key, out var v))
+        {
+            var sum = Saturating.Add(v, num);
+            // The VIP points are read as an int.
+            gd.ArItem[key] = enumItem == EnumItem.Vip ? Math.Min(sum, int.MaxValue) : sum;
+        }
         if (num <= 0) return;
-        var amount = unchecked((int)num);
+        var amount = Saturating.ToInt(num);
         switch (enumItem)
         {
             case EnumItem.Coin:
@@ -73,7 +78,7 @@ public partial class DataMgr
         CheckAchievement();
     }
 
-    public int GetVip() => unchecked((int)GetItem(EnumItem.Vip));
+    public int GetVip() => Saturating.ToInt(GetItem(EnumItem.Vip));
 
     /// <summary>Adds VIP points, rebuilds the customer pool, and lights the takeaway dot when the total becomes exactly 15.</summary>
     public void AddVip(int num)

@@ -1,8 +1,10 @@
+using System.Buffers;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tazzeno.Config;
+using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Time;
 using Tazzeno.Engine.Storage;
@@ -32,7 +34,6 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     public bool isOpenSave;
     public bool isOpenGuide;
     public bool isOpenCG;
-    public string? gdJsonMd5;
     public float gdSaveTick;
     public Node? guideGo;
     public Node? guideFuncComm;
@@ -238,7 +239,10 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         }
     }
 
-    /// <summary>Chooses the record: the local one, or the server copy when signed in and it is the newer one.</summary>
+    /// <summary>
+    /// Chooses the record: the local one, or the server copy when signed in and it is the newer one. The server
+    /// copy passes the same check as the local file; one the check rejects is not used.
+    /// </summary>
     public void LoadGameData()
     {
         var account = AccountMgr.Instance;
@@ -247,6 +251,15 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
 
         var server = account.GameData;
         if (server is null) return;
+        var check = Check(server);
+        var log = GameScope.Current.Log;
+        foreach (var line in check.Warnings) log.Warning("server save: " + line);
+        if (check.Rejection is not null)
+        {
+            log.Warning($"server save not used: {check.Rejection}");
+            account.GameData = null;
+            return;
+        }
         if (!string.Equals(gd.Uid, server.Uid, StringComparison.Ordinal))
             gd = server;
         else if (gd.LastSaveTime < server.LastSaveTime)
@@ -254,8 +267,9 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     }
 
     /// <summary>
-    /// Reads the save file. A file that does not parse is moved aside (never overwritten) and the backup of the
-    /// previous save is tried before a new record is made.
+    /// Reads the save file. A file that does not hold a usable save is moved aside (never overwritten) and the
+    /// backup of the previous save is tried before a new record is made. What is not a regular file, or cannot
+    /// be read, is left where it is.
     /// </summary>
     public void LoadGameDataFromLocal()
     {
@@ -265,8 +279,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
 
         if (isOpenSave)
         {
-            var now = RuleClock.Now;
-            var loaded = TryLoad(path, now, setAsideWhenBad: true) ?? TryLoad(path + ".bak", now, setAsideWhenBad: false);
+            var loaded = TryLoad(path, setAsideWhenBad: true) ?? TryLoad(path + ".bak", setAsideWhenBad: false);
             if (loaded is not null)
             {
                 gd = loaded;
@@ -276,35 +289,74 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         gd = new GameData(RuleClock.Now);
     }
 
-    private static GameData? TryLoad(string path, DateTime now, bool setAsideWhenBad)
+    /// <summary>The start-up check of a parsed record against the running game's tables and clock.</summary>
+    private SaveCheck Check(GameData record)
     {
-        if (!File.Exists(path)) return null;
+        var limits = new SaveLimits
+        {
+            MaxStoreLevel = GetStoreMaxLevel(),
+            VipTags = arCardConf.Keys,
+        };
+        return SaveCheck.Run(record, limits, RuleClock.Now, Util.unixtime());
+    }
+
+    private GameData? TryLoad(string path, bool setAsideWhenBad)
+    {
         var log = GameScope.Current.Log;
-        string text;
-        try
+        var file = SaveFile.Read(path);
+        if (!file.Exists) return null;
+        string? problem;
+        GameData? record = null;
+        if (file.Text is not { } text)
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
+            problem = file.Problem;
+            if (!file.MaySetAside)
+            {
+                log.Warning($"save file {path} {problem}; left as it is");
+                return null;
+            }
         }
-        catch (IOException e)
+        else if ((record = ParseSave(text)) is null)
         {
-            log.Warning($"save file {path} could not be read: {e.Message}");
-            return null;
+            problem = "does not parse";
         }
-        var record = SaveJson.Parse(text, now);
-        if (record is not null) return record;
+        else if (!SaveCheck.HasSaveKey(text))
+        {
+            problem = "holds no key of a save";
+        }
+        else
+        {
+            var check = Check(record);
+            foreach (var line in check.Warnings) log.Warning($"save file {path}: {line}");
+            problem = check.Rejection;
+        }
+        if (problem is null) return record;
 
         if (setAsideWhenBad)
         {
             var aside = SetAside(path);
             log.Warning(aside is null
-                ? $"save file {path} does not parse and could not be set aside"
-                : $"save file {path} does not parse; set aside as {aside}");
+                ? $"save file {path} {problem} and could not be set aside"
+                : $"save file {path} {problem}; set aside as {aside}");
         }
         else
         {
-            log.Warning($"backup save {path} does not parse either");
+            log.Warning($"backup save {path} is not usable either: {problem}");
         }
         return null;
+    }
+
+    /// <summary>The record in a save file's text, or null when the text is not one (any reader failure counts).</summary>
+    private static GameData? ParseSave(string text)
+    {
+        try
+        {
+            return SaveJson.Parse(text, RuleClock.Now);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or FormatException or OverflowException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Moves a damaged save to "NAME.corrupt-UNIXSECONDS" (with a counter when that name is taken).</summary>
@@ -318,40 +370,62 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
             File.Move(path, target);
             return target;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
     }
 
-    /// <summary>Writes the record when its JSON text changed since the last write.</summary>
+    /// <summary>
+    /// Writes the record when its JSON text changed since the last write, with the preference stamp of the save
+    /// time in the same batch (written only when the save was). The text is made here into a reused buffer; the
+    /// host's <see cref="SaveWriter"/> writes it (in the background on the desktop) and reports back here. A save
+    /// that failed is written at the next tick even unchanged; failures are logged once, repeats counted.
+    /// </summary>
     public void SaveGameData()
     {
         gd.LastSaveTime = Util.unixtime();
-        var json = SaveJson.Serialize(gd);
-        var md5 = Util.CreateMD5(json);
-        if (md5 == gdJsonMd5) return;
-        gdJsonMd5 = md5;
-        try
+        var text = SerializeSave();
+        if (lastSaveValid && text.SequenceEqual(lastSaveText.WrittenSpan)) return;
+        (saveText, lastSaveText) = (lastSaveText, saveText);
+        lastSaveValid = true;
+        var serial = ++saveSerial;
+        var host = Node.RunningHost;
+        saveFailures ??= new RepeatedFailure(host.Log, "save failed");
+        var writer = host.Services.Writer;
+        using (writer.BeginBatch())
         {
-            AtomicFile.WriteAllText(SavePath, json, keepBackup: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next save tick tries again with the (changed) record.
-            gdJsonMd5 = null;
-            GameScope.Current.Log.Error("save failed: " + e.Message);
-            return;
-        }
-        try
-        {
+            var failures = saveFailures;
+            writer.Write(SavePath, lastSaveText.WrittenSpan, keepBackup: true, error => OnSaveWritten(serial, error, failures));
             Preferences.SetInt(PrefLastSaveGDTime, (int)Util.unixtime());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    private ArrayBufferWriter<byte> saveText = new(64 * 1024), lastSaveText = new(64 * 1024);
+    private bool lastSaveValid;
+    private int saveSerial;
+    private Utf8JsonWriter? saveJson;
+    private RepeatedFailure? saveFailures;
+
+    private ReadOnlySpan<byte> SerializeSave()
+    {
+        saveText.ResetWrittenCount();
+        if (saveJson is null) saveJson = new Utf8JsonWriter(saveText, new JsonWriterOptions { Encoder = SaveJson.Options.Encoder });
+        else saveJson.Reset(saveText);
+        JsonSerializer.Serialize(saveJson, gd, SaveJson.Options);
+        return saveText.WrittenSpan;
+    }
+
+    // A failure of the newest save handed over makes the next tick write again, even an unchanged text.
+    private void OnSaveWritten(int serial, Exception? error, RepeatedFailure failures)
+    {
+        if (error is null)
         {
-            // The save itself is on disk; only the sign-in version number is stale.
-            GameScope.Current.Log.Error($"could not store {PrefLastSaveGDTime}: {e.Message}");
+            failures.Succeeded();
+            return;
         }
+        if (serial == saveSerial) lastSaveValid = false;
+        failures.Failed(error.Message);
     }
 
     /// <summary>The upload body of the current record (also stamps its save time).</summary>
@@ -434,8 +508,16 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
             account.Token = rsp.Token;
             if (rsp.Data is { Length: > 0 } data)
             {
-                try { account.GameData = SaveJson.Parse(Util.DecompressZlib(data, Encoding.Unicode), RuleClock.Now); }
-                catch (InvalidDataException) { log.Warning("test download: the save in the answer is not a zlib stream"); }
+                string text;
+                try { text = Util.DecompressZlib(data, Encoding.Unicode); }
+                catch (InvalidDataException)
+                {
+                    log.Warning("test download: the save in the answer is not a zlib stream");
+                    return;
+                }
+                // Like the save file: text that is not a save (or holds no save key) is no server copy.
+                account.GameData = SaveCheck.HasSaveKey(text) ? ParseSave(text) : null;
+                if (account.GameData is null) log.Warning("test download: the save in the answer is not a save");
             }
         });
     }

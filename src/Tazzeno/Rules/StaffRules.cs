@@ -155,6 +155,8 @@ public sealed class StaffRules
         {
             if (staff.NStatus < 1 || staff.LevelInfo is null) continue;
             var period = staff.NStatus == 1 ? staff.LevelInfo.EffectAttr1 : staff.LevelInfo.EffectAttr2;
+            // A change stamped while the clock was ahead counts from now, so the period still ends.
+            if (staff.StatusChangeTime > now) staff.StatusChangeTime = now;
             if (now < staff.StatusChangeTime.AddSeconds(period)) continue;
             staff.NStatus = staff.NStatus == 1 ? 2 : 1;
             staff.StatusChangeTime = now;

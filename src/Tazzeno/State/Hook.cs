@@ -1,4 +1,5 @@
 using Tazzeno.Config;
+using Tazzeno.Foundation;
 
 namespace Tazzeno.State;
 
@@ -37,7 +38,7 @@ public sealed class Hook
             {
                 if (good.NStatus != 3 || good.Income is null) continue;
                 foreach (var item in good.Income)
-                    if (item.Id == 1) income += item.Num;
+                    if (item.Id == 1) income = Saturating.Add(income, item.Num);
             }
         }
         Income = income;
@@ -55,6 +56,8 @@ public sealed class Hook
     public void AddTotalIncome(long now, long maxHookSeconds)
     {
         var max = maxHookSeconds;
+        // A claim made while the clock was ahead counts from now, so it cannot lift the cap.
+        if (LastClaimTime > now) LastClaimTime = now;
         long minutes;
         if (now - LastClaimTime <= max)
         {
@@ -65,7 +68,7 @@ public sealed class Hook
             var d = LastClaimTime + max - LastAddTime;
             minutes = d >= 60 ? d / 60 : 0;
         }
-        if (minutes > 0) Total += Income * minutes;
+        if (minutes > 0) Total = Saturating.Add(Total, Saturating.Multiply(Income, minutes));
         if (Total < 0) Total = 0;
         LastAddTime = now;
     }

@@ -1,3 +1,5 @@
+using Tazzeno.Foundation;
+
 namespace Tazzeno.State;
 
 /// <summary>The leaderboard totals sent with every upload.</summary>
@@ -8,9 +10,9 @@ public sealed class Rank
     public long TotalSendFlyer { get; set; }
     public long TotalTakeawayOrder { get; set; }
 
-    public void AddIncome(long value) => TotalIncome += value;
+    public void AddIncome(long value) => TotalIncome = Saturating.Add(TotalIncome, value);
 
-    public void AddFlyer(long value) => TotalSendFlyer += value;
+    public void AddFlyer(long value) => TotalSendFlyer = Saturating.Add(TotalSendFlyer, value);
 
-    public void AddOrder(long value) => TotalTakeawayOrder += value;
+    public void AddOrder(long value) => TotalTakeawayOrder = Saturating.Add(TotalTakeawayOrder, value);
 }

@@ -19,6 +19,8 @@ public sealed class SpeedUpData
     {
         if (NSpeedUpPercent < 100)
         {
+            // A use stamped while the clock was ahead recovers from now.
+            if (LastUseTime > now) LastUseTime = now;
             var elapsed = Math.Min((now - LastUseTime).TotalSeconds, MaxElapsedSeconds);
             if (elapsed >= nRecoverSeconds)
             {

@@ -28,6 +28,8 @@ public sealed class VipCardRecord
     public int CheckTime(IReadOnlyDictionary<int, VipCardIncomeplus> cards, DateTime now)
     {
         if (NTag <= 0) return 0;
+        // A card bought while the clock was ahead runs from now, so it never outlasts its length.
+        if (BeginTime > now) BeginTime = now;
         var days = cards.GetValueOrDefault(NTag)?.Duration ?? 0;
         var seconds = Math.Floor((BeginTime.AddDays(days) - now).TotalSeconds);
         var left = (int)Math.Clamp(seconds, 0, MaxSurplusSeconds);

@@ -244,7 +244,12 @@ public sealed class UIBarFront : Component
         ShellAudio.PlaySound(ShellAudio.Button);
         if (Data.GetCurSolicit() < Data.GetMaxSolicit())
         {
-            // No rewarded video on the desktop: the flyers come at once.
+            // With ads the flyers come with the watched video; without, at once.
+            if (Monetisation.AdMgr.On)
+            {
+                Monetisation.AdMgr.Instance.ShowAd(Monetisation.EnumAdsEntranceType.GetFlyers);
+                return;
+            }
             Data.GetSolict15();
             ShowTimeAndCount();
         }

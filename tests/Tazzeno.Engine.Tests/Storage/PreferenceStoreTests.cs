@@ -1,3 +1,4 @@
+using Tazzeno.Engine.Logging;
 using Tazzeno.Engine.Storage;
 
 namespace Tazzeno.Engine.Tests.Storage;
@@ -41,5 +42,54 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("second", File.ReadAllText(path));
         Assert.Equal("first", File.ReadAllText(path + ".bak"));
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("{\"MuteSound\": 1")]
+    [InlineData("[1, 2]")]
+    [InlineData("null")]
+    [InlineData("")]
+    [InlineData("\u0000\u0001garbage")]
+    public void AGarbageFileIsSetAsideNotOverwritten(string garbage)
+    {
+        var storage = new GameStorage(_dir);
+        var path = storage.PathOf(PreferenceStore.FileName);
+        File.WriteAllText(path, garbage);
+        var log = new Logger();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+
+        var prefs = new PreferenceStore(storage, new SaveWriter(background: false), log);
+        Assert.False(prefs.HasKey("MuteSound"));
+        prefs.SetInt("MuteSound", 1);
+
+        var aside = Assert.Single(Directory.GetFiles(_dir, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(garbage, File.ReadAllText(aside));
+        Assert.True(lines.Contains("set aside as " + aside));
+        Assert.Equal(1, new PreferenceStore(storage).GetInt("MuteSound"));
+    }
+
+    [Fact]
+    public void WritesThatFailAreLoggedOnceAndTheNextGoodWriteCatchesUp()
+    {
+        var storage = new GameStorage(_dir);
+        var full = true;
+        var writer = new SaveWriter(background: false)
+        {
+            BeforeStep = (step, _) => { if (full && step == AtomicFileStep.WriteTemporary) throw new IOException("No space left on device"); },
+        };
+        var log = new Logger();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        var prefs = new PreferenceStore(storage, writer, log);
+
+        for (var i = 0; i < 5; i++) prefs.SetInt("lastSaveGDTime", i);
+        Assert.Equal([(LogLevel.Error, "could not write prefs.json: lastSaveGDTime: No space left on device")], lines.Lines);
+        full = false;
+        prefs.SetFloat("MusicVolume", 0.5f);
+
+        var reread = new PreferenceStore(storage);
+        Assert.Equal((4, 0.5f), (reread.GetInt("lastSaveGDTime"), reread.GetFloat("MusicVolume")));
+        Assert.Equal("could not write prefs.json: no longer, after 4 more times", lines.Lines[^1].Line);
     }
 }

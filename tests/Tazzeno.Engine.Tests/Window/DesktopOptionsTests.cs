@@ -19,6 +19,11 @@ public class DesktopOptionsTests
         Assert.Equal(9, o.RunFor);
         Assert.False(o.ScriptFromInput);
         Assert.True(DesktopOptions.Parse(["--script", "-"], out _)!.ScriptFromInput);
+
+        var ads = DesktopOptions.Parse(["--ads", "--ad-fill", "nofill", "--ad-seconds", "2", "--store", "fail"], out _)!;
+        Assert.Equal((true, "nofill", 2.0, true), (ads.Ads, ads.AdFill, ads.AdSeconds, ads.StoreFails));
+        var plain = DesktopOptions.Parse([], out _)!;
+        Assert.Equal((false, "fill", 5.0, false), (plain.Ads, plain.AdFill, plain.AdSeconds, plain.StoreFails));
     }
 
     [Theory]
@@ -64,6 +69,8 @@ public class DesktopOptionsTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless")]
     [InlineData("--headless --gallery", "--gallery needs the window")]
     [InlineData("--server ftp://x", "--server needs an http or https address")]
+    [InlineData("--ad-fill some", "--ad-fill needs one of fill, nofill, fail, not 'some'")]
+    [InlineData("--store free", "--store needs one of ok, fail, not 'free'")]
     public void Refuses_bad_command_lines_with_a_reason(string args, string expected)
     {
         var o = DesktopOptions.Parse(args.Split(' '), out var error);
@@ -74,7 +81,28 @@ public class DesktopOptionsTests
     [Fact]
     public void Help_lists_every_option()
     {
-        foreach (var option in new[] { "--help", "--data-dir", "--headless", "--run-for", "--screenshot", "--after", "--script", "--dump-tree", "--windowed", "--fullscreen", "--gallery", "--no-guide", "--server" })
+        foreach (var option in new[] { "--help", "--data-dir", "--headless", "--run-for", "--screenshot", "--after", "--script", "--dump-tree", "--windowed", "--fullscreen", "--gallery", "--no-guide", "--server", "--ads", "--ad-fill", "--ad-seconds", "--store" })
             Assert.Contains(option, DesktopOptions.Usage);
+    }
+
+    [Fact]
+    public void Help_lists_every_exit_code_the_readme_lists()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "Tazzeno.slnx"))) dir = dir.Parent!;
+        var readme = File.ReadAllText(Path.Combine(dir.FullName, "README.md"));
+        var codes = ExitCodes(readme);
+        Assert.Contains(2, codes);
+        Assert.Equal(codes, ExitCodes(DesktopOptions.Usage));
+    }
+
+    /// <summary>The numbers listed after "Exit codes:" up to the end of that paragraph.</summary>
+    private static int[] ExitCodes(string text)
+    {
+        var start = text.IndexOf("Exit codes:", StringComparison.Ordinal);
+        Assert.True(start >= 0, "no exit codes listed");
+        var end = text.IndexOf("\n\n", start, StringComparison.Ordinal);
+        var list = text[start..(end < 0 ? text.Length : end)].Replace("\r", "").Replace("\n", " ");
+        return System.Text.RegularExpressions.Regex.Matches(list, @"(?:: |, )(\d+) ").Select(m => int.Parse(m.Groups[1].Value)).ToArray();
     }
 }

@@ -246,6 +246,73 @@ public class DataMgrLifecycleTests
     }
 
     [Fact]
+    public void AFullDiskNeverStopsTheGameAndSavingResumesWhenSpaceReturns()
+    {
+        using var game = new TestGame();
+        var mgr = StartManager(game);
+        var full = true;
+        game.Host.Services.Writer.BeforeStep = (step, _) =>
+        {
+            if (full && step == Tazzeno.Engine.Storage.AtomicFileStep.WriteTemporary) throw new IOException("No space left on device");
+        };
+        game.Host.Log.AddSink(new FullDiskLog(() => full)); // the log file sits on the same disk
+
+        for (var i = 0; i < 20; i++)
+        {
+            game.Clock.Advance(TimeSpan.FromSeconds(1));
+            mgr.Tick(3.5f);
+        }
+        Assert.False(File.Exists(game.SavePath));
+        var failed = game.Log.Lines.Where(l => l.Line.StartsWith("save failed", StringComparison.Ordinal)).ToList();
+        Assert.Equal([(Tazzeno.Engine.Logging.LogLevel.Error, "save failed: No space left on device")], failed);
+
+        full = false;
+        game.Clock.Advance(TimeSpan.FromSeconds(1));
+        mgr.Tick(3.5f);
+        Assert.Equal(SaveJson.Serialize(mgr.gd), File.ReadAllText(game.SavePath)); // written from the reused buffer, in the one JSON form
+        Assert.True(File.Exists(game.SavePath + ".bak"));
+        Assert.True(game.Log.Contains("save failed: no longer, after 19 more times"));
+    }
+
+    private sealed class FullDiskLog(Func<bool> full) : Tazzeno.Engine.Logging.ILogSink
+    {
+        public void Write(Tazzeno.Engine.Logging.LogLevel level, string line)
+        {
+            if (full()) throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void BackgroundSavesReportFailuresOnTheNextFrameAndKeepTheRetryRule()
+    {
+        using var host = Tazzeno.Engine.Host.HeadlessHost.Create(new(Tazzeno.Engine.Host.WallClockMode.StandsStill)
+        {
+            LocalStart = new DateTime(2026, 3, 1, 10, 0, 0), DrawFrames = false, BackgroundWrites = true,
+        });
+        using var scope = GameScope.Begin(host);
+        var mgr = host.Root.AddChild("DataMgr").AddComponent<DataMgr>();
+        mgr.Init();
+        var savePath = Path.Combine(host.Storage.Directory, "gamedata.json");
+        Directory.CreateDirectory(savePath); // the save file cannot be replaced
+
+        mgr.SaveGameData();
+        host.Services.Writer.WaitUntilIdle();
+        Assert.DoesNotContain(host.LogLines.Lines, l => l.Line.StartsWith("save failed", StringComparison.Ordinal));
+        host.Frame(0); // the outcome comes back to the game's thread
+        Assert.Contains(host.LogLines.Lines, l => l.Line.StartsWith("save failed", StringComparison.Ordinal));
+        Assert.False(new Tazzeno.Engine.Storage.PreferenceStore(host.Storage).HasKey(DataMgr.PrefLastSaveGDTime)); // its stamp waits for a save that landed
+
+        Directory.Delete(savePath);
+        mgr.SaveGameData(); // same second, same text: written again
+        host.Services.Writer.WaitUntilIdle();
+        host.Frame(0);
+        Assert.Equal(SaveJson.Serialize(mgr.gd), File.ReadAllText(savePath));
+        Assert.True(host.LogLines.Contains("save failed: no longer"));
+        var prefs = new Tazzeno.Engine.Storage.PreferenceStore(host.Storage);
+        Assert.Equal((int)mgr.gd.LastSaveTime, prefs.GetInt(DataMgr.PrefLastSaveGDTime));
+    }
+
+    [Fact]
     public void DebugLogCollectsLines()
     {
         using var game = new TestGame();

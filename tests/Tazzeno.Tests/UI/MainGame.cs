@@ -23,14 +23,15 @@ public sealed class MainGame : IDisposable
     private readonly GameScope _scope;
 
     public MainGame(Action<HeadlessHost>? before = null, bool noGuide = true, int seed = 1, IRandomSource? random = null,
-        string? dataDir = null, DateTime? start = null, bool keepDayDialog = false, bool realGuide = false)
+        string? dataDir = null, DateTime? start = null, bool keepDayDialog = false, bool ads = false,
+        Tazzeno.Monetisation.AdFill adFill = Tazzeno.Monetisation.AdFill.Fill, bool storeFails = false, bool realGuide = false)
     {
         Host = HeadlessHost.Create(new(WallClockMode.StandsStill)
         {
             LocalStart = start ?? StartTime, Random = random, Seed = seed, DataDir = dataDir,
         });
         _scope = GameScope.Begin(Host);
-        GameApp.Start(Host, new GameOptions { Headless = true, NoGuide = noGuide });
+        GameApp.Start(Host, new GameOptions { Headless = true, NoGuide = noGuide, Ads = ads, AdFill = adFill, StoreFails = storeFails });
         if (!noGuide && !realGuide) GuideStandIns.Install(Host);
         before?.Invoke(Host);
         for (var i = 0; i < 400 && Host.FindVisible(Hud) is null; i++) Host.Advance(0.05);

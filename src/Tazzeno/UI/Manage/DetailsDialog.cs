@@ -7,6 +7,7 @@ using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Tweening;
 using Tazzeno.Engine.UI;
 using Tazzeno.Foundation;
+using Tazzeno.Monetisation;
 using Tazzeno.Rules;
 using Tazzeno.UI.Shell;
 
@@ -219,7 +220,7 @@ public sealed class DetailsDialog : Component, IDetailsDialog
         plBuy.Active = state == 1;
         txtUse.Node.Active = state != 1;
         btnLevelUp.Node.Active = state != 4;
-        btnSeeAd.Node.Active = state == 4;
+        btnSeeAd.Node.Active = state == 4 && AdMgr.On;
         switch (state)
         {
             case 1:
@@ -389,7 +390,7 @@ public sealed class DetailsDialog : Component, IDetailsDialog
         txtNextTitle.Text = "Next  Lv." + (staff.NLevel + 1);
         SetNeedVip(txtNeedVip, next.NeedVip, txtNextBuff.Color);
         var over = WaitOver(staff);
-        btnSeeAd.Node.Active = !over;
+        btnSeeAd.Node.Active = !over && AdMgr.On;
         btnLevelUp.Node.Active = over;
         plBuy.Active = over;
         DrawLevelUpWait(staff, force: true);
@@ -562,6 +563,22 @@ public sealed class DetailsDialog : Component, IDetailsDialog
         Close();
     }
 
-    /// <summary>The rewarded video: this build has no ads, so the button does nothing but its sound.</summary>
-    public void OnSeeAdClicked() => ShellAudio.PlaySound(ShellAudio.Button);
+    /// <summary>
+    /// The rewarded video (shown only with ads): it finishes a fitment's delivery, the dialog closing as it starts,
+    /// or skips a staff member's wait, the page redrawn on "AdEndFlushPage".
+    /// </summary>
+    public void OnSeeAdClicked()
+    {
+        ShellAudio.PlaySound(ShellAudio.Button);
+        if (!AdMgr.On || AdMgr.InstanceOrNull is not { } ads) return;
+        switch (nDetailsType)
+        {
+            case PageGood when goodInfo is { } good:
+                if (ads.ShowAd(EnumAdsEntranceType.ManageIgnoreCD, good)) Close();
+                break;
+            case PageStaff when staffInfo is { } staff:
+                ads.ShowAd(EnumAdsEntranceType.UpgradeStaffIgnoreCD, staff);
+                break;
+        }
+    }
 }

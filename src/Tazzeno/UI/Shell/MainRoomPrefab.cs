@@ -33,7 +33,7 @@ public static class MainRoomPrefab
 
         // Left column: double revenue with the VIP-card time, delivery with its countdown, takeaway, tip-off.
         var left = root.AddChild("Left").Place(TopLeft, TopLeft, new Vector2(24, 176), new Vector2(Side, 820));
-        var dr = UiKit.IconButton(left, "btnDoubleRevenue", ShellArt.DoubleRevenue, "Boost", Side, Palette.Gold);
+        var dr = UiKit.IconButton(left, "btnDoubleRevenue", ShellArt.DoubleRevenue, "VIP", Side, Palette.Gold);
         dr.Node.Place(TopLeft, TopLeft, Vector2.Zero, new Vector2(Side, Side));
         var txtDR = Tag(left, "txtDR", 158);
         var delivery = UiKit.IconButton(left, "btnDelivery", ShellArt.Delivery, "Delivery", Side, Palette.Caramel);

@@ -8,7 +8,7 @@ namespace Tazzeno.UI.Side;
 
 /// <summary>
 /// The double-revenue offer opened from the floor's board. Without ads its button starts the boost at once;
-/// the board and the HUD's boost tag then count it down.
+/// with ads it starts once the video has been watched. The board and the HUD's boost tag then count it down.
 /// </summary>
 public sealed class DRDialog : Component
 {
@@ -40,8 +40,9 @@ public sealed class DRDialog : Component
     private void OnSeeAd()
     {
         ShellAudio.PlaySound(ShellAudio.Button);
-        // With ads the boost would come with the watched video; here it starts at once.
+        // With ads the boost comes with the watched video; without, it starts at once.
         if (!BoostAds.Available) DataMgr.Instance.StartRevenueBoost();
+        else if (Monetisation.AdMgr.Instance.ShowAd(Monetisation.EnumAdsEntranceType.DoubleRevenue) != true) return;
         Close();
     }
 

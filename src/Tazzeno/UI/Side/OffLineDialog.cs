@@ -43,8 +43,9 @@ public sealed class OffLineDialog : Component
     protected override void Start()
     {
         btnSeeAd.Node.Active = BoostAds.Available;
+        btnGet.Node.Position = new System.Numerics.Vector2(BoostAds.Available ? -210 : 0, btnGet.Node.Position.Y);
         btnGet.Clicked += OnGet;
-        btnSeeAd.Clicked += Close; // with ads, the doubled coins come once the video has been watched
+        btnSeeAd.Clicked += OnSeeAd;
         btnClose.Clicked += Close;
         Refresh();
     }
@@ -74,6 +75,12 @@ public sealed class OffLineDialog : Component
     {
         DataMgr.Instance.ClaimIdleEarnings();
         Close();
+    }
+
+    /// <summary>The doubling video: the dialog closes as it starts, and the doubled coins come once it has been watched.</summary>
+    private void OnSeeAd()
+    {
+        if (Monetisation.AdMgr.Instance.ShowAd(Monetisation.EnumAdsEntranceType.OfflineDoubleRevenue)) Close();
     }
 
     private static void Close() => DialogMgr.Instance.CloseDialogByName(DialogName, false);

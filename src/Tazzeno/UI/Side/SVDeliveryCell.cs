@@ -79,7 +79,8 @@ public sealed class SVDeliveryCell : Component
     private void OnFastClicked()
     {
         ShellAudio.PlaySound(ShellAudio.Button);
-        // The speed-up is a rewarded video; this build has no video ads, so the button offers nothing.
+        // The speed-up is a rewarded video: without ads the button offers nothing.
+        if (data is not null && Monetisation.AdMgr.On) Monetisation.AdMgr.Instance.ShowAd(Monetisation.EnumAdsEntranceType.SpeedUpDelivery, data);
     }
 
     private void OnOpenClicked()

@@ -12,7 +12,7 @@ namespace Tazzeno.UI.Side;
 public static class SettingPrefab
 {
     public const string Title = "Settings";
-    public static readonly Vector2 PanelSize = new(960, 1500);
+    public static readonly Vector2 PanelSize = new(960, 1650);
     public static readonly Vector2 SwitchSize = new(230, 110);
     private const float RowWidth = 880;
     private static readonly Vector2 TopCentre = new(0.5f, 0);
@@ -67,15 +67,17 @@ public static class SettingPrefab
         var note = account.AddChild("txtSignInNote").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(820, 50));
         note.AddComponent(new Label(Setting.SignInNote, UiKit.Body with { Size = 30, Color = Palette.Espresso.WithAlpha(0.75f), Wrap = false }));
 
-        var keysRow = Row(panel, "plKeys", "Keys", 940, 260);
+        Shop.AdsSwitch.AddRow(panel, 940, RowWidth);
+
+        var keysRow = Row(panel, "plKeys", "Keys", 1100, 260);
         keysRow.Find("txtName")!.Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(30, 16), new Vector2(300, 60));
         var keys = keysRow.AddChild("txtKeys").Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(30, 80), new Vector2(RowWidth - 60, 165));
         keys.AddComponent(new Label(Setting.KeysText, UiKit.Body with { Size = 31, Align = HorizontalAlign.Left, Wrap = false, LineSpacing = 1.1f }));
 
-        var lastUpload = panel.AddChild("txtLastUpLoadTime").Place(TopCentre, TopCentre, new Vector2(0, 1240), new Vector2(RowWidth, 64));
+        var lastUpload = panel.AddChild("txtLastUpLoadTime").Place(TopCentre, TopCentre, new Vector2(0, 1390), new Vector2(RowWidth, 64));
         var lastUploadLabel = lastUpload.AddComponent(new Label(Setting.LastUploadPrefix + Setting.NeverUploaded, UiKit.Body with { Size = 34, Wrap = false }));
         var lastUploadButton = lastUpload.AddComponent(new Button());
-        var ver = panel.AddChild("txtVer").Place(TopCentre, TopCentre, new Vector2(0, 1305), new Vector2(RowWidth, 56));
+        var ver = panel.AddChild("txtVer").Place(TopCentre, TopCentre, new Vector2(0, 1455), new Vector2(RowWidth, 56));
         var verLabel = ver.AddComponent(new Label("Ver: ", UiKit.Body with { Size = 30, Color = Palette.Espresso.WithAlpha(0.75f), Wrap = false }));
 
         var debugButton = UiKit.TextButton(panel, "btnDebugLog", "Debug log", new Vector2(260, 80), Palette.Espresso, UiKit.ButtonText with { Size = 30 });

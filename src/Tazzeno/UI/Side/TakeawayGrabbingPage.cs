@@ -98,7 +98,12 @@ public sealed class TakeawayGrabbingPage : Component
         var bus = EventMgr.Instance;
         if (dm.gd.TakeawayToday.NCurCount <= 0 && !isCountDown)
         {
-            // The extra attempt is a rewarded video elsewhere; with no video ads here it is given at once.
+            // With ads the extra attempt is a rewarded video ("ShowGrabbingPage" follows its grant); without, it is given at once.
+            if (Monetisation.AdMgr.On)
+            {
+                Monetisation.AdMgr.Instance.ShowAd(Monetisation.EnumAdsEntranceType.AddGrabbingOrderCount);
+                return;
+            }
             dm.AddGrabAttempt();
             bus.Send(Events.ShowGrabbingPage);
             return;

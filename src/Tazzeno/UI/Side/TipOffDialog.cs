@@ -120,10 +120,15 @@ public sealed class TipOffDialog : Component
         searchSequence = seq;
     }
 
-    /// <summary>Without ads, the ad button gives one more search at once.</summary>
+    /// <summary>With ads, a video for one more search ("SeeTipOffAdEnd" follows its grant); without, one more search at once.</summary>
     public void OnSeeAdClicked()
     {
         ShellAudio.PlaySound(ShellAudio.Button);
+        if (Monetisation.AdMgr.On)
+        {
+            Monetisation.AdMgr.Instance.ShowAd(Monetisation.EnumAdsEntranceType.AddTipOffSerchCount);
+            return;
+        }
         Data.AddTipOffSearch();
         ResetPage();
         SetSearchCount();

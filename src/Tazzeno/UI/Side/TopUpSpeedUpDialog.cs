@@ -24,8 +24,12 @@ public sealed class TopUpSpeedUpDialog : Component
     protected override void Start()
     {
         btnSeeAd.Node.Active = BoostAds.Available;
-        // The refill video has no placement on any ad network: its button only closes.
-        btnSeeAd.Clicked += Close;
+        btnOk.Node.Position = new System.Numerics.Vector2(BoostAds.Available ? -210 : 0, btnOk.Node.Position.Y);
+        btnSeeAd.Clicked += () =>
+        {
+            // The refill comes once the video has been watched.
+            if (Monetisation.AdMgr.Instance.ShowAd(Monetisation.EnumAdsEntranceType.TopUpSpeedUp)) Close();
+        };
         btnClose.Clicked += Close;
         btnOk.Clicked += Close;
         Refresh();

@@ -18,7 +18,8 @@ public class DetailsDialogTests
     private const string Main = Frame + "/btnLevelUp";
     private const string Ad = Frame + "/btnSeeAd";
 
-    private static MainGame NewGame(bool noGuide = true) => new(noGuide: noGuide);
+    // With ads, so the video button of a fitment on its way and of a staff wait is offered.
+    private static MainGame NewGame(bool noGuide = true) => new(noGuide: noGuide, ads: true);
 
     private static DetailsDialog Open(MainGame g, object record)
     {
@@ -69,6 +70,8 @@ public class DetailsDialogTests
         Assert.Equal("On its way", g.Host.TextOf(Frame + "/txtUse"));
         Assert.False(Shown(g, Main));
         g.ClickPath(Ad);
+        Assert.Equal(4, Next().NStatus);
+        g.ClickPath("Canvas/DialogLayer/AdVideo/plCard/btnCloseAd"); // closed early: nothing granted
         Assert.Equal(4, Next().NStatus);
         onItsWay.Close();
 

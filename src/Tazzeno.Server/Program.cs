@@ -1,0 +1,3 @@
+using Tazzeno.Server;
+
+ServerApp.Create(args).Run();

@@ -1,0 +1,3 @@
+namespace Tazzeno.Server.Storage;
+
+public sealed record BoardEntry(string PublicId, string ShopName, long Score);

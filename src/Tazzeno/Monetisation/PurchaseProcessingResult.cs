@@ -1,0 +1,7 @@
+namespace Tazzeno.Monetisation;
+
+public enum PurchaseProcessingResult
+{
+    Complete,
+    Pending,
+}
