@@ -10,6 +10,10 @@ public static class Program
         if (args is ["floor-window"]) return Floor.BusyFloorWindow.Run();
         // "first-purchases [--seed N] [--minutes M]": a new save played headless until its first five purchases.
         if (args is ["first-purchases", .. var rest]) return Game.FirstPurchases.Run(rest);
+        // "same-save": an hour of a new save played headless ends with the recorded save text.
+        if (args is ["same-save", .. var same]) return Game.SameSave.Run(same);
+        // "headless-speed [all|busy|new-save]": headless frames as multiples of real time, and their allocation.
+        if (args is ["headless-speed", .. var speed]) return Game.HeadlessSpeed.Run(speed);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
