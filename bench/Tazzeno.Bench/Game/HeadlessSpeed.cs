@@ -18,6 +18,7 @@ public static class HeadlessSpeed
 {
     private const double Step = 1.0 / 60;
     private const int FramesPerCafe = 300;
+    private const int Warm = 4;
 
     public static int Run(string[] args)
     {
@@ -38,13 +39,13 @@ public static class HeadlessSpeed
         var painter = new RecordingPainter(record: false);
         long ticks = 0, frames = 0, bytes = 0, drawnBytes = 0, drawnFrames = 0;
         int gen0 = 0, gen1 = 0;
-        for (var round = 0; round < 11; round++)
+        for (var round = 0; round < Warm + 12; round++)
         {
             using var cafe = new BusyCafe();
             if (!cafe.IsBusiest) throw new InvalidOperationException("not the busiest café: " + cafe.Describe());
             var draw = round % 2 == 1;
-            // The first café warms the code up and is not counted.
-            var counted = round > 0;
+            // The first cafés warm the code up (compiled to its final tier) and are not counted.
+            var counted = round >= Warm;
             var g0 = GC.CollectionCount(0);
             var g1 = GC.CollectionCount(1);
             var before = GC.GetAllocatedBytesForCurrentThread();
