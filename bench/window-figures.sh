@@ -17,15 +17,13 @@ tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
 echo "load: $(cat /proc/loadavg)"
 echo "== busiest café"
-(cd "$bench" && dotnet Tazzeno.Bench.dll floor-window 2>&1 | grep -E "^(busiest|whole run|drawing cache)")
-if [ -f "$bench/Tazzeno.Bench.dll" ] && (cd "$bench" && dotnet Tazzeno.Bench.dll bare-quads --help >/dev/null 2>&1); then
-  echo "== bare Raylib-cs, the café's quads"
-  (cd "$bench" && dotnet Tazzeno.Bench.dll bare-quads 2>&1 | grep -E "^bare")
-fi
+(cd "$bench" && dotnet Tazzeno.Bench.dll floor-window 2>&1 | grep -E "^(busiest|whole run|drawing cache)") || true
+echo "== bare Raylib-cs, the café's quads (none before the reference program was added)"
+(cd "$bench" && timeout 60 dotnet Tazzeno.Bench.dll bare-quads </dev/null 2>&1 | grep -E "^bare") || true
 echo "== street, 60 s"
 printf 'wait 2\nclick Canvas/UILayer/Loading/plSignIn/btnPlay\nwait 5\nclick Canvas/UILayer/MainRoom/BottomBar/btnPropagate\nwait 60\nquit\n' > "$tmp/street.txt"
-(cd "$desktop" && dotnet Tazzeno.Desktop.dll --no-guide --script "$tmp/street.txt" --data-dir "$tmp/street" 2>&1 | grep -E "frames: frame time|drawing cache" | tail -2)
+(cd "$desktop" && dotnet Tazzeno.Desktop.dll --no-guide --script "$tmp/street.txt" --data-dir "$tmp/street" 2>&1 | grep -E "frames: frame time|drawing cache" | tail -2) || true
 echo "== gallery, 5 s"
-(cd "$desktop" && dotnet Tazzeno.Desktop.dll --gallery --run-for 5 --data-dir "$tmp/gallery" 2>&1 | grep -E "frames: frame time|drawing cache" | tail -2)
+(cd "$desktop" && dotnet Tazzeno.Desktop.dll --gallery --run-for 5 --data-dir "$tmp/gallery" 2>&1 | grep -E "frames: frame time|drawing cache" | tail -2) || true
 echo "== start-up to the first frame (loading screen), empty data folder"
-(cd "$desktop" && dotnet Tazzeno.Desktop.dll --no-guide --run-for 0.5 --data-dir "$tmp/start" 2>&1 | grep -E "first frame drawn" | head -1)
+(cd "$desktop" && dotnet Tazzeno.Desktop.dll --no-guide --run-for 0.5 --data-dir "$tmp/start" 2>&1 | grep -E "first frame drawn" | head -1) || true

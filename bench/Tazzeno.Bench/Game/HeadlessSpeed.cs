@@ -37,9 +37,11 @@ public static class HeadlessSpeed
     {
         var inv = CultureInfo.InvariantCulture;
         var painter = new RecordingPainter(record: false);
-        long ticks = 0, frames = 0, bytes = 0, drawnBytes = 0, drawnFrames = 0;
+        long frames = 0, bytes = 0, drawnBytes = 0, drawnFrames = 0, listings = 0;
         int gen0 = 0, gen1 = 0;
-        for (var round = 0; round < Warm + 12; round++)
+        var wall = new List<double>();
+        var cpu = new List<double>();
+        for (var round = 0; round < Warm + 16; round++)
         {
             using var cafe = new BusyCafe();
             if (!cafe.IsBusiest) throw new InvalidOperationException("not the busiest café: " + cafe.Describe());
@@ -48,7 +50,9 @@ public static class HeadlessSpeed
             var counted = round >= Warm;
             var g0 = GC.CollectionCount(0);
             var g1 = GC.CollectionCount(1);
+            var builds = cafe.Host.ComponentListBuilds;
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var cpuStart = ThreadClock.Seconds();
             var start = Stopwatch.GetTimestamp();
             for (var f = 0; f < FramesPerCafe; f++)
             {
@@ -60,7 +64,9 @@ public static class HeadlessSpeed
                 }
             }
             var elapsed = Stopwatch.GetTimestamp() - start;
+            var cpuSeconds = ThreadClock.Seconds() - cpuStart;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (counted && !draw) listings += cafe.Host.ComponentListBuilds - builds;
             if (!counted) continue;
             if (draw)
             {
@@ -68,15 +74,19 @@ public static class HeadlessSpeed
                 drawnFrames += FramesPerCafe;
                 continue;
             }
-            ticks += elapsed;
+            wall.Add(elapsed / (double)Stopwatch.Frequency / FramesPerCafe);
+            cpu.Add(cpuSeconds / FramesPerCafe);
             frames += FramesPerCafe;
             bytes += allocated;
             gen0 += GC.CollectionCount(0) - g0;
             gen1 += GC.CollectionCount(1) - g1;
         }
-        var perFrame = ticks / (double)Stopwatch.Frequency / frames;
+        wall.Sort();
+        cpu.Sort();
+        var perFrame = wall[wall.Count / 2];
+        var cpuPerFrame = cpu[cpu.Count / 2];
         Console.WriteLine(string.Create(inv,
-            $"busy: {frames} frames, {perFrame * 1e6:0.0} µs a frame, {Step / perFrame:0}x real time; update allocates {bytes / (double)frames:0} B a frame ({gen0} gen0, {gen1} gen1 in {frames / 3600.0:0.00} min); update + draw {drawnBytes / (double)drawnFrames:0} B a frame"));
+            $"busy: {frames} frames in {wall.Count} cafés, median café {perFrame * 1e6:0.0} µs a frame ({Step / perFrame:0}x real time), thread CPU {cpuPerFrame * 1e6:0.0} µs ({Step / cpuPerFrame:0}x), best café {wall[0] * 1e6:0.0} µs; update allocates {bytes / (double)frames:0} B a frame ({gen0} gen0, {gen1} gen1 in {frames / 3600.0:0.00} min); update + draw {drawnBytes / (double)drawnFrames:0} B a frame; components listed again in {100.0 * listings / frames:0}% of frames"));
     }
 
     private static void NewSave()
@@ -87,11 +97,13 @@ public static class HeadlessSpeed
             LocalStart = new DateTime(2026, 3, 1, 10, 0, 30), Seed = 1, DrawFrames = false, KeepLogLines = false,
         });
         using var scope = GameScope.Begin(host);
+        var cpuStart = ThreadClock.Seconds();
         var start = Stopwatch.GetTimestamp();
         GameApp.Start(host, new GameOptions { Headless = true, NoGuide = true });
         while (host.Clock.Time < 3600) host.RunFrame(Step);
         var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var cpuSeconds = ThreadClock.Seconds() - cpuStart;
         Console.WriteLine(string.Create(inv,
-            $"new-save: 3600 game seconds in {seconds:0.00} s real, {host.Clock.Time / seconds:0}x real time, {GC.CollectionCount(0)} gen0 / {GC.CollectionCount(1)} gen1 / {GC.CollectionCount(2)} gen2 in the process"));
+            $"new-save: 3600 game seconds in {seconds:0.00} s real, {host.Clock.Time / seconds:0}x real time (thread CPU {cpuSeconds:0.00} s, {host.Clock.Time / cpuSeconds:0}x), {GC.CollectionCount(0)} gen0 / {GC.CollectionCount(1)} gen1 / {GC.CollectionCount(2)} gen2 in the process"));
     }
 }

@@ -23,6 +23,7 @@ public class Node
     private readonly List<Node> _children = new();
     private readonly List<Component> _components = new();
     private GameHost? _host;
+    private bool _active = true;
 
     public Node(string name) => Name = name;
 
@@ -31,7 +32,16 @@ public class Node
     public IReadOnlyList<Node> Children => _children;
     public IReadOnlyList<Component> Components => _components;
     /// <summary>Inactive nodes and everything under them are neither drawn, updated nor hit.</summary>
-    public bool Active { get; set; } = true;
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            if (_active == value) return;
+            _active = value;
+            Host?.ComponentsChanged();
+        }
+    }
     public bool IsDestroyed { get; private set; }
 
     public Vector2 Position { get; set; }
@@ -156,8 +166,12 @@ public class Node
     public void SetSiblingIndex(int index)
     {
         if (Parent is not { } p) return;
-        p._children.Remove(this);
-        p._children.Insert(Math.Clamp(index, 0, p._children.Count), this);
+        var from = p._children.IndexOf(this);
+        var to = Math.Clamp(index, 0, p._children.Count - 1);
+        if (from == to) return;
+        p._children.RemoveAt(from);
+        p._children.Insert(to, this);
+        p.Host?.ComponentsChanged();
     }
 
     /// <summary>Moves the node to the end of its parent's children, in front of its siblings.</summary>
@@ -171,16 +185,25 @@ public class Node
     /// <summary>The host whose tree holds this node, for code that cannot work outside one; throws when there is none.</summary>
     public GameHost RunningHost => Host ?? throw new InvalidOperationException($"node '{Name}' is not in a host's tree");
 
-    internal void SetHost(GameHost host) => _host = host;
+    internal void SetHost(GameHost host)
+    {
+        _host = host;
+        host.ComponentsChanged();
+    }
 
     /// <summary>True when this node and every ancestor are active.</summary>
     public bool ActiveInHierarchy => Active && (Parent?.ActiveInHierarchy ?? true);
 
     public T AddChild<T>(T child) where T : Node
     {
-        child.Parent?._children.Remove(child);
+        if (child.Parent is { } old)
+        {
+            old._children.Remove(child);
+            old.Host?.ComponentsChanged();
+        }
         child.Parent = this;
         _children.Add(child);
+        Host?.ComponentsChanged();
         return child;
     }
 
@@ -198,6 +221,7 @@ public class Node
     {
         component.Attach(this);
         _components.Add(component);
+        Host?.ComponentsChanged();
         component.Awake();
         return component;
     }
@@ -213,7 +237,9 @@ public class Node
 
     internal void RemoveComponent(Component c)
     {
-        if (_components.Remove(c)) c.RunDestroy();
+        if (!_components.Remove(c)) return;
+        Host?.ComponentsChanged();
+        c.RunDestroy();
     }
 
     /// <summary>The child path from the root, names joined by "/".</summary>
@@ -253,6 +279,7 @@ public class Node
     {
         if (IsDestroyed) return;
         var host = Host;
+        host?.ComponentsChanged();
         DestroyTree();
         host?.Tweens.StopDestroyedTargets();
     }
@@ -268,7 +295,10 @@ public class Node
         Parent = null;
     }
 
-    /// <summary>Appends the components of this node and its descendants, skipping inactive subtrees.</summary>
+    /// <summary>
+    /// Appends the components of this node and its descendants, skipping inactive subtrees. The host keeps this list
+    /// and builds it again only after a change that can alter it (see <see cref="GameHost.ComponentsChanged"/>).
+    /// </summary>
     internal void CollectActiveComponents(List<Component> into)
     {
         if (!Active || IsDestroyed) return;
