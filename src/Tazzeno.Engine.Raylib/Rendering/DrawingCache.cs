@@ -69,6 +69,13 @@ public sealed unsafe class DrawingCache : IDisposable
         if (_seen.Count > 4096)
             foreach (var (k, f) in _seen.ToList())
                 if (f < _frame - 1) _seen.Remove(k);
+        // Keys of drawings that are gone (a panel that changed size gets a new key) are forgotten.
+        if (_bounds.Count > 4096)
+        {
+            var live = new HashSet<object>(_entries.Keys.Select(k => k.Drawing).Concat(_seen.Keys.Select(k => k.Drawing)), ReferenceEqualityComparer.Instance);
+            foreach (var k in _bounds.Keys.ToList())
+                if (!live.Contains(k)) _bounds.Remove(k);
+        }
         if (_seenTexts.Count > 4096)
             foreach (var (k, f) in _seenTexts.ToList())
                 if (f < _frame - 1) _seenTexts.Remove(k);

@@ -67,6 +67,12 @@ public class Node
     /// <summary>Cut the children's drawing (and hits) to this node's rectangle.</summary>
     public bool ClipChildren { get; set; }
 
+    /// <summary>
+    /// The node and its subtree paint every point of its rectangle opaquely (a full-screen screen). While it is
+    /// shown unfaded and its rectangle covers the whole design space, the siblings before it are not drawn.
+    /// </summary>
+    public bool Opaque { get; set; }
+
     public float X { get => Position.X; set => Position = new Vector2(value, Position.Y); }
     public float Y { get => Position.Y; set => Position = new Vector2(Position.X, value); }
 
@@ -150,11 +156,28 @@ public class Node
         if (_children.Count > 0)
         {
             if (ClipChildren) p.PushClip(new Rect(Vector2.Zero, b.Size));
-            for (var i = 0; i < _children.Count; i++) _children[i].DrawIn(p, b.Size);
+            var first = 0;
+            for (var i = _children.Count - 1; i > 0; i--)
+                if (_children[i].Opaque && _children[i].CoversDesignSpace(p))
+                {
+                    first = i;
+                    break;
+                }
+            for (var i = first; i < _children.Count; i++) _children[i].DrawIn(p, b.Size);
             if (ClipChildren) p.PopClip();
         }
         if (faded) p.PopTint();
         p.PopTransform();
+    }
+
+    /// <summary>Whether this node, drawn now under the painter's tint, hides everything drawn before it.</summary>
+    private bool CoversDesignSpace(IPainter p)
+    {
+        if (!Active || IsDestroyed || Alpha < 1 || p.Tint.A < 255 || WorldAlpha < 1) return false;
+        var m = WorldMatrix;
+        if (m.M12 != 0 || m.M21 != 0) return false;
+        var r = new Rect(Vector2.Zero, Bounds.Size).Transform(m);
+        return r.X <= 0 && r.Y <= 0 && r.Right >= DesignSpace.Width && r.Bottom >= DesignSpace.Height;
     }
 
     /// <summary>Drawing of a node subclass, in its own coordinates, after its components and before its children.</summary>
