@@ -23,17 +23,24 @@ public static class HeadlessSpeed
     public static int Run(string[] args)
     {
         var which = args.Length > 0 ? args[0] : "all";
-        if (which is not ("all" or "busy" or "new-save"))
+        if (which is not ("all" or "busy" or "new-save" or "busy-allocations"))
         {
-            Console.Error.WriteLine("usage: headless-speed [all|busy|new-save]");
+            Console.Error.WriteLine("usage: headless-speed [all|busy|new-save|busy-allocations]");
             return 2;
+        }
+        if (which is "busy-allocations")
+        {
+            using var sampler = new AllocationSampler();
+            Busy(sampler);
+            foreach (var (type, n) in sampler.ByType.OrderByDescending(x => x.Value).Take(15)) Console.WriteLine($"  {n,5} samples  {type}");
+            return 0;
         }
         if (which is "all" or "busy") Busy();
         if (which is "all" or "new-save") NewSave();
         return 0;
     }
 
-    private static void Busy()
+    private static void Busy(AllocationSampler? sampler = null)
     {
         var inv = CultureInfo.InvariantCulture;
         var painter = new RecordingPainter(record: false);
@@ -51,6 +58,7 @@ public static class HeadlessSpeed
             var g0 = GC.CollectionCount(0);
             var g1 = GC.CollectionCount(1);
             var builds = cafe.Host.ComponentListBuilds;
+            if (sampler is not null) sampler.On = counted && !draw;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var cpuStart = ThreadClock.Seconds();
             var start = Stopwatch.GetTimestamp();
@@ -66,6 +74,7 @@ public static class HeadlessSpeed
             var elapsed = Stopwatch.GetTimestamp() - start;
             var cpuSeconds = ThreadClock.Seconds() - cpuStart;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (sampler is not null) sampler.On = false;
             if (counted && !draw) listings += cafe.Host.ComponentListBuilds - builds;
             if (!counted) continue;
             if (draw)
