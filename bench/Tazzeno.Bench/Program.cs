@@ -8,6 +8,7 @@ public static class Program
     {
         // "floor-window": the busiest café in the real window, with the desktop program's frame timings.
         if (args is ["floor-window"]) return Floor.BusyFloorWindow.Run();
+        if (args is ["floor-window", "--allocations"]) return Floor.BusyFloorWindow.Run(allocations: true);
         // "first-purchases [--seed N] [--minutes M]": a new save played headless until its first five purchases.
         if (args is ["first-purchases", .. var rest]) return Game.FirstPurchases.Run(rest);
         // "same-save": an hour of a new save played headless ends with the recorded save text.

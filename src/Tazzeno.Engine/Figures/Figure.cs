@@ -297,7 +297,7 @@ public sealed class Figure : Component, IDrawable
         if (_pose.Length == 0) return;
         UpdateWorld(def);
         p.PushTransform(FigureToNode(def));
-        foreach (var part in def.Parts)
+        foreach (var part in def.PartList)
         {
             if (_world[part.Bone].GetDeterminant() == 0) continue; // a bone scaled to nothing shows nothing
             p.PushTransform(_world[part.Bone]);
