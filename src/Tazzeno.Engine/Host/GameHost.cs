@@ -61,6 +61,7 @@ public class GameHost
 
     private readonly List<InputEvent> _inputEvents = new();
     private readonly List<Component> _live = new();
+    private bool _liveChanged = true;
 
     public IWallClock WallClock => Services.WallClock;
     public Logger Log => Services.Log;
@@ -95,6 +96,16 @@ public class GameHost
     {
     }
 
+    /// <summary>
+    /// The tree changed in a way that can change which components a frame updates, or their order (a node or
+    /// component added or removed, a node's activity, a child moved among its siblings): the next frame lists them
+    /// again.
+    /// </summary>
+    internal void ComponentsChanged() => _liveChanged = true;
+
+    /// <summary>How many frames have listed the components again (for the benchmarks).</summary>
+    public long ComponentListBuilds { get; private set; }
+
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time.</summary>
     public void RunFrame(double realSeconds)
     {
@@ -113,8 +124,13 @@ public class GameHost
 
         var dt = Clock.Delta;
         var live = _live;
-        live.Clear();
-        Root.CollectActiveComponents(live);
+        if (_liveChanged)
+        {
+            _liveChanged = false;
+            ComponentListBuilds++;
+            live.Clear();
+            Root.CollectActiveComponents(live);
+        }
         foreach (var c in live)
         {
             if (c.Destroyed || !c.Enabled || c.Started) continue;

@@ -26,6 +26,7 @@ public static class StreetPrefabs
     {
         var root = new Node("UIBarFront");
         root.StretchToParent();
+        root.Opaque = true; // the scenery fills the screen: the café under it is not drawn
         var scenery = root.AddChild("Scenery");
         scenery.StretchToParent();
         scenery.AddComponent(new StreetScenery());
@@ -107,7 +108,12 @@ public static class StreetPrefabs
     /// <summary>Sky, a row of houses, the pavement and the road with its markings.</summary>
     private sealed class StreetScenery : Engine.Scene.Component, IDrawable
     {
-        public void Draw(IPainter p)
+        private readonly StillDrawing<Vector2> _still = new();
+        private Action<IPainter>? _drawShapes;
+
+        public void Draw(IPainter p) => _still.Draw(p, new Vector2(Node.Width, Node.Height), _drawShapes ??= DrawShapes);
+
+        private void DrawShapes(IPainter p)
         {
             var w = Node.Width;
             var h = Node.Height;
