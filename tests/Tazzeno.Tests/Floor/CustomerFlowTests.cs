@@ -208,6 +208,39 @@ public class CustomerFlowTests
     }
 
     [Fact]
+    public void ASeatedCustomerWhoseReceptionGoesToRestWithinTheSecondCanBeServedByATap()
+    {
+        using var f = new FloorGame();
+        var reception = f.Work(StaffType.Reception);
+        f.OpenTable(1);
+        f.Mc.AutoCostCustomer();
+        var c = Seated(f, 0);
+        Assert.False(c.LikeTapConnected);
+        f.Run(0.5);
+        reception.NStatus = 2;
+        EventMgr.Instance.Send(Events.EventStaffStatusChanged, reception);
+        Assert.True(c.LikeTapConnected);
+        f.Run(2);
+        Assert.Equal(1, c.stage); // the reception no longer serves it
+        FloorGame.TapOrder(c);
+        Assert.Equal(2, c.stage);
+    }
+
+    [Fact]
+    public void AnOrderLeftWhenTheReceptionRestsWithoutAnEventIsTappableAfterTheSecond()
+    {
+        using var f = new FloorGame();
+        var reception = f.Work(StaffType.Reception);
+        f.OpenTable(1);
+        f.Mc.AutoCostCustomer();
+        var c = Seated(f, 0);
+        reception.NStatus = 2; // the roster changed without telling the floor yet
+        f.Run(1.1);
+        Assert.Equal(1, c.stage);
+        Assert.True(c.LikeTapConnected);
+    }
+
+    [Fact]
     public void OnlyTheFirstOrderPointsTheGuideAtItsBubble()
     {
         using var f = new FloorGame();
