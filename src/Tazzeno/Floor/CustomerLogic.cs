@@ -161,11 +161,16 @@ public sealed class CustomerLogic : Component, IPoolable
         if (data is not null) data.seat = seat;
     }
 
+    private Sequence? latest;
+
+    /// <summary>True while the latest walk or pause of this actor runs.</summary>
+    public bool Busy => latest is { IsActive: true };
+
     private Sequence NewSequence()
     {
         var label = (this, sequenceId);
         sequenceId++;
-        return Node.Sequence(label);
+        return latest = Node.Sequence(label);
     }
 
     /// <summary>Stops the latest sequence where the actor stands; none of its remaining steps run.</summary>

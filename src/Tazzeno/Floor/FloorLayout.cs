@@ -69,6 +69,36 @@ public static class FloorLayout
         return p;
     }
 
+    /// <summary>Room between two waiting customers: a customer figure's width.</summary>
+    public const float QueueSpacing = 120;
+
+    /// <summary>Waiting places on the back row, from point 1 towards the counter.</summary>
+    public const int QueueRowPlaces = 6;
+
+    /// <summary>Waiting places along the left wall, where the line turns.</summary>
+    public const int QueueWallPlaces = 5;
+
+    public const int QueuePlaceCount = QueueRowPlaces + QueueWallPlaces;
+
+    /// <summary>The line of the left-wall places, clear of the counter's end.</summary>
+    public const float QueueWallX = 110;
+
+    /// <summary>
+    /// Place k of the waiting queue (0 = its front, at point 1 where every seat's route starts): along the back row
+    /// towards the counter a figure's width apart, then turning down along the left wall; a place beyond the last
+    /// is outside the door (point 19).
+    /// </summary>
+    public static Vector2 QueuePlace(int k)
+    {
+        if (k < 0) k = 0;
+        if (k < QueueRowPlaces) return new(ColumnC - QueueSpacing * k, Row0);
+        if (k < QueuePlaceCount) return new(QueueWallX, Row0 + QueueSpacing * (k - QueueRowPlaces + 1));
+        return Points[19];
+    }
+
+    /// <summary>Whether place k is on the floor (not outside the door).</summary>
+    public static bool QueuePlaceInside(int k) => k < QueuePlaceCount;
+
     /// <summary>The walkable connections in their fixed order; the order decides ties between equal routes.</summary>
     public static readonly (int A, int B)[] Connected =
     [
