@@ -64,7 +64,7 @@ public static class FloorLayout
         p[32] = new(ColumnC, RowC);
         p[33] = new(930, 835);                // security guard's post by the door
         p[34] = new(ColumnB, 830);            // salesman at the counter
-        p[35] = new(200, 835);                // reception desk behind the counter
+        p[35] = new(230, 835);                // reception desk behind the counter, clear of the HUD's left buttons
         p[36] = new(400, 1690);               // the stage in front
         return p;
     }
@@ -76,7 +76,7 @@ public static class FloorLayout
     public const int QueueRowPlaces = 6;
 
     /// <summary>Waiting places along the left wall, where the line turns.</summary>
-    public const int QueueWallPlaces = 5;
+    public const int QueueWallPlaces = 4;
 
     public const int QueuePlaceCount = QueueRowPlaces + QueueWallPlaces;
 
