@@ -256,4 +256,34 @@ public class MainHudTests
             }
         }
     }
+
+    [Fact]
+    public void ASpeechBubbleBesideTheSideButtonsStaysClearOfThem()
+    {
+        using var g = new MainGame();
+        var floor = g.Find(Tazzeno.Floor.FloorScene.RootName);
+        var customers = floor.GetComponent<Tazzeno.Floor.MidRoomCustomer>()!;
+        customers.AutoArrivals = false;
+        var speakers = new List<Tazzeno.Floor.CustomerLogic>();
+        foreach (var (at, line) in new[] { (new System.Numerics.Vector2(990, 640), "Is the wifi free? Great."), (new System.Numerics.Vector2(120, 560), "Hold still, little latte!") })
+        {
+            var c = customers.NewCustomerActor(new Tazzeno.Floor.Customer { id = 1, type = Tazzeno.Rules.CustomerType.Cost })!;
+            c.Node.Position = at; // under the right column's buttons, then by the left ones
+            c.Speak(line);
+            speakers.Add(c);
+        }
+        g.Host.Advance(0.1);
+        var bubbles = floor.GetComponent<Tazzeno.Floor.FloorBubbles>()!;
+        Assert.Contains(bubbles.Blocked, b => !b.Intersect(new Rect(900, 300, 200, 150)).IsEmpty); // the Goal button is among them
+        foreach (var c in speakers)
+        {
+            Assert.True(c.objectTextTips.WorldAlpha > 0, "the bubble found a free place");
+            var r = c.objectTextTips.WorldRect;
+            g.Host.Root.Find(MainGame.Hud)!.Walk(n =>
+            {
+                if (n.ActiveInHierarchy && n.GetComponent<Button>() is not null && !n.Path.Contains("/MidRoom/"))
+                    Assert.True(r.Intersect(n.WorldRect).IsEmpty, $"\"{c.SpeechText}\" is under {n.Name}");
+            });
+        }
+    }
 }
