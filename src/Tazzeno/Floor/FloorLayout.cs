@@ -83,6 +83,9 @@ public static class FloorLayout
     /// <summary>The line of the left-wall places, clear of the counter's end.</summary>
     public const float QueueWallX = 110;
 
+    /// <summary>Where customers walking in pass in front of the waiting line.</summary>
+    public const float QueueLane = Row0 + 70;
+
     /// <summary>
     /// Place k of the waiting queue (0 = its front, at point 1 where every seat's route starts): along the back row
     /// towards the counter a figure's width apart, then turning down along the left wall; a place beyond the last

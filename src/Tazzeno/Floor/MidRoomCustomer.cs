@@ -177,16 +177,23 @@ public sealed partial class MidRoomCustomer : Component
     public static Vector2 WaitPos(int k) => FloorLayout.QueuePlace(k);
 
     /// <summary>
-    /// The walk from <paramref name="from"/> to place k: in through the door when coming from outside, round the
-    /// corner when the place is along the wall; one waiting outside stays there.
+    /// The walk from <paramref name="from"/> to place k. One coming in through the door passes in front of the line
+    /// (<see cref="FloorLayout.QueueLane"/>) and steps back into its place; one already in the line steps straight up;
+    /// one whose place is outside stays there.
     /// </summary>
     private List<Vector2> QueueWalk(Vector2 from, int k)
     {
         var target = WaitPos(k);
-        var walk = new List<Vector2>();
         if (!FloorLayout.QueuePlaceInside(k)) return [target];
-        if (from.X > P(0).X) walk.Add(P(0));
-        if (k >= FloorLayout.QueueRowPlaces && from.X != FloorLayout.QueueWallX) walk.Add(WaitPos(FloorLayout.QueueRowPlaces - 1));
+        if (from.X <= P(0).X) return [target];
+        var walk = new List<Vector2> { P(0) };
+        if (k < FloorLayout.QueueRowPlaces) walk.Add(new Vector2(target.X, FloorLayout.QueueLane));
+        else
+        {
+            var x = FloorLayout.QueueWallX + FloorLayout.QueueSpacing;
+            walk.Add(new Vector2(x, FloorLayout.QueueLane));
+            walk.Add(new Vector2(x, target.Y));
+        }
         walk.Add(target);
         return walk;
     }
