@@ -51,7 +51,7 @@ public static class MainRoomPrefab
         tipOff.Node.Place(TopLeft, TopLeft, new Vector2(0, 2 * Side + 76), new Vector2(Side, Side));
 
         // Right column above the door: the fold-out list, then the guide task.
-        var right = root.AddChild("Right").Place(TopRight, TopRight, new Vector2(-20, 160), new Vector2(Side, 2 * Side + 14));
+        var right = root.AddChild("Right").Place(TopRight, TopRight, new Vector2(-20, 160), new Vector2(Side, 630));
         var pop = UiKit.IconButton(right, "btnPop", ShellArt.Pop, "More", Side, Palette.Espresso);
         pop.Node.Place(TopLeft, TopLeft, Vector2.Zero, new Vector2(Side, Side));
         var popList = UiKit.Box(right, "popList", new Vector2(Side + 20, 640), Palette.Latte, 40);
@@ -66,6 +66,7 @@ public static class MainRoomPrefab
         var status = guideTask.Node.AddChild("imgGTStatus").Place(TopRight, Node.Centre, new Vector2(-12, 12), new Vector2(64, 64));
         var gtStatus = status.AddComponent(new Image { PreserveAspect = true });
         status.PassThrough = true;
+        popList.SetAsLastSibling(); // the open list folds out over the guide task
 
         // Bottom bar.
         var bar = UiKit.Box(root, "BottomBar", new Vector2(1080, 250), Palette.Latte, 56);
