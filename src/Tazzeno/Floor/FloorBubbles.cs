@@ -85,9 +85,9 @@ public sealed class FloorBubbles : Component
             var text = e.Kind is Kind.Speech or Kind.Staff ? TextOf(e.Bubble) : null;
             var placed = text is null || !lines.Contains(text);
             if (placed) placed = Place(e, bounds);
-            if (!placed && e.Kind == Kind.Order)
+            if (!placed && e.Kind is Kind.Order or Kind.Sign)
             {
-                // An order can always be tapped: it keeps its own place when nothing is free.
+                // An order or a task sign is always there to tap: it keeps its own place when nothing is free.
                 e.Offset = Vector2.Zero;
                 Apply(e);
                 placed = true;
