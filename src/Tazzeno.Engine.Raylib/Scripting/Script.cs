@@ -10,6 +10,36 @@ namespace Tazzeno.Engine.Raylib.Scripting;
 /// </summary>
 public static class Script
 {
+    /// <summary>The largest script file read: far above any hand-written or generated script.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>The longest line taken (a streamed line beyond it fails).</summary>
+    public const int MaxLineLength = 64 * 1024;
+
+    /// <summary>How much of a line, path or text a message quotes.</summary>
+    public const int QuoteLength = 60;
+
+    /// <summary>Reads a script file of at most <see cref="MaxFileBytes"/>; a larger one is an <see cref="IOException"/>.</summary>
+    public static string ReadFile(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
+        var buffer = new byte[MaxFileBytes + 1];
+        var length = 0;
+        int read;
+        // Read up to one byte past the limit: a pipe or a device has no length to ask for first.
+        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
+        if (length > MaxFileBytes) throw new IOException($"the script is larger than {MaxFileBytes / 1024} KiB");
+        return new System.Text.UTF8Encoding(false).GetString(buffer, 0, length);
+    }
+
+    /// <summary><paramref name="text"/> in quotes, cut as <see cref="Cut"/> cuts it.</summary>
+    public static string Quote(string text) =>
+        text.Length <= QuoteLength ? $"'{text}'" : $"'{text[..QuoteLength]}…' ({text.Length} characters)";
+
+    /// <summary><paramref name="text"/> cut to its first <see cref="QuoteLength"/> characters, with its length, when longer.</summary>
+    public static string Cut(string text) =>
+        text.Length <= QuoteLength ? text : $"{text[..QuoteLength]}… ({text.Length} characters)";
+
     public static IReadOnlyList<ScriptStep> Parse(string text)
     {
         var steps = new List<ScriptStep>();
@@ -23,6 +53,9 @@ public static class Script
     /// <summary>Reads line <paramref name="number"/> of a script: its step, or none for a blank or comment line.</summary>
     public static ScriptStep? ParseLine(int number, string line)
     {
+        if (line.Length > MaxLineLength) throw new ScriptException(number, $"{Quote(line)}: the line is longer than {MaxLineLength} characters");
+        // A NUL cannot be in a file name or a node's name; refused before anything reads the line as a path.
+        if (line.Contains('\0')) throw new ScriptException(number, $"{Quote(line.Replace('\0', ' '))}: the line holds a NUL character");
         line = StripComment(line).Trim();
         return line.Length == 0 ? null : ParseStep(number, line);
     }
@@ -44,7 +77,7 @@ public static class Script
 
         void Need(int count, string form)
         {
-            if (args.Length != count) throw new ScriptException(n, $"'{line}': expected '{form}'");
+            if (args.Length != count) throw new ScriptException(n, $"{Quote(line)}: expected '{form}'");
         }
 
         switch (word)
@@ -57,7 +90,7 @@ public static class Script
                 return new ScriptStep(n, word switch { "click" => StepKind.Click, "press" => StepKind.Press, _ => StepKind.Release }, line, Path: args[0]);
             case "click-text":
             {
-                if (rest.Length == 0) throw new ScriptException(n, $"'{line}': expected 'click-text TEXT' or 'click-text TEXT#N'");
+                if (rest.Length == 0) throw new ScriptException(n, $"{Quote(line)}: expected 'click-text TEXT' or 'click-text TEXT#N'");
                 // A trailing "#N" picks the N-th match; "Text#3#0" matches the text "Text#3".
                 var hash = rest.LastIndexOf('#');
                 if (hash > 0 && hash < rest.Length - 1 &&
@@ -69,18 +102,18 @@ public static class Script
                 Need(3, "drag PATH DX DY");
                 return new ScriptStep(n, StepKind.Drag, line, Path: args[0], Dx: (float)Number(n, line, args[1], signed: true), Dy: (float)Number(n, line, args[2], signed: true));
             case "type":
-                if (rest.Length == 0) throw new ScriptException(n, $"'{line}': expected 'type TEXT'");
+                if (rest.Length == 0) throw new ScriptException(n, $"{Quote(line)}: expected 'type TEXT'");
                 return new ScriptStep(n, StepKind.Type, line, Text: rest);
             case "key":
                 Need(1, "key NAME");
-                if (!KeyNames.TryParse(args[0], out _)) throw new ScriptException(n, $"'{line}': unknown key '{args[0]}' (known: {KeyNames.Known})");
+                if (!KeyNames.TryParse(args[0], out _)) throw new ScriptException(n, $"{Quote(line)}: unknown key {Quote(args[0])} (known: {KeyNames.Known})");
                 return new ScriptStep(n, StepKind.Key, line, Text: args[0]);
             case "shot" or "dump":
-                if (rest.Length == 0) throw new ScriptException(n, $"'{line}': expected '{word} FILE'");
+                if (rest.Length == 0) throw new ScriptException(n, $"{Quote(line)}: expected '{word} FILE'");
                 return new ScriptStep(n, word == "shot" ? StepKind.Shot : StepKind.Dump, line, Text: rest);
             case "expect":
             {
-                if (args.Length < 1) throw new ScriptException(n, $"'{line}': expected 'expect PATH TEXT'");
+                if (args.Length < 1) throw new ScriptException(n, $"{Quote(line)}: expected 'expect PATH TEXT'");
                 var path = args[0];
                 var text = rest[path.Length..].Trim();
                 return new ScriptStep(n, StepKind.Expect, line, Path: path, Text: text);
@@ -89,7 +122,7 @@ public static class Script
                 Need(0, "quit");
                 return new ScriptStep(n, StepKind.Quit, line);
             default:
-                throw new ScriptException(n, $"'{line}': unknown step '{word}'");
+                throw new ScriptException(n, $"{Quote(line)}: unknown step {Quote(word)}");
         }
     }
 
@@ -97,6 +130,6 @@ public static class Script
     {
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) && (signed || v >= 0))
             return v;
-        throw new ScriptException(n, $"'{line}': '{text}' is not a {(signed ? "" : "non-negative ")}number");
+        throw new ScriptException(n, $"{Quote(line)}: {Quote(text)} is not a {(signed ? "" : "non-negative ")}number");
     }
 }

@@ -47,6 +47,8 @@ public sealed class Game : Component
             FirstScreen = UUID.MainRoom;
             InitGuide();
         }
+        // Built during this frame's starts, the first screen would be drawn once unbound (no coins, every button lit).
+        if (FirstScreen is { } id && ui.cache.TryGetValue(id, out var first)) Node.RunningHost.StartNow(first);
         pullAdCfg();
     }
 
