@@ -5,7 +5,7 @@ namespace Tazzeno.Engine.Raylib.Scripting;
 /// <summary>
 /// Reads a script: one step a line, blank lines ignored, '#' at the start of a line or after a space begins a
 /// comment (so "Item#2" in a path is not one). Steps:
-/// wait SECONDS · click PATH · click-text TEXT[#N] · press PATH · release PATH · drag PATH DX DY · type TEXT ·
+/// wait SECONDS · await PATH [SECONDS] · click PATH · click-text TEXT[#N] · press PATH · release PATH · drag PATH DX DY · type TEXT ·
 /// key NAME · shot FILE · dump FILE · expect PATH TEXT · quit.
 /// </summary>
 public static class Script
@@ -15,6 +15,9 @@ public static class Script
 
     /// <summary>The longest line taken (a streamed line beyond it fails).</summary>
     public const int MaxLineLength = 64 * 1024;
+
+    /// <summary>How long an await step waits by default for its node to take a click.</summary>
+    public const double DefaultAwaitSeconds = 10;
 
     /// <summary>How much of a line, path or text a message quotes.</summary>
     public const int QuoteLength = 60;
@@ -85,6 +88,9 @@ public static class Script
             case "wait":
                 Need(1, "wait SECONDS");
                 return new ScriptStep(n, StepKind.Wait, line, Seconds: Number(n, line, args[0]));
+            case "await":
+                if (args.Length is < 1 or > 2) throw new ScriptException(n, $"{Quote(line)}: expected 'await PATH' or 'await PATH SECONDS'");
+                return new ScriptStep(n, StepKind.Await, line, Path: args[0], Seconds: args.Length == 2 ? Number(n, line, args[1]) : DefaultAwaitSeconds);
             case "click" or "press" or "release":
                 Need(1, word + " PATH");
                 return new ScriptStep(n, word switch { "click" => StepKind.Click, "press" => StepKind.Press, _ => StepKind.Release }, line, Path: args[0]);

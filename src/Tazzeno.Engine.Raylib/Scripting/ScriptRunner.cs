@@ -26,6 +26,8 @@ public sealed class ScriptRunner
     private readonly Action<string> _dump;
 
     private double _waitUntil = double.NegativeInfinity;
+    private ScriptStep? _awaiting;
+    private double _awaitUntil;
     private readonly Queue<Action> _pending = new();
 
     /// <summary>Plays the steps of a script read whole.</summary>
@@ -46,7 +48,7 @@ public sealed class ScriptRunner
         _dump = dump;
     }
 
-    public bool Finished => Failure is null && !QuitRequested && _pending.Count == 0 && _steps.Ended;
+    public bool Finished => Failure is null && !QuitRequested && _pending.Count == 0 && _awaiting is null && _steps.Ended;
 
     public bool QuitRequested { get; private set; }
 
@@ -64,6 +66,15 @@ public sealed class ScriptRunner
         if (now < _waitUntil) return;
         try
         {
+            if (_awaiting is { } a)
+            {
+                // Looked at once a frame until a click could reach it, or until its time is up.
+                if (now < _awaitUntil && ClickTarget(a, out _) is not null) return;
+                _awaiting = null;
+                ClickTarget(a, out var node);
+                RefuseUnreachable(a, node);
+                return;
+            }
             if (_steps.TryTake(out var step)) Run(step, now);
         }
         catch (ScriptException e)
@@ -78,6 +89,10 @@ public sealed class ScriptRunner
         {
             case StepKind.Wait:
                 _waitUntil = now + step.Seconds;
+                break;
+            case StepKind.Await:
+                _awaiting = step;
+                _awaitUntil = now + step.Seconds;
                 break;
             case StepKind.Click:
             {
@@ -158,6 +173,24 @@ public sealed class ScriptRunner
         if (node is null) throw Fail(step, $"no node at {Script.Quote(step.Path!)}");
         if (!node.ActiveInHierarchy) throw Fail(step, $"node {Script.Quote(step.Path!)} is hidden");
         return node;
+    }
+
+    /// <summary>
+    /// Why a click on the step's path could not be made now, or none: then <paramref name="node"/> is what it would
+    /// click (for a path with wildcards, the first match a tap reaches).
+    /// </summary>
+    private string? ClickTarget(ScriptStep step, out Node node)
+    {
+        node = _root;
+        try
+        {
+            node = step.Path!.Contains('*') ? FirstReachable(step) : Resolve(step);
+        }
+        catch (ScriptException e)
+        {
+            return e.Message;
+        }
+        return Unreachable(node);
     }
 
     /// <summary>A failure of <paramref name="step"/>, quoting only the start of a long line.</summary>

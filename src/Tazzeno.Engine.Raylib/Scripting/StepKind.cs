@@ -3,6 +3,7 @@ namespace Tazzeno.Engine.Raylib.Scripting;
 public enum StepKind
 {
     Wait,
+    Await,
     Click,
     ClickText,
     Press,

@@ -223,4 +223,28 @@ public class StreetTests
         Assert.Equal(solicited + 1, g.Data.gd.DailyTaskStatistics.Daily_SolicitCustomers);
         EventMgr.Instance.UnRegisterOwner(this);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void TheFirstPassersByOfANewCafeShowAtLeastSixLooks(int seed)
+    {
+        using var g = new MainGame(seed: seed);
+        g.Click("BottomBar/btnPropagate");
+        var street = g.Host.Root.Find(Screen)!.GetComponent<UIBarFront>()!;
+        var seen = new List<CustomerFrontLogic>();
+        for (var t = 0.0; t < 90 && seen.Count < 20; t += 0.25)
+        {
+            foreach (var p in street.arCustomers)
+                if (!seen.Contains(p)) seen.Add(p);
+            g.Run(0.25);
+        }
+        // A look is the figure of the customer's row; every passer-by is drawn from the open customers.
+        var conf = Tazzeno.Config.CfgMgr.Instance.arCustomerConf;
+        var open = g.Data.openCustomer[Tazzeno.Rules.CustomerType.Cost];
+        Assert.True(open.Select(id => conf[id].aniPath).Distinct().Count() >= 6, "a new café opens customers of six looks");
+        var looks = seen.Take(20).Select(p => conf[p.data.id].aniPath).Distinct().Count();
+        Assert.True(looks >= 6, $"the first 20 passers-by came in {looks} looks: {string.Join(",", seen.Select(p => p.data.id))} of {string.Join(",", open)}");
+    }
 }
