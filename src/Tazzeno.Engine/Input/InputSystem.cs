@@ -39,6 +39,12 @@ public sealed class InputSystem
     /// <summary>Keys released, whatever has the focus.</summary>
     public event Action<Key>? KeyUp;
 
+    /// <summary>A tap on an unavailable control, with the reason it gives (the game shows it to the player).</summary>
+    public event Action<Node, string>? Refused;
+
+    /// <summary>Announces that <paramref name="control"/> refused a tap for <paramref name="reason"/>.</summary>
+    public void Refuse(Node control, string reason) => Refused?.Invoke(control, reason);
+
     public List<Node> RaycastAll(Vector2 point) => HitTest.All(_root, point);
 
     public void SetFocus(ITextInputHandler? handler)

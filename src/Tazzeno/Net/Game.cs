@@ -28,6 +28,8 @@ public sealed class Game : Component
         var ui = UIMgr.Instance;
         if (_options.NoGuide) data.isOpenGuide = false;
         data.Init();
+        // The first screen starts in this frame (below), before the manager's first tick applies the guide choice.
+        if (!data.isOpenGuide) data.gd.GuideInfo.BMandatoryQuidance = false;
         // The rules' result toasts go through the dialog layer.
         var dialogs = DialogMgr.Instance;
         data.ShowTips = (text, seconds) => dialogs.ShowTips(text, seconds);

@@ -19,6 +19,7 @@ namespace Tazzeno.Street;
 public sealed class CustomerFrontLogic : Component
 {
     public const float MoveSpeed = 130;
+    public const string HasFlyerReason = "This passer-by has your flyer already.";
     public const string DefaultSpinePath = "Animation/Customer/Customer01/customer01_SkeletonData";
 
     public Customer data = new();
@@ -144,6 +145,7 @@ public sealed class CustomerFrontLogic : Component
         if (won) EventMgr.Instance.Send(Foundation.Events.ChooseOnCustomer, Node);
 
         btnCustomer.Interactable = false;
+        btnCustomer.UnavailableReason = HasFlyerReason;
         PlayClip("stand", true);
         sqMove?.Stop();
         var h = Node.Height;

@@ -22,6 +22,7 @@ public sealed class UIBarFront : Component
     public const string ShopLevelUpPath = "Prefab/Manage/DialogShopLevelUp";
     public const int GuideStepStreet = 29;
     public const int GuideStepClose = 33;
+    public const string GuideFirstReason = "Follow the guide first: this opens after it.";
 
     /// <summary>The café door in the road's coordinates, where won passers-by walk to.</summary>
     public static readonly Vector2 DoorPosition = new(-140, -120);
@@ -117,7 +118,9 @@ public sealed class UIBarFront : Component
         }
         var mandatory = Data.gd.GuideInfo.BMandatoryQuidance;
         btnAttract.Interactable = !mandatory;
+        btnAttract.UnavailableReason = mandatory ? GuideFirstReason : null;
         btnLevelUpShop.Interactable = !mandatory && dialogShopLevelUp is not null;
+        btnLevelUpShop.UnavailableReason = dialogShopLevelUp is null ? UiKit.NotInTheGameYet : mandatory ? GuideFirstReason : null;
 
         if (!isCreateCustomer)
         {
