@@ -98,7 +98,8 @@ public static class StreetPrefabs
 
     public static Node BuildCustomerFront()
     {
-        var root = new Node("CustomerFront") { Size = new Vector2(170, 300), Pivot = new Vector2(0.5f, 1) };
+        // As tall as the figures (about 235 units), so the flyer pop rises just above the head.
+        var root = new Node("CustomerFront") { Size = new Vector2(170, 250), Pivot = new Vector2(0.5f, 1) };
         var spine = root.AddChild("spine");
         spine.StretchToParent();
         // A figure stands with its feet at its node's pivot: the bottom centre, where the passer-by's own pivot is.
