@@ -202,6 +202,33 @@ public class ScriptRunnerTests
         Assert.Equal((0, 0, 0, 1), (greyed(), offScreen(), covered(), reachable()));
     }
 
+    [Fact]
+    public void Await_holds_the_script_until_a_click_would_reach_the_node_or_fails_with_the_reason()
+    {
+        var (host, input) = Game();
+        var layer = host.Root.Find("Canvas/UILayer")!;
+        var play = AddButton(layer, "Play", "Play");
+        var cover = layer.AddChild(new Node("Cover") { Size = new Vector2(400, 200) });
+        cover.AddComponent(new Button());
+        var frames = 0;
+        var runner = new ScriptRunner(Script.Parse("await Canvas/UILayer/Play 5\nclick Canvas/UILayer/Play\nquit"), host.Root, () => Box, input, _ => { }, _ => { });
+        for (var t = 0.0; t < 10 && runner is { QuitRequested: false, Failure: null }; t += 1.0 / 60)
+        {
+            // The cover goes after half a second.
+            if (++frames == 30) cover.Destroy();
+            runner.Tick(t);
+            host.Frame();
+        }
+        Assert.Null(runner.Failure);
+        Assert.Equal(1, play());
+
+        var (host2, input2) = Game();
+        AddButton(host2.Root.Find("Canvas/UILayer")!, "Shop", "Shop", available: false);
+        var failed = Play(host2, input2, "await Canvas/UILayer/Shop 0.5\nquit");
+        Assert.NotNull(failed.Failure);
+        Assert.Contains("'Canvas/UILayer/Shop' is greyed", failed.Failure.Message);
+    }
+
     private sealed class Passing : Component, IPointerClickHandler, IPassesClicksOn
     {
         public void OnPointerClick(PointerEvent e)
