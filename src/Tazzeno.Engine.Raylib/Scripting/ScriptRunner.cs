@@ -69,10 +69,10 @@ public sealed class ScriptRunner
             if (_awaiting is { } a)
             {
                 // Looked at once a frame until a click could reach it, or until its time is up.
-                if (now < _awaitUntil && ClickTarget(a, out _) is not null) return;
+                var failure = ClickFailure(a);
+                if (failure is not null && now < _awaitUntil) return;
                 _awaiting = null;
-                ClickTarget(a, out var node);
-                RefuseUnreachable(a, node);
+                if (failure is not null) throw failure;
                 return;
             }
             if (_steps.TryTake(out var step)) Run(step, now);
@@ -175,22 +175,18 @@ public sealed class ScriptRunner
         return node;
     }
 
-    /// <summary>
-    /// Why a click on the step's path could not be made now, or none: then <paramref name="node"/> is what it would
-    /// click (for a path with wildcards, the first match a tap reaches).
-    /// </summary>
-    private string? ClickTarget(ScriptStep step, out Node node)
+    /// <summary>Why a click on the step's path could not be made now (as the step's failure), or none.</summary>
+    private ScriptException? ClickFailure(ScriptStep step)
     {
-        node = _root;
         try
         {
-            node = step.Path!.Contains('*') ? FirstReachable(step) : Resolve(step);
+            var node = step.Path!.Contains('*') ? FirstReachable(step) : Resolve(step);
+            return Unreachable(node) is { } why ? Fail(step, why) : null;
         }
         catch (ScriptException e)
         {
-            return e.Message;
+            return e;
         }
-        return Unreachable(node);
     }
 
     /// <summary>A failure of <paramref name="step"/>, quoting only the start of a long line.</summary>
