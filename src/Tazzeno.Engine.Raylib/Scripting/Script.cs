@@ -5,7 +5,7 @@ namespace Tazzeno.Engine.Raylib.Scripting;
 /// <summary>
 /// Reads a script: one step a line, blank lines ignored, '#' at the start of a line or after a space begins a
 /// comment (so "Item#2" in a path is not one). Steps:
-/// wait SECONDS · await PATH [SECONDS] · click PATH · click-text TEXT[#N] · press PATH · release PATH · drag PATH DX DY · type TEXT ·
+/// wait SECONDS · await PATH [SECONDS] · await-text TEXT[#N] · click PATH · click-text TEXT[#N] · press PATH · release PATH · drag PATH DX DY · type TEXT ·
 /// key NAME · shot FILE · dump FILE · expect PATH TEXT · quit.
 /// </summary>
 public static class Script
@@ -17,10 +17,10 @@ public static class Script
     public const int MaxLineLength = 64 * 1024;
 
     /// <summary>How long an await step waits by default for its node to take a click.</summary>
-    public const double DefaultAwaitSeconds = 10;
+    public const double DefaultAwaitSeconds = 30;
 
     /// <summary>How much of a line, path or text a message quotes.</summary>
-    public const int QuoteLength = 60;
+    public const int QuoteLength = 100;
 
     /// <summary>Reads a script file of at most <see cref="MaxFileBytes"/>; a larger one is an <see cref="IOException"/>.</summary>
     public static string ReadFile(string path)
@@ -94,15 +94,17 @@ public static class Script
             case "click" or "press" or "release":
                 Need(1, word + " PATH");
                 return new ScriptStep(n, word switch { "click" => StepKind.Click, "press" => StepKind.Press, _ => StepKind.Release }, line, Path: args[0]);
-            case "click-text":
+            case "click-text" or "await-text":
             {
-                if (rest.Length == 0) throw new ScriptException(n, $"{Quote(line)}: expected 'click-text TEXT' or 'click-text TEXT#N'");
+                var kind = word == "click-text" ? StepKind.ClickText : StepKind.AwaitText;
+                if (rest.Length == 0) throw new ScriptException(n, $"{Quote(line)}: expected '{word} TEXT' or '{word} TEXT#N'");
                 // A trailing "#N" picks the N-th match; "Text#3#0" matches the text "Text#3".
                 var hash = rest.LastIndexOf('#');
+                var seconds = kind == StepKind.AwaitText ? DefaultAwaitSeconds : 0;
                 if (hash > 0 && hash < rest.Length - 1 &&
                     int.TryParse(rest[(hash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var index))
-                    return new ScriptStep(n, StepKind.ClickText, line, Text: rest[..hash], Index: index);
-                return new ScriptStep(n, StepKind.ClickText, line, Text: rest);
+                    return new ScriptStep(n, kind, line, Text: rest[..hash], Index: index, Seconds: seconds);
+                return new ScriptStep(n, kind, line, Text: rest, Seconds: seconds);
             }
             case "drag":
                 Need(3, "drag PATH DX DY");

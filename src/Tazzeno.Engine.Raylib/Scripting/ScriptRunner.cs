@@ -90,7 +90,7 @@ public sealed class ScriptRunner
             case StepKind.Wait:
                 _waitUntil = now + step.Seconds;
                 break;
-            case StepKind.Await:
+            case StepKind.Await or StepKind.AwaitText:
                 _awaiting = step;
                 _awaitUntil = now + step.Seconds;
                 break;
@@ -180,7 +180,8 @@ public sealed class ScriptRunner
     {
         try
         {
-            var node = step.Path!.Contains('*') ? FirstReachable(step) : Resolve(step);
+            var node = step.Kind == StepKind.AwaitText ? Control(ShowingText(step))
+                : step.Path!.Contains('*') ? FirstReachable(step) : Resolve(step);
             return Unreachable(node) is { } why ? Fail(step, why) : null;
         }
         catch (ScriptException e)

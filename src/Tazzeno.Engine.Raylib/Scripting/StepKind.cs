@@ -4,6 +4,7 @@ public enum StepKind
 {
     Wait,
     Await,
+    AwaitText,
     Click,
     ClickText,
     Press,

@@ -66,6 +66,16 @@ public class ScriptTests
     }
 
     [Theory]
+    [InlineData("await A/B", StepKind.Await, "A/B", null, 0, Script.DefaultAwaitSeconds)]
+    [InlineData("await A/*/C#* 5", StepKind.Await, "A/*/C#*", null, 0, 5)]
+    [InlineData("await-text Buy now#1", StepKind.AwaitText, null, "Buy now", 1, Script.DefaultAwaitSeconds)]
+    public void Await_reads_a_path_and_its_time_or_a_text(string line, StepKind kind, string? path, string? text, int index, double seconds)
+    {
+        var step = Script.Parse(line).Single();
+        Assert.Equal((kind, path, text, index, seconds), (step.Kind, step.Path, step.Text, step.Index, step.Seconds));
+    }
+
+    [Theory]
     [InlineData("shot out/a\0.png")]
     [InlineData("click Canvas/\0UILayer")]
     public void A_line_holding_a_nul_is_refused(string text)
