@@ -153,6 +153,31 @@ public class GameHost
         else _fixedBehind = false;
     }
 
+    /// <summary>
+    /// Starts now, in the frame's order, every active component of <paramref name="subtree"/> that has not started
+    /// (again for those their starts add), instead of at the next frame: a screen built in the middle of a frame
+    /// is then drawn bound from its first frame on. It updates from the next frame.
+    /// </summary>
+    public void StartNow(Node subtree)
+    {
+        var pending = new List<Component>();
+        for (var pass = 0; pass < 8; pass++)
+        {
+            pending.Clear();
+            if (!subtree.ActiveInHierarchy) return;
+            subtree.CollectActiveComponents(pending);
+            var started = 0;
+            foreach (var c in pending)
+            {
+                if (c.Destroyed || !c.Enabled || c.Started) continue;
+                c.Started = true;
+                c.Start();
+                started++;
+            }
+            if (started == 0) return;
+        }
+    }
+
     // After a stall, running every missed step would make the next frame longer still; the whole steps left are
     // dropped. Noted once (as information: tests run long frames on purpose) until a frame keeps up again.
     private void DropFixedBacklog()

@@ -105,6 +105,7 @@ public sealed class MidRoom : Component
         var button = board.AddComponent<Button>();
         var available = Shell.CanShowDialog(DoubleRevenueDialog);
         button.Interactable = available;
+        button.UnavailableReason = available ? null : UI.Shell.UiKit.NotInTheGameYet;
         board.Alpha = available ? 1 : 0.5f;
         button.Clicked += OnDoubleRevenueClicked;
         board.AddComponent<PressShrink>();

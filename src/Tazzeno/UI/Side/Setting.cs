@@ -24,6 +24,9 @@ public sealed class Setting : Component, IShowAgain
     public const string NeverUploaded = "never";
     public const string TimeFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss";
     public const string SignInNote = "Sign-in comes with the game server.";
+    public const string SignInLaterText = "Sign-in comes with the game server.";
+    public const string NoWindowReason = "There is no window to change in this run.";
+    public const string LeaveFullscreenReason = "Leave full screen first to choose a window size.";
     public const string FullscreenText = "Full";
     public const string WindowedText = "Window";
     public const string NoWindowText = "No window";
@@ -87,8 +90,8 @@ public sealed class Setting : Component, IShowAgain
         btnFullscreen.Clicked += ToggleFullscreen;
         btnWindowSize.Clicked += NextWindowSize;
         // Sign-in comes with the game server: until then the buttons stay greyed.
-        UiKit.SetAvailable(btnLoginGoogle, false);
-        UiKit.SetAvailable(btnLoginFb, false);
+        UiKit.SetAvailable(btnLoginGoogle, false, SignInLaterText);
+        UiKit.SetAvailable(btnLoginFb, false, SignInLaterText);
         btnDebugLog.Node.Active = false;
         debugLog.Active = false;
         txtVer.Text = "Ver: " + AppVersion;
@@ -183,8 +186,8 @@ public sealed class Setting : Component, IShowAgain
     {
         var full = _window?.IsFullscreen ?? false;
         _shownFullscreen = _window?.IsFullscreen;
-        UiKit.SetAvailable(btnFullscreen, _window is not null);
-        UiKit.SetAvailable(btnWindowSize, _window is { IsFullscreen: false });
+        UiKit.SetAvailable(btnFullscreen, _window is not null, NoWindowReason);
+        UiKit.SetAvailable(btnWindowSize, _window is { IsFullscreen: false }, _window is null ? NoWindowReason : LeaveFullscreenReason);
         btnFullscreen.Node.Find("Text")!.GetComponent<Label>()!.Text = full ? FullscreenText : WindowedText;
         btnFullscreen.Node.Find("Icon")!.GetComponent<Image>()!.Path = full ? SettingArt.Fullscreen : SettingArt.Windowed;
         txtWindowSize.Text = _window is { } w ? SizeText(w.Size) : NoWindowText;

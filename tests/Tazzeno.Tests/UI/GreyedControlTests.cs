@@ -1,0 +1,67 @@
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.UI;
+using Tazzeno.UI.Shell;
+
+namespace Tazzeno.Tests.UI;
+
+public class GreyedControlTests
+{
+    /// <summary>The text of the latest toast.</summary>
+    private static string? Toast(MainGame g) =>
+        g.Host.Root.Find("Canvas/DialogLayer")!.Children.LastOrDefault(n => n.Name == "TipsDialog" && !n.IsDestroyed)?.GetComponent<TipsDialog>()?.txtContent.Text;
+
+    /// <summary>The greyed buttons shown under <paramref name="path"/> that give no reason for it (there must be greyed ones).</summary>
+    private static List<string> Silent(MainGame g, string path)
+    {
+        var silent = new List<string>();
+        var greyed = 0;
+        g.Host.Root.Find(path)!.Walk(n =>
+        {
+            if (!n.ActiveInHierarchy || n.GetComponent<Button>() is not { Interactable: false } b) return;
+            greyed++;
+            if (string.IsNullOrEmpty(b.UnavailableReason)) silent.Add(NodePath.Of(n, g.Host.Root));
+        });
+        Assert.True(greyed > 0, "no greyed button under " + path);
+        return silent;
+    }
+
+    [Fact]
+    public void EveryGreyedButtonOnTheHudStreetAndSettingsSaysWhyAndIsMarkedInTheDump()
+    {
+        using var g = new MainGame();
+        g.Click("Right/btnPop");
+        Assert.Empty(Silent(g, MainGame.Hud));
+        g.Click("Right/popList/btnSetting");
+        g.Run(0.1);
+        Assert.Empty(Silent(g, "Canvas/UILayer/Setting"));
+        Node? close = null;
+        g.Host.Root.Find("Canvas/UILayer/Setting")!.Walk(n => close ??= n.Name == "btnClose" ? n : null);
+        g.ClickPath(NodePath.Of(close!, g.Host.Root));
+        g.Click("BottomBar/btnPropagate");
+        g.Run(3);
+        // A passer-by who has its flyer says so too.
+        var street = g.Host.Root.Find("Canvas/UILayer/UIBarFront")!.GetComponent<Tazzeno.Street.UIBarFront>()!;
+        street.arCustomers[0].OnButtonClicked();
+        Assert.Empty(Silent(g, "Canvas/UILayer/UIBarFront"));
+
+        var dump = TreeDump.ToJson(g.Host.Root, System.Numerics.Matrix3x2.Identity);
+        Assert.Contains("\"enabled\":false", dump.Replace(" ", ""));
+    }
+
+    [Fact]
+    public void AGreyedButtonAnswersATapWithItsReasonAndAVipGatedOneKeepsItsOwnRefusal()
+    {
+        using var g = new MainGame();
+        var boost = g.Find("Left/btnDoubleRevenue").GetComponent<Button>()!;
+        Assert.False(TreeDump.EnabledOf(boost.Node) ?? true);
+        g.Click("Left/btnDoubleRevenue");
+        Assert.Equal(UiKit.NotInTheGameYet, Toast(g));
+
+        // Below its VIP level the takeaway button is not greyed: it takes the tap and says what unlocks it.
+        Assert.True(g.Data.GetVip() < MainRoom.TakeawayVip);
+        var takeaway = g.Find("Left/btnTakeaway");
+        Assert.True(TreeDump.EnabledOf(takeaway));
+        g.Click("Left/btnTakeaway");
+        Assert.Equal(string.Format(MainRoom.TakeawayLockedText, MainRoom.TakeawayVip), Toast(g));
+    }
+}
