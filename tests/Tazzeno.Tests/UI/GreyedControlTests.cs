@@ -52,10 +52,15 @@ public class GreyedControlTests
     public void AGreyedButtonAnswersATapWithItsReasonAndAVipGatedOneKeepsItsOwnRefusal()
     {
         using var g = new MainGame();
+        // Every HUD button is built now: grey one, as a screen does with a control it cannot offer.
         var boost = g.Find("Left/btnDoubleRevenue").GetComponent<Button>()!;
+        UiKit.SetAvailable(boost, false);
         Assert.False(TreeDump.EnabledOf(boost.Node) ?? true);
         g.Click("Left/btnDoubleRevenue");
         Assert.Equal(UiKit.NotInTheGameYet, Toast(g));
+        var shopOpened = false;
+        g.Host.Root.Walk(n => shopOpened |= n.Name == Tazzeno.UI.Shop.ShopMain.DialogName);
+        Assert.False(shopOpened);
 
         // Below its VIP level the takeaway button is not greyed: it takes the tap and says what unlocks it.
         Assert.True(g.Data.GetVip() < MainRoom.TakeawayVip);
