@@ -83,7 +83,7 @@ public static class Program
             string text;
             try
             {
-                text = File.ReadAllText(scriptFile);
+                text = Script.ReadFile(scriptFile);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -59,6 +59,7 @@ public static class GameApp
         UI.Rank.RankPrefab.Register(host.Resources);
         UI.Side.TakeawayPrefabs.Register(host.Resources);
         UI.Side.TipOffPrefabs.Register(host.Resources);
+        UI.Guide.GuidePrefabs.Register(host.Resources);
         UI.Shop.ShopPrefabs.Register(host.Resources);
         LoadingPrefab.Register(host.Resources);
         Art.ArtLibrary.Register(host.Resources);

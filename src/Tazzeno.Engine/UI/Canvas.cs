@@ -4,7 +4,8 @@ namespace Tazzeno.Engine.UI;
 
 /// <summary>
 /// The root of all user interface: a node "Canvas" filling the design space, with full-size layers drawn in
-/// order: "UILayer" (screens and panels), "EffectLayer" (intro and guide overlay), "DialogLayer" (dialogs, toasts).
+/// order: "UILayer" (screens and panels), "EffectLayer" (intro), "DialogLayer" (dialogs, toasts), "GuideLayer" (the
+/// novice guide over the dialogs it points into, with the toasts shown while it is up).
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -12,8 +13,9 @@ public sealed class Canvas : Component
     public const string UILayer = "UILayer";
     public const string EffectLayer = "EffectLayer";
     public const string DialogLayer = "DialogLayer";
+    public const string GuideLayer = "GuideLayer";
 
-    /// <summary>Builds the canvas and its three layers under <paramref name="root"/>.</summary>
+    /// <summary>Builds the canvas and its four layers under <paramref name="root"/>.</summary>
     public static Canvas Create(Node root)
     {
         var node = root.AddChild(NodeName);
@@ -22,6 +24,7 @@ public sealed class Canvas : Component
         canvas.AddLayer(UILayer);
         canvas.AddLayer(EffectLayer);
         canvas.AddLayer(DialogLayer);
+        canvas.AddLayer(GuideLayer);
         return canvas;
     }
 

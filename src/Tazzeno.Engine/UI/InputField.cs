@@ -21,6 +21,9 @@ public sealed class InputField : Component, IDrawable, ITextView, IPointerClickH
     /// <summary>Most characters the field takes; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>The characters the field takes; none for every printable one.</summary>
+    public Func<char, bool>? Accepts { get; set; }
+
     public TextStyle Style { get; set; } = TextStyle.Body with { Align = HorizontalAlign.Left };
 
     public Color PlaceholderColor { get; set; } = Palette.Espresso.WithAlpha(0.45f);
@@ -53,7 +56,7 @@ public sealed class InputField : Component, IDrawable, ITextView, IPointerClickH
         var added = false;
         foreach (var ch in text)
         {
-            if (char.IsControl(ch)) continue;
+            if (char.IsControl(ch) || Accepts?.Invoke(ch) == false) continue;
             if (CharacterLimit > 0 && Text.Length >= CharacterLimit) break;
             Text += ch;
             added = true;

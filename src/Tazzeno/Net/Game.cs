@@ -28,6 +28,14 @@ public sealed class Game : Component
         var ui = UIMgr.Instance;
         if (_options.NoGuide) data.isOpenGuide = false;
         data.Init();
+        // The testers' start without the guide: no intro, and the mandatory phase ends as a skip ends it.
+        if (_options.NoGuide)
+        {
+            data.EndMandatoryPhase();
+            data.isOpenCG = false;
+        }
+        // The first screen starts in this frame (below), before the manager's first tick applies the guide choice.
+        if (!data.isOpenGuide) data.gd.GuideInfo.BMandatoryQuidance = false;
         // The rules' result toasts go through the dialog layer.
         var dialogs = DialogMgr.Instance;
         data.ShowTips = (text, seconds) => dialogs.ShowTips(text, seconds);
@@ -43,14 +51,24 @@ public sealed class Game : Component
         }
         else
         {
-            if (ui.open(UUID.MainRoom) is { } main) FloorScene.Attach(main, pools);
+            OpenMainScreen();
             FirstScreen = UUID.MainRoom;
             InitGuide();
         }
+        // Built during this frame's starts, the first screen would be drawn once unbound (no coins, every button lit).
+        if (FirstScreen is { } id && ui.cache.TryGetValue(id, out var first)) Node.RunningHost.StartNow(first);
         pullAdCfg();
     }
 
-    public void InitGuide()
+    /// <summary>Opens the main screen with the café floor attached (at start-up, or when the intro hands over).</summary>
+    public static Node? OpenMainScreen()
+    {
+        var main = UIMgr.Instance.open(UUID.MainRoom);
+        if (main is not null) FloorScene.Attach(main, PoolMgr.Instance);
+        return main;
+    }
+
+    public static void InitGuide()
     {
         var data = DataMgr.Instance;
         if (!data.IsOpenGuide || !data.gd.GuideInfo.BMandatoryQuidance) return;

@@ -69,8 +69,8 @@ public sealed class Loading : Component
         login.Changed += ShowWaiting;
         if (!NetMgr.Instance.Online)
         {
-            UiKit.SetAvailable(btnGoogle, false);
-            UiKit.SetAvailable(btnFacebook, false);
+            UiKit.SetAvailable(btnGoogle, false, SignInUnavailableText);
+            UiKit.SetAvailable(btnFacebook, false, SignInUnavailableText);
             ShowNote(SignInUnavailableText, warning: false);
         }
         anim.Completed += OnAnimationCompleted;

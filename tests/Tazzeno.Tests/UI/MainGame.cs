@@ -9,7 +9,8 @@ namespace Tazzeno.Tests.UI;
 
 /// <summary>
 /// A whole headless game started as the program starts it (Play pressed at once, the guide off unless asked),
-/// run until the main HUD is up. <paramref name="before"/> may register builders of screens not in the game yet.
+/// run until the main HUD is up. With the guide on, the intro and the guide layer are stand-ins that leave the HUD
+/// free to click (for the screens' own guide behaviour) unless <paramref name="realGuide"/> is set. <paramref name="before"/> may register builders of screens not in the game yet.
 /// A day dialog opened at start is closed unless <paramref name="keepDayDialog"/> is set; <paramref name="dataDir"/>
 /// (kept after the game) and <paramref name="start"/> let a test start again on a save at a later time.
 /// The host's wall clock stands still: the start-up, clicks and <c>Host.Advance</c> leave it where it is, and
@@ -23,7 +24,7 @@ public sealed class MainGame : IDisposable
 
     public MainGame(Action<HeadlessHost>? before = null, bool noGuide = true, int seed = 1, IRandomSource? random = null,
         string? dataDir = null, DateTime? start = null, bool keepDayDialog = false, bool ads = false,
-        Tazzeno.Monetisation.AdFill adFill = Tazzeno.Monetisation.AdFill.Fill, bool storeFails = false)
+        Tazzeno.Monetisation.AdFill adFill = Tazzeno.Monetisation.AdFill.Fill, bool storeFails = false, bool realGuide = false)
     {
         Host = HeadlessHost.Create(new(WallClockMode.StandsStill)
         {
@@ -31,6 +32,7 @@ public sealed class MainGame : IDisposable
         });
         _scope = GameScope.Begin(Host);
         GameApp.Start(Host, new GameOptions { Headless = true, NoGuide = noGuide, Ads = ads, AdFill = adFill, StoreFails = storeFails });
+        if (!noGuide && !realGuide) GuideStandIns.Install(Host);
         before?.Invoke(Host);
         for (var i = 0; i < 400 && Host.FindVisible(Hud) is null; i++) Host.Advance(0.05);
         Host.Advance(0.05);

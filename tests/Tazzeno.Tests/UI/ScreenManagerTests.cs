@@ -77,7 +77,7 @@ public class ScreenManagerTests
         using var g = new ShellGame();
         var cfgs = UIConfig.Instance.cfgs;
         Assert.Equal(13, cfgs.Count);
-        Assert.Equal(("Prefab/common/GuideLayer", "Canvas/EffectLayer", "GuideLayer"), (cfgs[UUID.GuideDialog].res, cfgs[UUID.GuideDialog].layer, cfgs[UUID.GuideDialog].name));
+        Assert.Equal(("Prefab/common/GuideLayer", "Canvas/GuideLayer", "GuideLayer"), (cfgs[UUID.GuideDialog].res, cfgs[UUID.GuideDialog].layer, cfgs[UUID.GuideDialog].name));
         Assert.Equal("CG", cfgs[UUID.CGLayer].name);
         Assert.Equal("Canvas/DialogLayer", cfgs[UUID.SpeedUp].layer);
         Assert.Null(g.UI.GetLayer("Canvas/NoSuchLayer"));

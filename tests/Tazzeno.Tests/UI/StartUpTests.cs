@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.UI;
@@ -32,12 +33,50 @@ public class StartUpTests
     }
 
     [Theory]
+    [InlineData(0.85)]
+    [InlineData(0.9)]
+    [InlineData(1.0)]
+    [InlineData(1.2)]
+    public void PlayTakesAClickWhileItsPanelScalesIn(double at)
+    {
+        using var g = new Started(new GameOptions());
+        g.Host.Advance(at);
+        var loading = g.Host.Root.Find("Canvas/UILayer/Loading")!.GetComponent<Loading>()!;
+        var play = g.Host.Root.Find("Canvas/UILayer/Loading/plSignIn/btnPlay")!;
+        Assert.NotEqual(Vector2.One, play.Parent!.Scale); // still scaling in
+        // A player's click: pressed on the button where it is, held a tenth of a second while it moves on.
+        g.Host.PressAt(play.WorldRect.Center);
+        var p = play.WorldRect.Center;
+        g.Host.Advance(0.1);
+        g.Host.ReleaseAt(p);
+        Assert.True(loading.IsLoading);
+    }
+
+    [Fact]
+    public void TheFirstFrameDrawnOfTheMainScreenIsBound()
+    {
+        using var g = new Started(new GameOptions { Headless = true, NoGuide = true });
+        for (var i = 0; i < 2000; i++)
+        {
+            g.Host.Frame();
+            if (g.Host.FindVisible(MainGame.Hud)?.GetComponent<MainRoom>() is not { } hud) continue;
+            // This frame has been drawn: the HUD had started and shows the save's coins.
+            Assert.True(hud.Started);
+            Assert.Equal(NumberText.Format(DataMgr.Instance.GetCoinNum()), hud.textCoin.Text);
+            Assert.NotEqual("0", hud.textCoin.Text);
+            return;
+        }
+        Assert.Fail("the main HUD did not open");
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(7)]
     [InlineData(42)]
     public void PlayOpensTheMainSceneOnceTheBarIsFull(int seed)
     {
-        using var g = new Started(new GameOptions(), seed: seed);
+        // Without the intro, which a new save shows first.
+        using var g = new Started(new GameOptions { NoGuide = true }, seed: seed);
         g.Host.Advance(1.0);
         Assert.Throws<InvalidOperationException>(() => DataMgr.Instance); // no main scene yet
         g.Host.Click("Canvas/UILayer/Loading/plSignIn/btnPlay");
@@ -91,14 +130,10 @@ public class StartUpTests
     [Fact]
     public void TheIntroOpensInsteadOfTheMainScreenOnANewSaveOnceItExists()
     {
-        using var g = new Started(new GameOptions { Headless = true }, h =>
-        {
-            h.Resources.RegisterPrefab("Prefab/CG/CGLayer", () => new Node("cg"));
-            h.Resources.RegisterPrefab("Prefab/common/GuideLayer", () => new Node("guide"));
-        });
+        using var g = new Started(new GameOptions { Headless = true });
         g.Host.Advance(6);
         Assert.NotNull(g.Host.FindVisible("Canvas/EffectLayer/CG"));
-        Assert.Null(g.Host.Root.Find("Canvas/EffectLayer/GuideLayer"));
+        Assert.Null(g.Host.Root.Find("Canvas/GuideLayer/GuideLayer"));
         Assert.Equal(UUID.CGLayer, g.Host.Root.Find("Game")!.GetComponent<Game>()!.FirstScreen);
     }
 
@@ -107,11 +142,13 @@ public class StartUpTests
     [InlineData(true, false)]
     public void TheGuideOpensOverTheMainScreenWhileItsMandatoryPhaseRuns(bool noGuide, bool guideShown)
     {
+        // A save that has shown the intro: the start-up opens the main screen.
         using var g = new Started(new GameOptions { Headless = true, NoGuide = noGuide }, h =>
-            h.Resources.RegisterPrefab("Prefab/common/GuideLayer", () => new Node("guide")));
+            File.WriteAllText(h.Storage.Directory + DataMgr.SaveFileName,
+                Tazzeno.State.SaveJson.Serialize(new Tazzeno.State.GameData(h.WallClock.LocalNow) { NCGLook = 1 })));
         g.Host.Advance(6);
         Assert.Equal(UUID.MainRoom, g.Host.Root.Find("Game")!.GetComponent<Game>()!.FirstScreen);
-        Assert.Equal(guideShown, g.Host.FindVisible("Canvas/EffectLayer/GuideLayer") is not null);
+        Assert.Equal(guideShown, g.Host.FindVisible("Canvas/GuideLayer/GuideLayer") is not null);
         Assert.Equal(!noGuide, DataMgr.Instance!.IsOpenGuide);
     }
 

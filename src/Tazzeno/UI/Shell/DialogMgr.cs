@@ -62,7 +62,17 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
         arShowListg = new List<ItemConf>();
         arTalkList = new List<TalkPageData>();
         FindParent();
+        Node.RunningHost.Input.Refused += OnRefused;
     }
+
+    protected override void OnDestroy()
+    {
+        if (Started) Node.RunningHost.Input.Refused -= OnRefused;
+        base.OnDestroy();
+    }
+
+    /// <summary>A tap on a greyed control: its reason in a toast.</summary>
+    private void OnRefused(Node control, string reason) => ShowTips(reason, 1.5f);
 
     /// <summary>The dialog layer, made under "Canvas" when it is missing.</summary>
     private Node? FindParent()
@@ -188,7 +198,9 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
         _tips ??= Node.RunningHost.Resources.Prefab(TipsPath);
         if (_tips is null) return null;
         var toast = _tips.Instantiate();
-        FindParent()?.AddChild(toast);
+        // While the guide is up it lies over the dialogs, and the toasts go over it.
+        var guide = Node.RunningHost.Root.Find("Canvas/GuideLayer");
+        (guide is not null && guide.Children.Any(c => c.Active) ? guide : FindParent())?.AddChild(toast);
         toast.Name = "TipsDialog";
         toast.SetAnchor(Node.Centre);
         toast.Position = Vector2.Zero;

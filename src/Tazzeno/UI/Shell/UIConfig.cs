@@ -16,7 +16,7 @@ public sealed class UIConfig : Singleton<UIConfig>
         Add(UUID.GuideTaskDialog, "Prefab/Task/GuideTaskDialog", "Canvas/UILayer", "GuideTaskDialog");
         Add(UUID.SpecialTask, "Prefab/Task/SpecialTaskDialog", "Canvas/UILayer", "SpecialTaskDialog");
         Add(UUID.IsuseReward, "Prefab/Task/IsuseRewardDialog", "Canvas/UILayer", "IsuseRewardDialog");
-        Add(UUID.GuideDialog, "Prefab/common/GuideLayer", "Canvas/EffectLayer", "GuideLayer");
+        Add(UUID.GuideDialog, "Prefab/common/GuideLayer", "Canvas/GuideLayer", "GuideLayer");
         Add(UUID.NamingForCofe, "Prefab/common/NamingDialog", "Canvas/DialogLayer", "NamingDialog");
         Add(UUID.SpeedUp, "Prefab/common/SpeedUp", "Canvas/DialogLayer", "SpeedUp");
         Add(UUID.Rank, "Prefab/Rank/Rank", "Canvas/UILayer", "Rank");

@@ -36,6 +36,8 @@ public sealed class Setting : Component, IShowAgain
     public const string WaitingText = "Finish signing in in your browser.";
     public const string NoBrowserText = "No browser opened: open the address shown.";
     public const float AlreadyLoggedSeconds = 0.7f;
+    public const string NoWindowReason = "There is no window to change in this run.";
+    public const string LeaveFullscreenReason = "Leave full screen first to choose a window size.";
     public const string FullscreenText = "Full";
     public const string WindowedText = "Window";
     public const string NoWindowText = "No window";
@@ -103,8 +105,8 @@ public sealed class Setting : Component, IShowAgain
         btnFullscreen.Clicked += ToggleFullscreen;
         btnWindowSize.Clicked += NextWindowSize;
         // Without a game server the game plays offline: the sign-in buttons stay greyed.
-        UiKit.SetAvailable(btnLoginGoogle, NetMgr.Instance.Online);
-        UiKit.SetAvailable(btnLoginFb, NetMgr.Instance.Online);
+        UiKit.SetAvailable(btnLoginGoogle, NetMgr.Instance.Online, SignInNote);
+        UiKit.SetAvailable(btnLoginFb, NetMgr.Instance.Online, SignInNote);
         btnLoginGoogle.Clicked += () => OnSignInClicked(IdentitySignIn.Page.SignIn);
         btnLoginFb.Clicked += () => OnSignInClicked(IdentitySignIn.Page.SignUp);
         btnCancelLogin.Clicked += () =>
@@ -210,8 +212,8 @@ public sealed class Setting : Component, IShowAgain
     {
         var full = _window?.IsFullscreen ?? false;
         _shownFullscreen = _window?.IsFullscreen;
-        UiKit.SetAvailable(btnFullscreen, _window is not null);
-        UiKit.SetAvailable(btnWindowSize, _window is { IsFullscreen: false });
+        UiKit.SetAvailable(btnFullscreen, _window is not null, NoWindowReason);
+        UiKit.SetAvailable(btnWindowSize, _window is { IsFullscreen: false }, _window is null ? NoWindowReason : LeaveFullscreenReason);
         btnFullscreen.Node.Find("Text")!.GetComponent<Label>()!.Text = full ? FullscreenText : WindowedText;
         btnFullscreen.Node.Find("Icon")!.GetComponent<Image>()!.Path = full ? SettingArt.Fullscreen : SettingArt.Windowed;
         txtWindowSize.Text = _window is { } w ? SizeText(w.Size) : NoWindowText;
