@@ -132,6 +132,10 @@ public sealed class ClientSignInTests : IAsyncLifetime
         Assert.NotEqual("eyJhbGciOiJSUzI1NiJ9.eyJzdWIiOiJ4In0.c2ln", account.IdToken);
     }
 
+    [Fact]
+    public void The_boards_cut_shop_names_at_the_naming_dialogs_limit() =>
+        Assert.Equal(ShopNameRule.MaxLength, new ServerSettings().ShopNameMaxLength);
+
     private static List<string> Toasts(ClientGame g) =>
         g.Host.Root.Find("Canvas/DialogLayer")!.Children.Where(c => c.Name == "TipsDialog")
             .Select(c => c.GetComponent<Tazzeno.UI.Shell.TipsDialog>()!.txtContent.Text).ToList();
