@@ -468,6 +468,8 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     {
         var account = AccountMgr.Instance;
         if (account.Status != 1 || account.UploadStopped is not null) return;
+        // A save made on this device before signing in (from the settings) takes the account's Uid.
+        if (string.IsNullOrEmpty(gd.Uid) && account.Uid is { Length: > 0 } uid) gd.Uid = uid;
         var body = JsonSerializer.Serialize(BuildUploadRequest(account.Token), SaveJson.Options);
         NetMgr.Instance.PostWithStatus(this, NetMgr.Instance.BaseUrl + "/upload", body, (status, _) =>
         {

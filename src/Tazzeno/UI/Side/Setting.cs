@@ -262,14 +262,12 @@ public sealed class Setting : Component, IShowAgain
         login.Begin(page);
     }
 
-    // Signed in from here: the save on this computer takes the account's Uid when it has none, and goes up now.
+    // Signed in from here: the save on this computer goes up now (taking the account's Uid when it has none).
     private void CheckLogin()
     {
         if (!waitLogin || AccountMgr.Instance.Status != 1) return;
         waitLogin = false;
-        var data = DataMgr.Instance;
-        if (string.IsNullOrEmpty(data.gd.Uid) && AccountMgr.Instance.Uid is { Length: > 0 } uid) data.gd.Uid = uid;
-        data.UpLoadGameData();
+        DataMgr.Instance.UpLoadGameData();
         DialogMgr.Instance.ShowTips(LoginSuccessText, 1.5f);
     }
 
