@@ -109,6 +109,29 @@ public sealed class SignInTests
         Assert.True(DataMgr.Instance.IsInitialised);
     }
 
+    [Fact]
+    public void ASettingsSignInThatTimesOutSaysSoInAToastAndTheRow()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        using var g = new Tazzeno.Tests.UI.MainGame();
+        NetMgr.Instance.BaseUrl = $"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}";
+        NetMgr.Instance.SignIn = new SignInSettings { Authority = NetMgr.Instance.BaseUrl };
+        g.Click("Right/btnPop");
+        g.Click("Right/popList/btnSetting");
+        const string row = "Canvas/UILayer/Setting/plSetting/plAccount/";
+        g.ClickPath(row + "btnLoginGoogle");
+        Assert.Equal(Tazzeno.UI.Side.Setting.WaitingText, g.Host.TextOf(row + "txtSignInNote"));
+        Assert.NotNull(g.Host.FindVisible(row + "btnCancelLogin"));
+
+        g.Host.Advance(Tazzeno.Net.Login.TimeoutSeconds + 1, 0.5);
+        Assert.Contains(g.Host.Root.Find("Canvas/DialogLayer")!.Children, n =>
+            n.Name == "TipsDialog" && n.GetComponent<Tazzeno.UI.Shell.TipsDialog>()!.txtContent.Text == Tazzeno.UI.Side.Setting.LogonFailedText);
+        Assert.Equal(Tazzeno.Net.Login.TimedOutText, g.Host.TextOf(row + "txtSignInNote"));
+        Assert.NotNull(g.Host.FindVisible(row + "btnLoginGoogle"));
+        Assert.Equal(0, AccountMgr.Instance.Status);
+    }
+
     [Theory]
     [InlineData(409, 0, false)]
     [InlineData(401, 401, false)]
