@@ -13,13 +13,15 @@ public static class Cli
 {
     private const string Usage =
         "usage: Tazzeno.PlayerSim [--out DIR] [--minutes M] [--jobs N] [--runs careful-1,spender-2-boosts,…]\n" +
-        "       Tazzeno.PlayerSim run NAME [--out DIR] [--minutes M]";
+        "       Tazzeno.PlayerSim run NAME [--out DIR] [--minutes M]\n" +
+        "       Tazzeno.PlayerSim explore NAME=PATH[*TIMES] …   (plays the guide, then taps each path and lists what is shown in /tmp/sim-x-NAME.txt)";
 
     public static readonly string[] AllRuns =
         ["careful-1", "careful-2", "careful-1-boosts", "careful-2-boosts", "spender-1", "spender-2", "spender-1-boosts", "spender-2-boosts"];
 
     public static int Run(string[] args)
     {
+        if (args is ["explore", .. var steps]) return Explore.Steps(steps);
         var outDir = "docs/pacing";
         var minutes = 90.0;
         var jobs = Math.Max(1, Math.Min(8, Environment.ProcessorCount));

@@ -30,7 +30,8 @@ public sealed class Player
     private const string TaskScreen = "Canvas/UILayer/Task/plTask";
     private const string Takeaway = DialogLayer + "/TakeawayDialog/plMain";
     private const string Grab = Takeaway + "/plPages/PageGrabbingOrder";
-    private const string TipOff = DialogLayer + "/TipOffDialog/plMain";
+    private const string TipOffDialog = DialogLayer + "/TipOffDialog";
+    private const string TipOff = TipOffDialog + "/plMain";
 
     private readonly Session s;
     private readonly RunSpec spec;
@@ -78,7 +79,7 @@ public sealed class Player
             Turn();
             Watch();
             if (Trace && (int)Now % 10 == 0)
-                Console.Error.WriteLine($"  {Min:0.00} coins {dm.GetCoinNum()} vip {dm.GetVip()} served {served} top {TopWindow()?.Name ?? "-"} guide {dm.GetGuideTask()?.Id}:{dm.GetGuideTask()?.CurCount}/{dm.GetGuideTask()?.MaxCount} flyers {dm.GetCurSolicit()}");
+                Console.Error.WriteLine($"  {Min:0.00} coins {dm.GetCoinNum()} vip {dm.GetVip()} served {served} top {TopWindow()?.Name ?? "-"} guide {dm.GetGuideTask()?.Id}:{dm.GetGuideTask()?.CurCount}/{dm.GetGuideTask()?.MaxCount} flyers {dm.GetCurSolicit()} x{dm.GetMoneyMultiple():0.0}");
             s.Run(1);
             while (Now >= nextSample - 1e-6)
             {
@@ -111,8 +112,19 @@ public sealed class Player
         Buy();
         if (spec.Boosts) DoubleRevenue();
         if (Now >= streetAt || dm.GetCurSolicit() >= 15 || CanRaiseShop()) { streetAt = Now + 120; StreetVisit(); }
-        if (Now >= takeawayAt) { takeawayAt = Now + 180; TakeawayVisit(); }
-        if (Now >= tipOffAt) { tipOffAt = Now + 180; TipOffVisit(); }
+        if (Now >= takeawayAt && SideGameDue(9)) { takeawayAt = Now + 180; TakeawayVisit(); }
+        if (Now >= tipOffAt && SideGameDue(10)) { tipOffAt = Now + 180; TipOffVisit(); }
+    }
+
+    /// <summary>
+    /// The spender plays takeaway and tip-off whenever they are open; the careful player once the guide chain has
+    /// reached the task of that kind (a guide task counts only what happens while it is current) or is over.
+    /// </summary>
+    private bool SideGameDue(int guideTaskType)
+    {
+        if (spec.Strategy == Strategy.Spender) return true;
+        if (dm.GetGuideTask() is not { } t) return true;
+        return t.TaskType == guideTaskType || CfgMgr.Instance.arGuideTaskConf.Values.Where(g => g.TaskType == guideTaskType).All(g => g.Id < t.Id);
     }
 
     // ---- windows ----
@@ -475,6 +487,9 @@ public sealed class Player
             s.Run(0.6);
             PutAwayOver(Takeaway);
         }
+        // The dialog closes with a tap on its backdrop, outside the panel.
+        if (s.Visible(Takeaway) is not null) s.TapAt(new System.Numerics.Vector2(540, 1900));
+        s.Run(0.3);
         PutAwayWindows();
     }
 
@@ -508,12 +523,14 @@ public sealed class Player
                 continue;
             }
             if (!s.Tap(TipOff + "/btnSearch")) break;
-            s.Run(3);
+            // The flags take taps once the search is over, when Search is offered again.
+            for (var w = 0; w < 40 && s.Host.Root.Find(TipOff + "/btnSearch")?.GetComponent<Button>() is { Interactable: false }; w++) s.Run(0.25);
             if (s.Host.Root.Find(TipOff + "/imgMap") is not { } map || !TapFirst(map, "CoffeeShopFlag")) break;
             s.Run(0.6);
-            if (s.Host.Root.Find(TipOff) is { } t1) TapFirst(t1, "btnReport");
-            s.Run(5);
-            if (s.Host.Root.Find(TipOff) is { } t2) TapFirst(t2, "btnReceive");
+            if (s.Host.Root.Find(TipOffDialog) is not { } t1 || !TapFirst(t1, "btnReport")) break;
+            for (var w = 0; w < 60 && s.Visible(TipOffDialog + "/plResult") is null; w++) s.Run(0.25);
+            s.Run(0.3);
+            if (s.Host.Root.Find(TipOffDialog) is { } t2) TapFirst(t2, "btnReceive");
             s.Run(0.6);
             PutAwayOver(TipOff);
         }
@@ -524,7 +541,9 @@ public sealed class Player
 
     private void DoubleRevenue()
     {
-        if (!s.Tap(Hud + "/MidRoom/Room/btnDoubleRevenue")) return;
+        // The sign sits on the floor, under its click layer, which hands the tap on.
+        if (dm.GetMoneyMultiple() > 1.001f || s.Visible(Hud + "/MidRoom/Room/btnDoubleRevenue") is not { } sign) return;
+        s.TapAt(sign.WorldRect.Center);
         s.Run(0.5);
         s.Tap(DialogLayer + "/DRDialog/plMain/btnSeeAd");
         s.Run(0.5);
