@@ -53,8 +53,13 @@ public static class Cli
         player.Play();
         RunOutput.WriteCsv(Path.Combine(outDir, spec.Name + ".csv"), player.Samples);
         Console.WriteLine(RunOutput.TimesLine(spec.Name, player.Milestones));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{spec.Name}: guide over at {player.GuideEndedAt / 60:0.0} min; {spec.Minutes} game minutes in {watch.Elapsed.TotalSeconds:0} s"));
+        var dm = session.Data;
+        var waiting = dm.GetDeliverList().Count(g => g.NStatus is 4 or 5);
+        var inv = CultureInfo.InvariantCulture;
+        var task = dm.GetGuideTask()?.Id.ToString(inv) ?? "none";
+        var counts = string.Join(", ", player.Counts.Select(c => c.Key + " " + c.Value.ToString(inv)));
+        Console.WriteLine(string.Create(inv,
+            $"{spec.Name}: guide over at {player.GuideEndedAt / 60:0.0} min; at the end guide task {task}, {waiting} deliveries on their way or unopened; {counts}; {spec.Minutes} game minutes in {watch.Elapsed.TotalSeconds:0} s"));
         return 0;
     }
 

@@ -58,6 +58,11 @@ public sealed class Player
     }
 
     public IReadOnlyList<Sample> Samples => samples;
+
+    /// <summary>What the player got done: boosts pressed, orders accepted, rivals reported, purchases.</summary>
+    public SortedDictionary<string, int> Counts { get; } = new();
+
+    private void Count(string what) => Counts[what] = Counts.GetValueOrDefault(what) + 1;
     public IReadOnlyCollection<string> Unknown => unknown;
     public double GuideEndedAt { get; private set; }
 
@@ -374,7 +379,11 @@ public sealed class Player
         s.Tap(Details);
         s.Run(0.5);
         PutAwayWindows();
-        if ((dm.GetCoinNum(), State(w)) != before) return true;
+        if ((dm.GetCoinNum(), State(w)) != before)
+        {
+            Count("bought: " + w.Key.Split(' ')[0]);
+            return true;
+        }
         notBefore[w.Key] = Now + 60;
         return false;
     }
@@ -408,6 +417,7 @@ public sealed class Player
                 s.Run(0.5);
                 PutAwayDialogsOnly();
                 if (dm.GetCurSolicit() == 0) break;
+                Count("boost: more flyers");
             }
             if (s.Host.Root.Find(Street + "/imgRoad") is { } road)
                 foreach (var n in road.Children)
@@ -463,8 +473,12 @@ public sealed class Player
             s.Run(0.3);
             if (LeadingNumber(s.Host.TextOf(Grab + "/txtCount")) == 0)
             {
-                if (!spec.Boosts || boosted || s.Host.Root.Find(Takeaway) is not { } tk || !TapFirst(tk, "btnSeeAd")) break;
+                // With no tries left the start button offers one more (free on the no-ads path).
+                if (!spec.Boosts || boosted || !s.Tap(Grab + "/btnStart")) break;
                 boosted = true;
+                s.Run(0.3);
+                if (LeadingNumber(s.Host.TextOf(Grab + "/txtCount")) == 0) break;
+                Count("boost: takeaway try");
                 s.Run(0.8);
                 PutAwayOver(Takeaway);
                 continue;
@@ -475,7 +489,7 @@ public sealed class Player
                 s.Run(0.1);
             }
             s.Run(3);
-            if (s.Visible(Grab + "/plSuccess") is not null) s.Tap(Grab + "/plSuccess/imgSuccessBg/btnOperation");
+            if (s.Visible(Grab + "/plSuccess") is not null && s.Tap(Grab + "/plSuccess/imgSuccessBg/btnOperation")) Count("takeaway orders grabbed");
             s.Run(0.5);
             PutAwayOver(Takeaway);
         }
@@ -518,6 +532,7 @@ public sealed class Player
             {
                 if (!spec.Boosts || boosted || !s.Tap(TipOff + "/btnSeeAd")) break;
                 boosted = true;
+                Count("boost: tip-off search");
                 s.Run(0.8);
                 PutAwayOver(TipOff);
                 continue;
@@ -530,7 +545,7 @@ public sealed class Player
             if (s.Host.Root.Find(TipOffDialog) is not { } t1 || !TapFirst(t1, "btnReport")) break;
             for (var w = 0; w < 60 && s.Visible(TipOffDialog + "/plResult") is null; w++) s.Run(0.25);
             s.Run(0.3);
-            if (s.Host.Root.Find(TipOffDialog) is { } t2) TapFirst(t2, "btnReceive");
+            if (s.Host.Root.Find(TipOffDialog) is { } t2 && TapFirst(t2, "btnReceive")) Count("rivals reported");
             s.Run(0.6);
             PutAwayOver(TipOff);
         }
@@ -547,6 +562,7 @@ public sealed class Player
         s.Run(0.5);
         s.Tap(DialogLayer + "/DRDialog/plMain/btnSeeAd");
         s.Run(0.5);
+        if (dm.GetMoneyMultiple() > 1.001f) Count("boost: double revenue");
         PutAwayWindows();
     }
 }
