@@ -18,7 +18,8 @@ namespace Tazzeno.PlayerSim.Play;
 /// unpacks deliveries, hands out flyers in the street (raising the shop level there when it can), plays takeaway
 /// and tip-off, and buys by the strategy. With boosts it also presses the free ones: double revenue, more flyers,
 /// an extra takeaway try and tip-off search.
-/// Purchases open the details dialog with the call a manage card's tap makes, then tap its button.
+/// Purchases go through Manage, the tab and the card to the details dialog's button; a card not reached opens the
+/// dialog with the call the card's tap makes (counted). A window that Esc does not close is named on stderr once.
 /// </summary>
 public sealed class Player
 {
@@ -62,8 +63,6 @@ public sealed class Player
     /// <summary>What the player got done: boosts pressed, orders accepted, rivals reported, purchases.</summary>
     public SortedDictionary<string, int> Counts { get; } = new();
 
-    private void Count(string what) => Counts[what] = Counts.GetValueOrDefault(what) + 1;
-    public IReadOnlyCollection<string> Unknown => unknown;
     public double GuideEndedAt { get; private set; }
 
     /// <summary>Game minutes at which the shop first reached levels 2, 3, … and the VIP points first reached 15.</summary>
@@ -71,6 +70,9 @@ public sealed class Player
 
     private double Now => s.Seconds;
 
+    private void Count(string what) => Counts[what] = Counts.GetValueOrDefault(what) + 1;
+
+    /// <summary>SIM_TRACE=1 prints the balance, guide task and top window every ten game seconds to stderr.</summary>
     private static readonly bool Trace = Environment.GetEnvironmentVariable("SIM_TRACE") == "1";
 
     public void Play()
@@ -374,7 +376,12 @@ public sealed class Player
     private bool BuyOne(Want w)
     {
         var before = (dm.GetCoinNum(), State(w));
-        DialogMgr.Instance.ShowDetailsDialog(w.Record);
+        if (!OpenByCard(w.Record))
+        {
+            PutAwayWindows();
+            DialogMgr.Instance.ShowDetailsDialog(w.Record);
+            Count("details opened without the card");
+        }
         s.Run(0.3);
         s.Tap(Details);
         s.Run(0.5);
@@ -386,6 +393,81 @@ public sealed class Player
         }
         notBefore[w.Key] = Now + 60;
         return false;
+    }
+
+    private const string Manage = "Canvas/UILayer/UIBarMgr";
+
+    /// <summary>
+    /// Opens the details dialog as the player does: Manage, the record's tab, then a tap on its card, turning the
+    /// wheel over the list (and dragging a fitment line sideways) until the card is on screen. False when the card
+    /// was not reached.
+    /// </summary>
+    private bool OpenByCard(object record)
+    {
+        if (s.Visible(Manage) is null)
+        {
+            if (!s.Tap(Hud + "/BottomBar/btnManage")) return false;
+            s.Run(0.6);
+        }
+        var (tab, list) = record switch
+        {
+            Good => (1, "TVFitment"),
+            Wine => (2, "TVWine"),
+            _ => (3, "TVStaff"),
+        };
+        s.Tap(Manage + "/BarBg/Tabs/btnMenu" + tab);
+        s.Run(0.3);
+        var listPath = Manage + "/BarBg/" + list + "/TableView";
+        if (s.Visible(listPath) is not { } table) return false;
+        // From the top of the list.
+        s.Host.Wheel(listPath, 40);
+        s.Run(0.2);
+        for (var attempt = 0; attempt < 30; attempt++)
+        {
+            if (s.Visible(listPath) is null) return false;
+            var card = FindCard(table, record);
+            if (card is not null && s.Tap(card))
+            {
+                s.Run(0.3);
+                if (s.Visible(DialogLayer + "/DetailsDialog") is not null)
+                {
+                    Count("details opened by the card");
+                    return true;
+                }
+            }
+            var view = table.WorldRect;
+            if (card is not null && card.WorldRect.Center.Y > view.Y && card.WorldRect.Center.Y < view.Bottom)
+            {
+                // On screen vertically: off the side of its line's strip.
+                var strip = card.Parent?.Parent is { } content && content.Parent is { Name: "SVFitment" } sv ? sv : null;
+                if (strip is null || !strip.ActiveInHierarchy) return false;
+                var dx = card.WorldRect.Center.X > view.X + view.W / 2 ? -300f : 300f;
+                s.Host.Drag(NodePath.Of(strip, s.Host.Root), dx, 0);
+                s.Run(0.3);
+                continue;
+            }
+            var down = card is null || card.WorldRect.Center.Y >= view.Bottom;
+            s.Host.Wheel(listPath, down ? -1 : 1);
+            s.Run(0.2);
+        }
+        return false;
+    }
+
+    private static Node? FindCard(Node table, object record)
+    {
+        Node? found = null;
+        table.Walk(n =>
+        {
+            if (found is not null || !n.ActiveInHierarchy) return;
+            found = record switch
+            {
+                Good g when n.GetComponent<Tazzeno.UI.Manage.SVFitmentCell>() is { } c && c.good?.Id == g.Id => c.button.Node,
+                Wine x when n.GetComponent<Tazzeno.UI.Manage.WineCell>() is { } c && c.wine?.Id == x.Id => c.btnShow.Node,
+                Staff st when n.GetComponent<Tazzeno.UI.Manage.StaffCell>() is { } c && c.staff?.Id == st.Id => c.btnMask.Node,
+                _ => null,
+            };
+        });
+        return found;
     }
 
     private (int, int) State(Want w) => w.Record switch
