@@ -56,6 +56,7 @@ public static class GameApp
         UI.Side.TipOffPrefabs.Register(host.Resources);
         UI.Guide.GuidePrefabs.Register(host.Resources);
         UI.Shop.ShopPrefabs.Register(host.Resources);
+        UI.Stats.StatsPrefab.Register(host.Resources); // also the save history's dialog
         LoadingPrefab.Register(host.Resources);
         Art.ArtLibrary.Register(host.Resources);
         FloorArt.Register(host.Resources);

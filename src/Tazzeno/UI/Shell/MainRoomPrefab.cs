@@ -88,6 +88,7 @@ public static class MainRoomPrefab
         var speedButton = speed.AddComponent(new Button());
 
         UI.Side.BoostPrefabs.AddToHud(root);
+        UI.Stats.StatsPrefab.AddToHud(root);
         root.AddComponent(new MainRoom
         {
             textCoin = textCoin, textExp = textExp, textIncome = textIncome,

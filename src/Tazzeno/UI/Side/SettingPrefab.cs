@@ -68,6 +68,7 @@ public static class SettingPrefab
         note.AddComponent(new Label(Setting.SignInNote, UiKit.Body with { Size = 30, Color = Palette.Espresso.WithAlpha(0.75f), Wrap = false }));
 
         Shop.AdsSwitch.AddRow(panel, 940, RowWidth);
+        Backups.SaveHistoryPrefab.AddSettingsButton(panel);
 
         var keysRow = Row(panel, "plKeys", "Keys", 1100, 260);
         keysRow.Find("txtName")!.Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(30, 16), new Vector2(300, 60));
