@@ -21,6 +21,10 @@ public static class MainSceneRestart
         host.MainThread.Post(() =>
         {
             DataMgr.Instance.StopForRestart();
+            // Pooled actors in use go back first: their return hooks undo their use while their parts still stand.
+            var inUse = new List<Pooled>();
+            host.Root.Walk(n => { if (n.GetComponent<Pooled>() is { IsInUse: true } p) inUse.Add(p); });
+            foreach (var p in inUse) p.ReturnToPool();
             foreach (var name in SceneNodes) host.Root.Find(name)?.Destroy();
             if (host.Root.Find(Canvas.NodeName) is { } canvas)
                 foreach (var layer in canvas.Children.ToList())
