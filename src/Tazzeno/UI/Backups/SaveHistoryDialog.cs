@@ -29,6 +29,7 @@ public sealed class SaveHistoryDialog : Component, IShowAgain
     public Button btnTabHistory = null!;
     public Button btnTabFiles = null!;
     public Button btnExport = null!;
+    public Node plList = null!;
     public Label txtNote = null!;
     public Label txtEmpty = null!;
     public Label txtMessage = null!;
@@ -75,6 +76,9 @@ public sealed class SaveHistoryDialog : Component, IShowAgain
         SetTab(btnTabHistory, !files);
         SetTab(btnTabFiles, files);
         btnExport.Node.Active = files;
+        // The history's list takes the place of the export button.
+        plList.Edges = new Insets(40, files ? 460 : 340, 40, 170);
+        txtEmpty.Node.Y = files ? 560 : 440;
         txtNote.Text = files ? "Export folder: " + data.ExportFolder : HistoryNote;
         Fill();
     }

@@ -68,7 +68,7 @@ public static class SaveHistoryPrefab
         var txtEmpty = empty.AddComponent(new Label("", UiKit.Body with { Size = 34, Color = Palette.Espresso.WithAlpha(0.7f) }));
 
         var message = panel.AddChild("txtMessage").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(860, 110));
-        var txtMessage = message.AddComponent(new Label("", UiKit.Body with { Size = 30, Color = Palette.Berry.Shade(0.3f) }));
+        var txtMessage = message.AddComponent(new Label("", UiKit.Body with { Size = 32, Color = Color.Lerp(Palette.Berry, Palette.Outline, 0.45f) }));
 
         // The confirmation lies over the whole panel and takes every tap while it shows.
         var confirm = panel.AddChild("plConfirm");
@@ -89,7 +89,7 @@ public static class SaveHistoryPrefab
         root.AddComponent(new SaveHistoryDialog
         {
             btnClose = close, btnTabHistory = tabHistory, btnTabFiles = tabFiles, btnExport = export,
-            txtNote = txtNote, txtEmpty = txtEmpty, txtMessage = txtMessage, content = content, scroll = scroll,
+            plList = well, txtNote = txtNote, txtEmpty = txtEmpty, txtMessage = txtMessage, content = content, scroll = scroll,
             plConfirm = confirm, txtConfirm = txtConfirm, btnConfirm = yes, btnCancel = no,
         });
         return root;
