@@ -25,6 +25,7 @@ public static class GameApp
         RegisterResources(host);
         if (host.Root.Find(Canvas.NodeName) is null) Canvas.Create(host.Root);
         host.Root.AddChild("AudioManager").AddComponent<AudioManager>();
+        host.Root.AddChild("MusicFocusFade").AddComponent<MusicFocusFade>();
         host.Root.AddChild("KeyboardShortcuts").AddComponent<KeyboardShortcuts>();
 
         var loading = host.Resources.Instantiate(LoadingPrefab.Path)!;

@@ -66,6 +66,11 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Minimised or hidden: the app is in the background.</summary>
     public bool IsInBackground => RL.IsWindowMinimized() || RL.IsWindowHidden();
 
+    public bool IsFocused => RL.IsWindowFocused();
+
+    /// <summary>A frame that draws nothing: the input events are taken as <c>EndDrawing</c> would take them.</summary>
+    public static void SkipPresent() => RL.PollInputEvents();
+
     /// <summary>Real seconds the last frame took.</summary>
     public static double FrameSeconds => RL.GetFrameTime();
 
