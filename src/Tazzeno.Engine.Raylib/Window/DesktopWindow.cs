@@ -48,6 +48,8 @@ public sealed class DesktopWindow : IDisposable
         _open = true;
         RL.SetWindowMinSize(Math.Min(width, 270), Math.Min(height, 480));
         RL.SetExitKey(KeyboardKey.Null); // Esc pauses; closing is the window's close button
+        // Minimised, Raylib would stop the loop waiting for events; the rules keep running (BackgroundPacing).
+        RL.SetWindowState(ConfigFlags.AlwaysRunWindow);
         RL.SetTargetFPS(Environment.GetEnvironmentVariable("TAZZENO_UNCAPPED") == "1" ? 0 : 60);
         var window = new DesktopWindow(width, height);
         if (fullscreen) window.ToggleFullscreen();
