@@ -83,7 +83,7 @@ public static class Program
             string text;
             try
             {
-                text = File.ReadAllText(scriptFile);
+                text = Script.ReadFile(scriptFile);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -151,7 +151,8 @@ public static class Program
 
     private static GameOptions Game(DesktopOptions o, bool headless) => new()
     {
-        Headless = headless, NoGuide = o.NoGuide, ServerUrl = o.Server,
+        Headless = headless, NoGuide = o.NoGuide, ServerUrl = o.Server, IdentityUrl = o.Identity,
+        ClientId = o.ClientId ?? Net.SignInSettings.DefaultClientId,
         Ads = o.Ads, AdFill = o.AdFill switch { "nofill" => AdFill.NoFill, "fail" => AdFill.Fail, _ => AdFill.Fill },
         AdVideoSeconds = o.AdSeconds, StoreFails = o.StoreFails,
     };

@@ -70,8 +70,11 @@ public sealed class UserStore
         var hash = Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(code)));
         using var c = Open();
         using var cmd = c.CreateCommand();
-        cmd.CommandText = "DELETE FROM redeemed_codes WHERE expires_at < @now; INSERT INTO redeemed_codes (hash, expires_at) VALUES (@h, @e) ON CONFLICT DO NOTHING";
+        cmd.CommandText = "DELETE FROM redeemed_codes WHERE expires_at < @now";
         cmd.Parameters.AddWithValue("@now", now.ToUnixTimeSeconds());
+        cmd.ExecuteNonQuery();
+        // Counted apart from the clean-up: removed old rows must not read as a second use.
+        cmd.CommandText = "INSERT INTO redeemed_codes (hash, expires_at) VALUES (@h, @e) ON CONFLICT DO NOTHING";
         cmd.Parameters.AddWithValue("@h", hash);
         cmd.Parameters.AddWithValue("@e", (now + keep).ToUnixTimeSeconds());
         return cmd.ExecuteNonQuery() == 1;

@@ -21,7 +21,11 @@ public static class GameApp
     public static void Start(GameHost host, GameOptions options)
     {
         host.Log.Info("Tazzeno starting in " + host.Storage.Directory);
-        if (options.ServerUrl is { Length: > 0 } url) NetMgr.Instance.BaseUrl = url.TrimEnd('/');
+        if (options.ServerUrl is { Length: > 0 } url)
+        {
+            NetMgr.Instance.BaseUrl = url.TrimEnd('/');
+            NetMgr.Instance.SignIn = options.SignIn(NetMgr.Instance.BaseUrl);
+        }
         RegisterResources(host);
         if (host.Root.Find(Canvas.NodeName) is null) Canvas.Create(host.Root);
         host.Root.AddChild("AudioManager").AddComponent<AudioManager>();
@@ -53,6 +57,7 @@ public static class GameApp
         UI.Manage.ManagePrefabs.Register(host.Resources);
         UI.Manage.DetailsDialogPrefabs.Register(host.Resources);
         UI.Side.SettingPrefab.Register(host.Resources);
+        UI.Rank.RankPrefab.Register(host.Resources);
         UI.Side.TakeawayPrefabs.Register(host.Resources);
         UI.Side.TipOffPrefabs.Register(host.Resources);
         UI.Guide.GuidePrefabs.Register(host.Resources);

@@ -12,6 +12,23 @@ public sealed class GameOptions
     /// <summary>Scheme and host of the game server; none means the game plays offline.</summary>
     public string? ServerUrl { get; init; }
 
+    /// <summary>The identity service to sign in at; none: the game server's own (it hosts one with --with-identity).</summary>
+    public string? IdentityUrl { get; init; }
+
+    /// <summary>The client id the identity service knows the game by.</summary>
+    public string ClientId { get; init; } = Net.SignInSettings.DefaultClientId;
+
+    /// <summary>Replaces the system browser of the sign-in (tests fill the identity service's pages themselves).</summary>
+    public Func<int, Duende.IdentityModel.OidcClient.Browser.IBrowser>? SignInBrowser { get; init; }
+
+    /// <summary>The sign-in settings for the game server at <paramref name="serverUrl"/>.</summary>
+    public Net.SignInSettings SignIn(string serverUrl) => new()
+    {
+        Authority = (IdentityUrl is { Length: > 0 } id ? id : serverUrl).TrimEnd('/'),
+        ClientId = ClientId,
+        Browser = SignInBrowser,
+    };
+
     /// <summary>Plays with rewarded videos (the settings switch can also turn them on).</summary>
     public bool Ads { get; init; }
 

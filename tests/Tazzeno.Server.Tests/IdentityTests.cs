@@ -178,6 +178,21 @@ public sealed class IdentityTests
         return app;
     }
 
+    [Fact]
+    public void A_code_is_redeemed_once_also_after_old_codes_expired()
+    {
+        var dir = TempDir();
+        Directory.CreateDirectory(dir);
+        var users = new UserStore(dir);
+        var t0 = new DateTimeOffset(2026, 12, 24, 12, 0, 0, TimeSpan.Zero);
+        var keep = TimeSpan.FromMinutes(10);
+        Assert.True(users.RedeemOnce("code-a", t0, keep));
+        Assert.False(users.RedeemOnce("code-a", t0.AddMinutes(1), keep));
+        // "code-a" has expired by now and is cleaned away in the same call: the new code still counts as its first use.
+        Assert.True(users.RedeemOnce("code-b", t0.AddMinutes(30), keep));
+        Assert.False(users.RedeemOnce("code-b", t0.AddMinutes(31), keep));
+    }
+
     private static string TempDir() => Path.Combine(Path.GetTempPath(), "tazzeno-identity-test-" + Guid.NewGuid().ToString("N")[..8]);
 
     private static int FreePort()

@@ -8,6 +8,7 @@ using Tazzeno.Engine.UI;
 using Tazzeno.Floor;
 using Tazzeno.Foundation;
 using Tazzeno.Rules;
+using Tazzeno.State;
 using Tazzeno.Street;
 
 namespace Tazzeno.Bench.Game;
@@ -73,6 +74,23 @@ public static class FirstPurchases
                 return 2;
             }
         }
+        return Played(seed, minutes, tapSpecials, refreshGuests, (play, seconds) => play.Report(seed, minutes, seconds)) is null ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Plays a new save as <see cref="Run"/> does, without the report, and returns the save record's text at the
+    /// end (none when the main screen did not open).
+    /// </summary>
+    public static string? SaveTextAfter(int seed, double minutes, out double realSeconds)
+    {
+        var seconds = 0.0;
+        var text = Played(seed, minutes, false, false, (_, s) => seconds = s);
+        realSeconds = seconds;
+        return text;
+    }
+
+    private static string? Played(int seed, double minutes, bool tapSpecials, bool refreshGuests, Action<Play, double> done)
+    {
         var watch = Stopwatch.StartNew();
         using var host = HeadlessHost.Create(new(WallClockMode.FollowsFrames)
         {
@@ -84,7 +102,7 @@ public static class FirstPurchases
         if (host.FindVisible(MainRoomPath) is null)
         {
             Console.Error.WriteLine("the main screen did not open");
-            return 1;
+            return null;
         }
         var play = new Play(host, tapSpecials, refreshGuests);
         var end = (int)Math.Round(minutes * 60 * Fps);
@@ -94,8 +112,8 @@ public static class FirstPurchases
             host.Frame();
         }
         watch.Stop();
-        play.Report(seed, minutes, watch.Elapsed.TotalSeconds);
-        return 0;
+        done(play, watch.Elapsed.TotalSeconds);
+        return SaveJson.Serialize(DataMgr.Instance.gd);
     }
 
     private sealed class Play

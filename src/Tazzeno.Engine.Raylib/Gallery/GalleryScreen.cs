@@ -75,7 +75,7 @@ public sealed class GalleryScreen : Component
             foreach (var clip in names) _entries.Add(new Entry(f, clip));
             clips += names.Count;
         }
-        Node.AddComponent(new DrawCallback((p, n) => p.FillRect(new Rect(0, 0, n.Width, n.Height), Brush.Vertical(new Rect(0, 0, n.Width, n.Height), Palette.Cream, Palette.Latte))));
+        Node.AddComponent(new DrawCallback((p, n) => p.FillRect(new Rect(0, 0, n.Width, n.Height), Brush.Vertical(new Rect(0, 0, n.Width, n.Height), Palette.Cream, Palette.Latte)), still: true));
 
         var title = Place(Node.AddChild(new Node("Title")), Margin, 40, DesignSpace.Width - 2 * Margin, 90);
         title.AddComponent(new Label("Gallery", TitleStyle with { Align = HorizontalAlign.Left }));
@@ -125,7 +125,7 @@ public sealed class GalleryScreen : Component
             var col = i % Columns;
             var row = i / Columns;
             var cell = Place(grid.AddChild(new Node("Cell")), Margin + col * (cellW + Gap), row * (cellH + Gap), cellW, cellH);
-            cell.AddComponent(new DrawCallback((p, n) => p.OutlinedRect(new Rect(0, 0, n.Width, n.Height), 24, Palette.White)));
+            cell.AddComponent(new DrawCallback((p, n) => p.OutlinedRect(new Rect(0, 0, n.Width, n.Height), 24, Palette.White), still: true));
             cell.ClipChildren = true; // art that strays outside its box shows within its card, not over the next one
             var area = new Rect(16, 16, cellW - 32, cellH - LabelHeight - 24);
             if (entry.Clip is null) AddPicture(cell, area, host.Resources.Picture(entry.Path));
@@ -166,7 +166,7 @@ public sealed class GalleryScreen : Component
         {
             var r = new Rect(0, 0, n.Width, n.Height);
             p.OutlinedRect(r, 40, Brush.Vertical(r, Palette.Caramel.Shade(0.2f), Palette.Caramel.Shade(-0.1f)));
-        }));
+        }, still: true));
         node.AddComponent(new Label(text, ButtonStyle));
         node.AddComponent(new PressShrink());
         return node.AddComponent(new Button());

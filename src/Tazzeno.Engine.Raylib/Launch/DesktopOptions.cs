@@ -29,6 +29,8 @@ public sealed class DesktopOptions
     public bool Gallery { get; private set; }
     public bool NoGuide { get; private set; }
     public string? Server { get; private set; }
+    public string? Identity { get; private set; }
+    public string? ClientId { get; private set; }
     public bool Ads { get; private set; }
     /// <summary>"fill", "nofill" or "fail".</summary>
     public string AdFill { get; private set; } = "fill";
@@ -69,7 +71,11 @@ public sealed class DesktopOptions
           --fullscreen           open full screen (this run only)
           --gallery              show the art gallery: every picture and figure with its resource path
           --no-guide             start without the novice guide
-          --server URL           the game server to use (http or https)
+          --server URL           the game server to use (http or https); without it the game plays offline
+          --identity URL         the identity service to sign in at (default: the game server's own,
+                                 as served with the server's --with-identity)
+          --client-id ID         the client id the identity service knows the game by (default
+                                 tazzeno-desktop)
           --ads                  play with rewarded videos (a simulated network; also a settings switch)
           --ad-fill MODE         how the simulated network answers: fill (default), nofill or fail
           --ad-seconds SECONDS   how long a simulated video runs (default 5)
@@ -124,6 +130,8 @@ public sealed class DesktopOptions
                     case "--gallery": o.Gallery = true; break;
                     case "--no-guide": o.NoGuide = true; break;
                     case "--server": o.Server = Url(arg, Value()); break;
+                    case "--identity": o.Identity = Url(arg, Value()); break;
+                    case "--client-id": o.ClientId = Value(); break;
                     case "--ads": o.Ads = true; break;
                     case "--ad-fill": o.AdFill = OneOf(arg, Value(), "fill", "nofill", "fail"); break;
                     case "--ad-seconds": o.AdSeconds = Seconds(arg, Value()); break;
@@ -146,6 +154,7 @@ public sealed class DesktopOptions
         if (Help) return null;
         if (Windowed && Fullscreen) return "--windowed and --fullscreen cannot be used together";
         if (After is not null && Screenshot is null && DumpTree is null) return "--after needs --screenshot or --dump-tree";
+        if ((Identity is not null || ClientId is not null) && Server is null) return "--identity and --client-id need --server";
         if (Headless)
         {
             foreach (var (set, name) in new[]

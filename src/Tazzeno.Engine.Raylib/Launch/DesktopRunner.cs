@@ -102,11 +102,12 @@ public sealed class DesktopRunner
         IStepSource? script, TextWriter? errors)
     {
         errors ??= Console.Error;
-        var runner = script is null ? null : new ScriptRunner(script, _host.Root, () => _window.Box, Input, f => _shots.Add(f), f => WriteDump(f, errors));
+        var failed = false;
+        // A dump or shot that cannot be written fails the run (exit 1) once the script ends.
+        var runner = script is null ? null : new ScriptRunner(script, _host.Root, () => _window.Box, Input, f => _shots.Add(f), f => failed |= !WriteDump(f, errors));
         var firstFrameAt = double.NaN;
         var stopAt = capture is not null || dumpTree is not null ? after : double.PositiveInfinity;
         if (runFor is { } rf) stopAt = Math.Min(stopAt, rf);
-        var failed = false;
         long? lastFrameStart = null;
         var lastCpuStart = double.NaN;
         var slowed = false;
@@ -173,7 +174,7 @@ public sealed class DesktopRunner
                     var copy = i == targets.Count - 1 ? img : RL.ImageCopy(img);
                     if (!DesktopWindow.SavePng(copy, targets[i]))
                     {
-                        errors.WriteLine($"could not write the screenshot '{targets[i]}'");
+                        errors.WriteLine($"could not write the screenshot {Script.Quote(targets[i])}");
                         failed = true;
                     }
                 }
@@ -214,9 +215,9 @@ public sealed class DesktopRunner
             File.Move(part, path, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            errors.WriteLine($"could not write the tree dump '{path}': {e.Message}");
+            errors.WriteLine($"could not write the tree dump {Script.Quote(path)}: {e.Message}");
             return false;
         }
     }

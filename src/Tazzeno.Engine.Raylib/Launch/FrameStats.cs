@@ -35,9 +35,10 @@ public sealed class FrameStats
     /// <summary>Marks the start and, later, the end of the measured frames for the process's CPU time (every thread, the renderer's too).</summary>
     public void MarkProcessCpu()
     {
-        using var self = Process.GetCurrentProcess();
-        if (_processCpuAtStart == TimeSpan.MinValue) _processCpuAtStart = self.TotalProcessorTime;
-        else _processCpu = self.TotalProcessorTime - _processCpuAtStart;
+        // Read without making a Process object each frame.
+        var total = Environment.CpuUsage.TotalTime;
+        if (_processCpuAtStart == TimeSpan.MinValue) _processCpuAtStart = total;
+        else _processCpu = total - _processCpuAtStart;
     }
 
     /// <summary>One line: frames, median, 95th and 99th percentile of frame time, update and submission, triangles, peak memory.</summary>

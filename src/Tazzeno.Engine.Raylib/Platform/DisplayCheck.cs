@@ -10,8 +10,20 @@ public static class DisplayCheck
 {
     public const string NoDisplayMessage = "no display found: run under a display server, or use --headless";
 
+    // Connecting takes tens of milliseconds; a display that answered once is taken to stay for the process.
+    private static string? s_answeredFor;
+
     /// <summary>True when an X display named by DISPLAY accepts a connection.</summary>
-    public static unsafe bool IsAvailable()
+    public static bool IsAvailable()
+    {
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (name is not null && name == s_answeredFor) return true;
+        if (!Connects()) return false;
+        s_answeredFor = name;
+        return true;
+    }
+
+    private static unsafe bool Connects()
     {
         if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib) && !NativeLibrary.TryLoad("libX11.so", out lib)) return false;

@@ -8,9 +8,10 @@ using RL = Raylib_cs.Raylib;
 namespace Tazzeno.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Static drawings (pictures, figure parts) rendered once into textures and reused as one quad each. A drawing
-/// is rendered at twice the pixels it covers on screen, so filtering it down keeps edges as smooth as the
-/// window's multisampling does; its scale is rounded up to steps of an eighth of an octave, so a drawing shown at
+/// Static drawings (pictures, figure parts, still panels) rendered once into textures and reused as one quad each. A
+/// drawing is rendered at the pixels it covers on screen (its units times the window's scale; twice that cost four
+/// times the texture memory for edges the window test cannot tell apart); its scale is rounded up to steps of an
+/// eighth of an octave, so a drawing shown at
 /// a steady size reuses one texture and a new window scale gets new ones. A drawing whose size changes from frame
 /// to frame (a pop-in tween) is drawn directly until it holds still. Outlined text (the outline is the text
 /// stamped many times over) is kept too, at one texel per pixel and put down on whole pixels as the text itself
@@ -19,7 +20,7 @@ namespace Tazzeno.Engine.Raylib.Rendering;
 public sealed unsafe class DrawingCache : IDisposable
 {
     /// <summary>Texture pixels per screen pixel.</summary>
-    public const float Supersample = 2;
+    public const float Supersample = 1;
 
     private const int StepsPerOctave = 8;
     private const int Pad = 2;
@@ -69,6 +70,13 @@ public sealed unsafe class DrawingCache : IDisposable
         if (_seen.Count > 4096)
             foreach (var (k, f) in _seen.ToList())
                 if (f < _frame - 1) _seen.Remove(k);
+        // Keys of drawings that are gone (a panel that changed size gets a new key) are forgotten.
+        if (_bounds.Count > 4096)
+        {
+            var live = new HashSet<object>(_entries.Keys.Select(k => k.Drawing).Concat(_seen.Keys.Select(k => k.Drawing)), ReferenceEqualityComparer.Instance);
+            foreach (var k in _bounds.Keys.ToList())
+                if (!live.Contains(k)) _bounds.Remove(k);
+        }
         if (_seenTexts.Count > 4096)
             foreach (var (k, f) in _seenTexts.ToList())
                 if (f < _frame - 1) _seenTexts.Remove(k);

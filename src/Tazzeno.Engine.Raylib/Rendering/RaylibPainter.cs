@@ -235,9 +235,9 @@ public sealed class RaylibPainter : Painter, IDisposable
             var r = atlas.Rect(i);
             if (rune.Value != ' ' && r.Width > 0)
             {
-                // Without rotation each glyph starts on a whole pixel, so the atlas maps one texel to one pixel.
-                var start = axisAligned ? MathF.Round(pen * k * m.M11) / (k * m.M11) : pen;
-                float gx = start + g.OffsetX - pad, gy = g.OffsetY - pad, gw = r.Width + 2 * pad, gh = r.Height + 2 * pad;
+                // Each glyph stands where the font's exact advances put it (only the line starts on a whole pixel):
+                // rounding every glyph to a pixel left gaps of a pixel in small text ("Bo ost") at some scales.
+                float gx = pen + g.OffsetX - pad, gy = g.OffsetY - pad, gw = r.Width + 2 * pad, gh = r.Height + 2 * pad;
                 var q0 = Vector2.Transform(new Vector2(x + gx * k, y + gy * k), m) + snap;
                 var q1 = Vector2.Transform(new Vector2(x + (gx + gw) * k, y + gy * k), m) + snap;
                 var q2 = Vector2.Transform(new Vector2(x + (gx + gw) * k, y + (gy + gh) * k), m) + snap;

@@ -3,6 +3,8 @@ namespace Tazzeno.Engine.Raylib.Scripting;
 public enum StepKind
 {
     Wait,
+    Await,
+    AwaitText,
     Click,
     ClickText,
     Press,

@@ -24,7 +24,7 @@ public sealed class StreamedSteps : IStepSource
     {
         try
         {
-            while (reader.ReadLine() is { } line) _lines.Enqueue(line);
+            while (ReadLine(reader) is { } line) _lines.Enqueue(line);
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
@@ -33,6 +33,22 @@ public sealed class StreamedSteps : IStepSource
         {
             _streamEnded = true;
         }
+    }
+
+    /// <summary>
+    /// The next line, or none at the end: a line longer than <see cref="Script.MaxLineLength"/> keeps only one
+    /// character more than that (so it fails as too long) and the rest of it is read and dropped.
+    /// </summary>
+    private static string? ReadLine(TextReader reader)
+    {
+        var line = new System.Text.StringBuilder();
+        int c;
+        while ((c = reader.Read()) >= 0)
+        {
+            if (c == '\n') return line.ToString().TrimEnd('\r');
+            if (line.Length <= Script.MaxLineLength) line.Append((char)c);
+        }
+        return line.Length > 0 ? line.ToString() : null;
     }
 
     public bool TryTake([NotNullWhen(true)] out ScriptStep? step)

@@ -19,7 +19,9 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public void Update(double realSeconds)
     {
-        foreach (var p in _players.ToArray()) p.Advance(realSeconds);
+        // Players made meanwhile (by a listener of a clip's end) start with the next update.
+        var n = _players.Count;
+        for (var i = 0; i < n; i++) _players[i].Advance(realSeconds);
     }
 
     private sealed class Player : ISoundPlayer

@@ -108,8 +108,9 @@ public static class TextLayout
 
     public static void Draw(IPainter p, TextBlock block, TextStyle style)
     {
-        foreach (var line in block.Lines)
-            p.DrawText(line.Text, line.Position, style.Weight, block.Size, style.Color, style.OutlineWidth, style.OutlineColor);
+        var lines = block.Lines;
+        for (var i = 0; i < lines.Count; i++) // no enumerator object a frame
+            p.DrawText(lines[i].Text, lines[i].Position, style.Weight, block.Size, style.Color, style.OutlineWidth, style.OutlineColor);
     }
 
     private static Vector2 MeasureAt(ITextMeasurer m, string text, TextStyle style, float size, float wrapWidth, out List<string> lines)

@@ -9,10 +9,16 @@ namespace Tazzeno.Engine.Figures;
 /// game clock. A clip played once holds its last pose and reports <see cref="Completed"/> once; a looping clip
 /// reports <see cref="LoopCompleted"/> at each turn. <see cref="Stop"/> mixes a track out to the empty animation.
 /// The figure's origin sits at the node's pivot; mirror it with a negative x scale on the node.
+/// <para>
+/// The clips' times move on every update, and the ends are reported then; the bones are posed from them only when
+/// the pose is asked for (drawing, <see cref="Pose"/>, <see cref="BonePosition"/>), once for any number of asks
+/// between two updates, so a figure that is not drawn costs only its clock.
+/// </para>
 /// </summary>
 public sealed class Figure : Component, IDrawable
 {
-    private readonly SortedDictionary<int, FigureTrack> _tracks = new();
+    // Ordered by track number.
+    private readonly List<FigureTrack> _tracks = new();
     private FigureDefinition? _definition;
     private string? _path;
     private bool _resolved;
@@ -20,6 +26,8 @@ public sealed class Figure : Component, IDrawable
     private Matrix3x2[] _world = [];
     private bool _worldDirty = true;
     private bool[] _touched = [];
+    private bool _poseDue;
+    private List<(int Track, string Clip, bool Looped)>? _notices;
 
     public Figure() { }
 
@@ -70,12 +78,25 @@ public sealed class Figure : Component, IDrawable
         }
     }
 
-    public IReadOnlyDictionary<int, FigureTrack> Tracks => _tracks;
+    /// <summary>The tracks playing, by track number.</summary>
+    public IReadOnlyList<FigureTrack> Tracks => _tracks;
 
-    public FigureTrack? Track(int index) => _tracks.GetValueOrDefault(index);
+    public FigureTrack? Track(int index)
+    {
+        foreach (var t in _tracks)
+            if (t.Index == index) return t;
+        return null;
+    }
 
     /// <summary>The current pose of every bone, in bone order.</summary>
-    public IReadOnlyList<BonePose> Pose => _pose;
+    public IReadOnlyList<BonePose> Pose
+    {
+        get
+        {
+            PoseIfDue();
+            return _pose;
+        }
+    }
 
     /// <summary>
     /// Plays <paramref name="clip"/> on <paramref name="track"/>, replacing what it played. With <paramref name="reset"/>
@@ -86,7 +107,7 @@ public sealed class Figure : Component, IDrawable
         var def = Definition;
         if (reset)
         {
-            ClearTracks();
+            _tracks.Clear();
             ResetToRestPose();
         }
         var c = def?.FindClip(clip);
@@ -95,19 +116,25 @@ public sealed class Figure : Component, IDrawable
             if (def is not null) Host?.Log.Warning($"figure {def.Path} has no clip '{clip}'");
             return false;
         }
-        _tracks[track] = new FigureTrack(track, c, loop);
-        Evaluate();
+        // Bones the new clip leaves alone keep the pose the old one gave them.
+        PoseIfDue();
+        var t = new FigureTrack(track, c, loop) { Cursors = new int[c.TimelineArray.Length * 3] };
+        var at = 0;
+        while (at < _tracks.Count && _tracks[at].Index < track) at++;
+        if (at < _tracks.Count && _tracks[at].Index == track) _tracks[at] = t;
+        else _tracks.Insert(at, t);
+        _poseDue = true;
         return true;
     }
 
     /// <summary>Replaces the track's clip by the empty animation, blending back over <paramref name="mix"/> seconds.</summary>
     public void Stop(int track, float mix = 0)
     {
-        if (!_tracks.TryGetValue(track, out var t)) return;
+        if (Track(track) is not { } t) return;
         if (mix <= 0)
         {
             RemoveTrack(track);
-            Evaluate();
+            _poseDue = true;
             return;
         }
         t.MixingOut = true;
@@ -118,13 +145,20 @@ public sealed class Figure : Component, IDrawable
     /// <summary>Removes a track; the bones it moved go back to rest, under whatever else still plays.</summary>
     private void RemoveTrack(int index)
     {
-        if (!_tracks.Remove(index, out var t)) return;
+        var at = _tracks.FindIndex(x => x.Index == index);
+        if (at < 0) return;
+        var t = _tracks[at];
+        _tracks.RemoveAt(at);
         if (_definition is null || _pose.Length != _definition.Bones.Count) return;
         foreach (var tl in t.Clip.Timelines) _pose[tl.Bone] = _definition.Bones[tl.Bone].Rest;
     }
 
     /// <summary>Stops every track at once, leaving the bones as they stand.</summary>
-    public void ClearTracks() => _tracks.Clear();
+    public void ClearTracks()
+    {
+        PoseIfDue();
+        _tracks.Clear();
+    }
 
     /// <summary>Puts every bone back to its rest pose (tracks keep playing from the next frame).</summary>
     public void ResetToRestPose()
@@ -133,27 +167,32 @@ public sealed class Figure : Component, IDrawable
         if (def is null) { _pose = []; return; }
         if (_pose.Length != def.Bones.Count) _pose = new BonePose[def.Bones.Count];
         for (var i = 0; i < _pose.Length; i++) _pose[i] = def.Bones[i].Rest;
+        _poseDue = false;
         _worldDirty = true;
     }
 
-    public bool IsPlaying(int track = 0) => _tracks.TryGetValue(track, out var t) && !t.IsComplete && !t.MixingOut;
+    public bool IsPlaying(int track = 0) => Track(track) is { IsComplete: false, MixingOut: false };
 
     protected internal override void Update(double dt) => Advance((float)dt * TimeScale);
 
-    /// <summary>Moves every track on by <paramref name="seconds"/>, reporting ends, and poses the bones.</summary>
+    /// <summary>Moves every track on by <paramref name="seconds"/>, reporting ends; the bones are posed when next asked for.</summary>
     public void Advance(float seconds)
     {
         if (Definition is null || _tracks.Count == 0 || seconds <= 0) return;
-        List<(int, string, bool)>? notices = null;
-        List<int>? finishedMixes = null;
-        foreach (var (index, t) in _tracks)
+        var notices = _notices ?? new();
+        _notices = null; // a listener that advances this figure again gets a list of its own
+        notices.Clear();
+        var finishedMixes = false;
+        for (var k = 0; k < _tracks.Count; k++)
         {
+            var t = _tracks[k];
+            var index = t.Index;
             var d = t.Clip.Duration;
             if (t.MixingOut)
             {
                 t.MixElapsed += seconds;
                 t.Weight = Math.Max(0, 1 - t.MixElapsed / t.MixDuration);
-                if (t.Weight <= 0) (finishedMixes ??= new()).Add(index);
+                if (t.Weight <= 0) finishedMixes = true;
             }
             if (t.IsComplete) continue;
             t.Time += seconds;
@@ -162,25 +201,32 @@ public sealed class Figure : Component, IDrawable
                 while (t.Time >= d)
                 {
                     t.Time -= d;
-                    if (!t.MixingOut) (notices ??= new()).Add((index, t.Clip.Name, true));
+                    if (!t.MixingOut) notices.Add((index, t.Clip.Name, true));
                 }
             }
             else if (t.Time >= d)
             {
                 t.Time = d;
                 t.IsComplete = true;
-                if (!t.MixingOut) (notices ??= new()).Add((index, t.Clip.Name, false));
+                if (!t.MixingOut) notices.Add((index, t.Clip.Name, false));
             }
         }
-        if (finishedMixes is not null)
-            foreach (var i in finishedMixes) RemoveTrack(i);
-        Evaluate();
-        if (notices is null) return;
+        if (finishedMixes)
+            for (var k = _tracks.Count - 1; k >= 0; k--)
+                if (_tracks[k].MixingOut && _tracks[k].Weight <= 0) RemoveTrack(_tracks[k].Index);
+        _poseDue = true;
         foreach (var (track, clip, looped) in notices)
         {
             if (looped) LoopCompleted?.Invoke(track, clip);
             else Completed?.Invoke(track, clip);
         }
+        notices.Clear();
+        _notices = notices;
+    }
+
+    private void PoseIfDue()
+    {
+        if (_poseDue) Evaluate();
     }
 
     /// <summary>
@@ -190,31 +236,42 @@ public sealed class Figure : Component, IDrawable
     /// </summary>
     private void Evaluate()
     {
+        _poseDue = false;
         var def = _definition;
         if (def is null) return;
         if (_pose.Length != def.Bones.Count) ResetToRestPose();
         if (_touched.Length != _pose.Length) _touched = new bool[_pose.Length];
         Array.Clear(_touched);
-        foreach (var t in _tracks.Values)
-            foreach (var tl in t.Clip.Timelines)
+        var bones = def.Bones;
+        foreach (var t in _tracks)
+            foreach (var tl in t.Clip.TimelineArray)
                 if (!_touched[tl.Bone])
                 {
                     _touched[tl.Bone] = true;
-                    _pose[tl.Bone] = def.Bones[tl.Bone].Rest;
+                    _pose[tl.Bone] = bones[tl.Bone].Rest;
                 }
-        foreach (var t in _tracks.Values)
+        foreach (var t in _tracks)
         {
             var w = t.Weight;
-            foreach (var tl in t.Clip.Timelines)
+            var time = t.Time;
+            var timelines = t.Clip.TimelineArray;
+            if (t.Cursors.Length < timelines.Length * 3) Array.Resize(ref t.Cursors, timelines.Length * 3);
+            var cursors = t.Cursors;
+            for (var k = 0; k < timelines.Length; k++)
             {
-                var rest = def.Bones[tl.Bone].Rest;
+                var tl = timelines[k];
+                var rest = bones[tl.Bone].Rest;
                 var cur = _pose[tl.Bone];
                 var rot = cur.Rotation;
                 var off = cur.Offset;
                 var scale = cur.Scale;
-                if (tl.Rotation.Count > 0) rot += (rest.Rotation + BoneTimeline.Sample(tl.Rotation, t.Time) - rot) * w;
-                if (tl.Offset.Count > 0) off += (rest.Offset + BoneTimeline.Sample(tl.Offset, t.Time) - off) * w;
-                if (tl.Scale.Count > 0) scale += (rest.Scale * BoneTimeline.Sample(tl.Scale, t.Time) - scale) * w;
+                var c = 3 * k;
+                if (tl.Rotation.Count > 0)
+                    rot += (rest.Rotation + BoneTimeline.Sample(tl.Rotation, time, tl.InOrder(BoneTimeline.Rotations, tl.Rotation), ref cursors[c]) - rot) * w;
+                if (tl.Offset.Count > 0)
+                    off += (rest.Offset + BoneTimeline.Sample(tl.Offset, time, tl.InOrder(BoneTimeline.Offsets, tl.Offset), ref cursors[c + 1]) - off) * w;
+                if (tl.Scale.Count > 0)
+                    scale += (rest.Scale * BoneTimeline.Sample(tl.Scale, time, tl.InOrder(BoneTimeline.Scales, tl.Scale), ref cursors[c + 2]) - scale) * w;
                 _pose[tl.Bone] = new BonePose(off, rot, scale);
             }
         }
@@ -227,6 +284,7 @@ public sealed class Figure : Component, IDrawable
         var def = Definition;
         var i = def?.BoneIndex(bone) ?? -1;
         if (def is null || i < 0) return null;
+        PoseIfDue();
         UpdateWorld(def);
         return Vector2.Transform(Vector2.Zero, _world[i] * FigureToNode(def));
     }
@@ -235,9 +293,11 @@ public sealed class Figure : Component, IDrawable
     {
         var def = Definition;
         if (def is null || _pose.Length == 0) return;
+        PoseIfDue();
+        if (_pose.Length == 0) return;
         UpdateWorld(def);
         p.PushTransform(FigureToNode(def));
-        foreach (var part in def.Parts)
+        foreach (var part in def.PartList)
         {
             if (_world[part.Bone].GetDeterminant() == 0) continue; // a bone scaled to nothing shows nothing
             p.PushTransform(_world[part.Bone]);

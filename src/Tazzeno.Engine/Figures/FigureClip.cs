@@ -11,6 +11,7 @@ public sealed class FigureClip
 {
     private readonly FigureDefinition _figure;
     private readonly Dictionary<int, BoneTimeline> _timelines = new();
+    private BoneTimeline[] _timelineArray = [];
 
     internal FigureClip(FigureDefinition figure, string name, float duration)
     {
@@ -22,6 +23,16 @@ public sealed class FigureClip
     public string Name { get; }
     public float Duration { get; }
     public IEnumerable<BoneTimeline> Timelines => _timelines.Values;
+
+    /// <summary>The timelines in the order they were added, as an array for the per-frame pose.</summary>
+    internal BoneTimeline[] TimelineArray
+    {
+        get
+        {
+            if (_timelineArray.Length != _timelines.Count) _timelineArray = _timelines.Values.ToArray();
+            return _timelineArray;
+        }
+    }
 
     public FigureClip Rotate(string bone, params (float Time, float Degrees)[] keys)
     {

@@ -28,6 +28,9 @@ public sealed class FigureDefinition
 
     public IReadOnlyList<BoneDefinition> Bones => _bones;
     public IReadOnlyList<FigurePart> Parts => _parts;
+
+    /// <summary>The parts as their list, for drawing without an enumerator object.</summary>
+    internal List<FigurePart> PartList => _parts;
     public IReadOnlyCollection<string> ClipNames => _clips.Keys;
 
     /// <summary>Adds a bone under <paramref name="parent"/> (none for a root bone at the figure's origin).</summary>

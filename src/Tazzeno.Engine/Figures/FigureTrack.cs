@@ -23,6 +23,9 @@ public sealed class FigureTrack
     /// <summary>A clip played once has reached its end.</summary>
     public bool IsComplete { get; internal set; }
 
+    /// <summary>Per timeline of the clip, the key pair each property was last sampled at (rotation, offset, scale).</summary>
+    internal int[] Cursors = [];
+
     internal float MixDuration;
     internal float MixElapsed;
     internal bool MixingOut;

@@ -61,6 +61,7 @@ public class GameHost
 
     private readonly List<InputEvent> _inputEvents = new();
     private readonly List<Component> _live = new();
+    private bool _liveChanged = true;
 
     public IWallClock WallClock => Services.WallClock;
     public Logger Log => Services.Log;
@@ -101,6 +102,16 @@ public class GameHost
     {
     }
 
+    /// <summary>
+    /// The tree changed in a way that can change which components a frame updates, or their order (a node or
+    /// component added or removed, a node's activity, a child moved among its siblings): the next frame lists them
+    /// again.
+    /// </summary>
+    internal void ComponentsChanged() => _liveChanged = true;
+
+    /// <summary>How many frames have listed the components again (for the benchmarks).</summary>
+    public long ComponentListBuilds { get; private set; }
+
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time.</summary>
     public void RunFrame(double realSeconds)
     {
@@ -119,8 +130,13 @@ public class GameHost
 
         var dt = Clock.Delta;
         var live = _live;
-        live.Clear();
-        Root.CollectActiveComponents(live);
+        if (_liveChanged)
+        {
+            _liveChanged = false;
+            ComponentListBuilds++;
+            live.Clear();
+            Root.CollectActiveComponents(live);
+        }
         foreach (var c in live)
         {
             if (c.Destroyed || !c.Enabled || c.Started) continue;
@@ -141,6 +157,31 @@ public class GameHost
         }
         if (_fixedAccumulator >= FixedStep) DropFixedBacklog();
         else _fixedBehind = false;
+    }
+
+    /// <summary>
+    /// Starts now, in the frame's order, every active component of <paramref name="subtree"/> that has not started
+    /// (again for those their starts add), instead of at the next frame: a screen built in the middle of a frame
+    /// is then drawn bound from its first frame on. It updates from the next frame.
+    /// </summary>
+    public void StartNow(Node subtree)
+    {
+        var pending = new List<Component>();
+        for (var pass = 0; pass < 8; pass++)
+        {
+            pending.Clear();
+            if (!subtree.ActiveInHierarchy) return;
+            subtree.CollectActiveComponents(pending);
+            var started = 0;
+            foreach (var c in pending)
+            {
+                if (c.Destroyed || !c.Enabled || c.Started) continue;
+                c.Started = true;
+                c.Start();
+                started++;
+            }
+            if (started == 0) return;
+        }
     }
 
     // After a stall, running every missed step would make the next frame longer still; the whole steps left are

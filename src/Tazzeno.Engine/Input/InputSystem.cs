@@ -19,6 +19,11 @@ public sealed class InputSystem
     private Node? _pressHit, _downNode, _upNode, _clickNode, _dragNode, _exitNode;
     private Vector2 _pressPosition;
     private bool _dragging, _dragStarting, _inside;
+    // Where the click node lay at the press (the inverse of its world matrix, its size), and what took clicks under the press.
+    private Matrix3x2 _clickPressInverse;
+    private Vector2 _clickPressSize;
+    private readonly List<Node> _pressTakers = new();
+    private readonly List<(Node Node, Matrix3x2 World)> _clickPressChain = new();
 
     public InputSystem(Node root) => _root = root;
 
@@ -33,6 +38,12 @@ public sealed class InputSystem
 
     /// <summary>Keys released, whatever has the focus.</summary>
     public event Action<Key>? KeyUp;
+
+    /// <summary>A tap on an unavailable control, with the reason it gives (the game shows it to the player).</summary>
+    public event Action<Node, string>? Refused;
+
+    /// <summary>Announces that <paramref name="control"/> refused a tap for <paramref name="reason"/>.</summary>
+    public void Refuse(Node control, string reason) => Refused?.Invoke(control, reason);
 
     public List<Node> RaycastAll(Vector2 point) => HitTest.All(_root, point);
 
@@ -92,6 +103,16 @@ public sealed class InputSystem
         _dragNode = Find<IDragHandler>(_pressHit);
         _exitNode = Find<IPointerExitHandler>(_pressHit) ?? Find<IPointerEnterHandler>(_pressHit);
         _inside = true;
+        _pressTakers.Clear();
+        if (_clickNode is { } cn)
+        {
+            if (!Matrix3x2.Invert(cn.WorldMatrix, out _clickPressInverse)) _clickPressInverse = new Matrix3x2(float.NaN, 0, 0, float.NaN, 0, 0);
+            _clickPressSize = cn.Bounds.Size;
+            _clickPressChain.Clear();
+            for (var a = cn; a is not null; a = a.Parent) _clickPressChain.Add((a, a.WorldMatrix));
+            foreach (var hit in HitTest.All(_root, p))
+                if (Find<IPointerClickHandler>(hit) is { } taker && !_pressTakers.Contains(taker)) _pressTakers.Add(taker);
+        }
         if (Focus is Component fc && !IsWithin(_pressHit, fc.Node)) SetFocus(null);
         var ev = Event(p, Vector2.Zero);
         Send<IPointerDownHandler>(_downNode, h => h.OnPointerDown(ev));
@@ -139,11 +160,35 @@ public sealed class InputSystem
         var ev = Event(p, Vector2.Zero);
         Send<IPointerUpHandler>(_upNode, h => h.OnPointerUp(ev));
         if (_dragging) Send<IDragHandler>(_dragNode, h => h.OnEndDrag(ev));
-        else if (_clickNode is { IsDestroyed: false } cn && Find<IPointerClickHandler>(TopAt(p)) == cn)
+        else if (_clickNode is { IsDestroyed: false } cn && TakesClick(cn, p))
             Send<IPointerClickHandler>(cn, h => h.OnPointerClick(ev));
         _pressHit = _downNode = _upNode = _clickNode = _dragNode = _exitNode = null;
         _dragging = false;
     }
+
+    /// <summary>
+    /// Whether a release at <paramref name="p"/> clicks <paramref name="cn"/>, which took the press: when the release is
+    /// over it, and also when the control moved away (an entrance animation) while the pointer stayed where the
+    /// control was at the press, as long as what is in front now was under the press too or moved with the control.
+    /// </summary>
+    private bool TakesClick(Node cn, Vector2 p)
+    {
+        var top = Find<IPointerClickHandler>(TopAt(p));
+        if (top == cn) return true;
+        if (!cn.ActiveInHierarchy || !Inside(Vector2.Transform(p, _clickPressInverse), _clickPressSize)) return false;
+        return top is null || _pressTakers.Contains(top) || (MovedSincePress() is { } moved && IsWithin(top, moved));
+    }
+
+    /// <summary>The outermost ancestor of the click node that moved since the press (the animated panel), or none.</summary>
+    private Node? MovedSincePress()
+    {
+        Node? moved = null;
+        foreach (var (node, world) in _clickPressChain)
+            if (node.WorldMatrix != world) moved = node;
+        return moved;
+    }
+
+    private static bool Inside(Vector2 l, Vector2 size) => l.X >= 0 && l.Y >= 0 && l.X < size.X && l.Y < size.Y;
 
     /// <summary>The first node from <paramref name="n"/> up with a drag handler that accepts a drag in <paramref name="direction"/>.</summary>
     private static Node? DragTaker(Node? n, Vector2 direction)

@@ -23,6 +23,7 @@ public class Node
     private readonly List<Node> _children = new();
     private readonly List<Component> _components = new();
     private GameHost? _host;
+    private bool _active = true;
 
     public Node(string name) => Name = name;
 
@@ -31,7 +32,16 @@ public class Node
     public IReadOnlyList<Node> Children => _children;
     public IReadOnlyList<Component> Components => _components;
     /// <summary>Inactive nodes and everything under them are neither drawn, updated nor hit.</summary>
-    public bool Active { get; set; } = true;
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            if (_active == value) return;
+            _active = value;
+            Host?.ComponentsChanged();
+        }
+    }
     public bool IsDestroyed { get; private set; }
 
     public Vector2 Position { get; set; }
@@ -56,6 +66,12 @@ public class Node
 
     /// <summary>Cut the children's drawing (and hits) to this node's rectangle.</summary>
     public bool ClipChildren { get; set; }
+
+    /// <summary>
+    /// The node and its subtree paint every point of its rectangle opaquely (a full-screen screen). While it is
+    /// shown unfaded and its rectangle covers the whole design space, the siblings before it are not drawn.
+    /// </summary>
+    public bool Opaque { get; set; }
 
     public float X { get => Position.X; set => Position = new Vector2(value, Position.Y); }
     public float Y { get => Position.Y; set => Position = new Vector2(Position.X, value); }
@@ -140,11 +156,28 @@ public class Node
         if (_children.Count > 0)
         {
             if (ClipChildren) p.PushClip(new Rect(Vector2.Zero, b.Size));
-            for (var i = 0; i < _children.Count; i++) _children[i].DrawIn(p, b.Size);
+            var first = 0;
+            for (var i = _children.Count - 1; i > 0; i--)
+                if (_children[i].Opaque && _children[i].CoversDesignSpace(p))
+                {
+                    first = i;
+                    break;
+                }
+            for (var i = first; i < _children.Count; i++) _children[i].DrawIn(p, b.Size);
             if (ClipChildren) p.PopClip();
         }
         if (faded) p.PopTint();
         p.PopTransform();
+    }
+
+    /// <summary>Whether this node, drawn now under the painter's tint, hides everything drawn before it.</summary>
+    private bool CoversDesignSpace(IPainter p)
+    {
+        if (!Active || IsDestroyed || Alpha < 1 || p.Tint.A < 255 || WorldAlpha < 1) return false;
+        var m = WorldMatrix;
+        if (m.M12 != 0 || m.M21 != 0) return false;
+        var r = new Rect(Vector2.Zero, Bounds.Size).Transform(m);
+        return r.X <= 0 && r.Y <= 0 && r.Right >= DesignSpace.Width && r.Bottom >= DesignSpace.Height;
     }
 
     /// <summary>Drawing of a node subclass, in its own coordinates, after its components and before its children.</summary>
@@ -156,8 +189,12 @@ public class Node
     public void SetSiblingIndex(int index)
     {
         if (Parent is not { } p) return;
-        p._children.Remove(this);
-        p._children.Insert(Math.Clamp(index, 0, p._children.Count), this);
+        var from = p._children.IndexOf(this);
+        var to = Math.Clamp(index, 0, p._children.Count - 1);
+        if (from == to) return;
+        p._children.RemoveAt(from);
+        p._children.Insert(to, this);
+        p.Host?.ComponentsChanged();
     }
 
     /// <summary>Moves the node to the end of its parent's children, in front of its siblings.</summary>
@@ -171,16 +208,25 @@ public class Node
     /// <summary>The host whose tree holds this node, for code that cannot work outside one; throws when there is none.</summary>
     public GameHost RunningHost => Host ?? throw new InvalidOperationException($"node '{Name}' is not in a host's tree");
 
-    internal void SetHost(GameHost host) => _host = host;
+    internal void SetHost(GameHost host)
+    {
+        _host = host;
+        host.ComponentsChanged();
+    }
 
     /// <summary>True when this node and every ancestor are active.</summary>
     public bool ActiveInHierarchy => Active && (Parent?.ActiveInHierarchy ?? true);
 
     public T AddChild<T>(T child) where T : Node
     {
-        child.Parent?._children.Remove(child);
+        if (child.Parent is { } old)
+        {
+            old._children.Remove(child);
+            old.Host?.ComponentsChanged();
+        }
         child.Parent = this;
         _children.Add(child);
+        Host?.ComponentsChanged();
         return child;
     }
 
@@ -198,6 +244,7 @@ public class Node
     {
         component.Attach(this);
         _components.Add(component);
+        Host?.ComponentsChanged();
         component.Awake();
         return component;
     }
@@ -213,7 +260,9 @@ public class Node
 
     internal void RemoveComponent(Component c)
     {
-        if (_components.Remove(c)) c.RunDestroy();
+        if (!_components.Remove(c)) return;
+        Host?.ComponentsChanged();
+        c.RunDestroy();
     }
 
     /// <summary>The child path from the root, names joined by "/".</summary>
@@ -253,6 +302,7 @@ public class Node
     {
         if (IsDestroyed) return;
         var host = Host;
+        host?.ComponentsChanged();
         DestroyTree();
         host?.Tweens.StopDestroyedTargets();
     }
@@ -268,7 +318,10 @@ public class Node
         Parent = null;
     }
 
-    /// <summary>Appends the components of this node and its descendants, skipping inactive subtrees.</summary>
+    /// <summary>
+    /// Appends the components of this node and its descendants, skipping inactive subtrees. The host keeps this list
+    /// and builds it again only after a change that can alter it (see <see cref="GameHost.ComponentsChanged"/>).
+    /// </summary>
     internal void CollectActiveComponents(List<Component> into)
     {
         if (!Active || IsDestroyed) return;

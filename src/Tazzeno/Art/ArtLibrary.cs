@@ -21,6 +21,7 @@ public static class ArtLibrary
         ManageArt.Register(registry);
         DetailsDialogArt.Register(registry);
         SettingArt.Register(registry);
+        RankArt.Register(registry);
         BoostArt.Register(registry);
         ShopArt.Register(registry);
         TakeawayArt.Register(registry);

@@ -161,11 +161,16 @@ public sealed class CustomerLogic : Component, IPoolable
         if (data is not null) data.seat = seat;
     }
 
+    private Sequence? latest;
+
+    /// <summary>True while the latest walk or pause of this actor runs.</summary>
+    public bool Busy => latest is { IsActive: true };
+
     private Sequence NewSequence()
     {
         var label = (this, sequenceId);
         sequenceId++;
-        return Node.Sequence(label);
+        return latest = Node.Sequence(label);
     }
 
     /// <summary>Stops the latest sequence where the actor stands; none of its remaining steps run.</summary>
@@ -247,7 +252,9 @@ public sealed class CustomerLogic : Component, IPoolable
         s.AppendInterval(1);
         s.AppendCallback(() =>
         {
-            if (paying && stage == 1 && ReceptionWorks()) OnClickLikeTips();
+            if (!paying || stage != 1) return;
+            if (ReceptionWorks()) OnClickLikeTips();
+            else likeTap = true; // the reception went to rest within the second: the order is the player's to serve
         });
         if (paying && Dm.GoOrderCoffee is null)
         {
@@ -375,9 +382,12 @@ public sealed class CustomerLogic : Component, IPoolable
         consumeMask.Size = new Vector2(consumeMask.Size.X, h);
     }
 
+    /// <summary>A waiting order is served when the reception starts working, and can be tapped again as soon as it stops.</summary>
     public void StaffStatusChanged(Staff staff)
     {
-        if (staff.Id == (int)StaffType.Reception && staff.NStatus == 1 && stage == 1) OnClickLikeTips();
+        if (staff.Id != (int)StaffType.Reception || stage != 1) return;
+        if (staff.NStatus == 1) OnClickLikeTips();
+        else likeTap = true;
     }
 
     public void OnClickCustomer()

@@ -64,10 +64,43 @@ public static class FloorLayout
         p[32] = new(ColumnC, RowC);
         p[33] = new(930, 835);                // security guard's post by the door
         p[34] = new(ColumnB, 830);            // salesman at the counter
-        p[35] = new(200, 835);                // reception desk behind the counter
+        p[35] = new(230, 835);                // reception desk behind the counter, clear of the HUD's left buttons
         p[36] = new(400, 1690);               // the stage in front
         return p;
     }
+
+    /// <summary>Room between two waiting customers: a customer figure's width.</summary>
+    public const float QueueSpacing = 120;
+
+    /// <summary>Waiting places on the back row, from point 1 towards the counter.</summary>
+    public const int QueueRowPlaces = 6;
+
+    /// <summary>Waiting places along the left wall, where the line turns.</summary>
+    public const int QueueWallPlaces = 4;
+
+    public const int QueuePlaceCount = QueueRowPlaces + QueueWallPlaces;
+
+    /// <summary>The line of the left-wall places, clear of the counter's end.</summary>
+    public const float QueueWallX = 110;
+
+    /// <summary>Where customers walking in pass in front of the waiting line.</summary>
+    public const float QueueLane = Row0 + 70;
+
+    /// <summary>
+    /// Place k of the waiting queue (0 = its front, at point 1 where every seat's route starts): along the back row
+    /// towards the counter a figure's width apart, then turning down along the left wall; a place beyond the last
+    /// is outside the door (point 19).
+    /// </summary>
+    public static Vector2 QueuePlace(int k)
+    {
+        if (k < 0) k = 0;
+        if (k < QueueRowPlaces) return new(ColumnC - QueueSpacing * k, Row0);
+        if (k < QueuePlaceCount) return new(QueueWallX, Row0 + QueueSpacing * (k - QueueRowPlaces + 1));
+        return Points[19];
+    }
+
+    /// <summary>Whether place k is on the floor (not outside the door).</summary>
+    public static bool QueuePlaceInside(int k) => k < QueuePlaceCount;
 
     /// <summary>The walkable connections in their fixed order; the order decides ties between equal routes.</summary>
     public static readonly (int A, int B)[] Connected =

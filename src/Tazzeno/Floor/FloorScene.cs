@@ -37,6 +37,7 @@ public static class FloorScene
         root.AddComponent<MidRoomCustomer>();
         root.AddComponent<MidRoomObjects>();
         root.AddComponent<MidRoomStaff>();
+        root.AddComponent<FloorBubbles>();
         return root;
     }
 

@@ -105,6 +105,7 @@ public sealed class MidRoom : Component
         var button = board.AddComponent<Button>();
         var available = Shell.CanShowDialog(DoubleRevenueDialog);
         button.Interactable = available;
+        button.UnavailableReason = available ? null : UI.Shell.UiKit.NotInTheGameYet;
         board.Alpha = available ? 1 : 0.5f;
         button.Clicked += OnDoubleRevenueClicked;
         board.AddComponent<PressShrink>();
@@ -207,8 +208,9 @@ public sealed class MidRoom : Component
         var random = GameScope.Current.Random;
         if (random.Next(1, 300) != 1) return;
         var p = random.Next(24, 32);
-        garbagePos[p - GarbageFirst] = 1;
+        // The point is marked only once an item lies there: a mark without one would hold the cleaner on it for ever.
         if (Pool?.GetFromPool(PoolTable.Garbage) is not { } item) return;
+        garbagePos[p - GarbageFirst] = 1;
         ObjectsLayer1.AddChild(item);
         item.Scale = ObjectsLayer1.Scale;
         item.SetAsLastSibling();

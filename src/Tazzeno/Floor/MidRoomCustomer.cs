@@ -18,7 +18,6 @@ namespace Tazzeno.Floor;
 public sealed partial class MidRoomCustomer : Component
 {
     public const int MaxWaiting = 6;
-    public const float QueueStep = 20;
     public const string SmellLine = "It smells a little bad in here";
     public const string TickTimer = "MidRoomCustomer.SecondTick";
 
@@ -31,6 +30,7 @@ public sealed partial class MidRoomCustomer : Component
 
     private readonly int[] seatStatus = new int[FloorLayout.SeatCount];
     private readonly List<CustomerLogic> waitQueue = new();
+    private readonly Dictionary<CustomerLogic, int> placeOf = new();
     private readonly Queue<Customer> manualCallQueue = new();
     private readonly Dictionary<int, long> dropCoin = new();
     private int tick;
@@ -64,6 +64,7 @@ public sealed partial class MidRoomCustomer : Component
         tick = 0;
         dropCoin.Clear();
         waitQueue.Clear();
+        placeOf.Clear();
         manualCallQueue.Clear();
         Node.RunningHost.Timers.Delay(TickTimer, 1, SecondTick);
         InitSeatStatus();
@@ -164,12 +165,38 @@ public sealed partial class MidRoomCustomer : Component
     public void NewCostCustomer(CustomerLogic? actor)
     {
         if (actor is null) return;
-        var target = WaitPos(waitQueue.Count);
-        actor.Go(midRoom.InitPos, [P(0), target], () => waitQueue.Add(actor));
+        var k = waitQueue.Count;
+        actor.Go(midRoom.InitPos, QueueWalk(midRoom.InitPos, k), () =>
+        {
+            waitQueue.Add(actor);
+            placeOf[actor] = k;
+        });
     }
 
-    /// <summary>Place k of the waiting queue: behind point 1 in steps of 20 units.</summary>
-    public Vector2 WaitPos(int k) => new(P(1).X, P(1).Y - QueueStep * k);
+    /// <summary>Place k of the waiting queue (see <see cref="FloorLayout.QueuePlace"/>).</summary>
+    public static Vector2 WaitPos(int k) => FloorLayout.QueuePlace(k);
+
+    /// <summary>
+    /// The walk from <paramref name="from"/> to place k. One coming in through the door passes in front of the line
+    /// (<see cref="FloorLayout.QueueLane"/>) and steps back into its place; one already in the line steps straight up;
+    /// one whose place is outside stays there.
+    /// </summary>
+    private List<Vector2> QueueWalk(Vector2 from, int k)
+    {
+        var target = WaitPos(k);
+        if (!FloorLayout.QueuePlaceInside(k)) return [target];
+        if (from.X <= P(0).X) return [target];
+        var walk = new List<Vector2> { P(0) };
+        if (k < FloorLayout.QueueRowPlaces) walk.Add(new Vector2(target.X, FloorLayout.QueueLane));
+        else
+        {
+            var x = FloorLayout.QueueWallX + FloorLayout.QueueSpacing;
+            walk.Add(new Vector2(x, FloorLayout.QueueLane));
+            walk.Add(new Vector2(x, target.Y));
+        }
+        walk.Add(target);
+        return walk;
+    }
 
     public void MoveWaitingQueue()
     {
@@ -179,6 +206,7 @@ public sealed partial class MidRoomCustomer : Component
             foreach (var actor in waitQueue.ToArray())
             {
                 var a = actor;
+                placeOf.Remove(a);
                 a.Speak(SmellLine);
                 a.SleepAndDo(1.5f, () => a.Go(a.Node.Position, [P(0), P(19)], () =>
                 {
@@ -194,15 +222,20 @@ public sealed partial class MidRoomCustomer : Component
         {
             var head = waitQueue[0];
             waitQueue.RemoveAt(0);
+            placeOf.Remove(head);
+            head.StopLatestSequence(); // it may still be stepping up to the front
             seatStatus[seat] = 1;
             head.SetSeat(seat);
             head.GoAndCost(head.Node.Position, midRoom.ConsumeLines[seat], () => LeaveRoom(head));
         }
+        // Each one steps up to its place once; a walk under way is only replaced when its place changes.
         for (var k = 0; k < waitQueue.Count; k++)
         {
-            var place = WaitPos(k);
             var a = waitQueue[k];
-            if (a.Node.Position != place) a.Go(a.Node.Position, [place], null);
+            if (placeOf.TryGetValue(a, out var was) && was == k && (a.Node.Position == WaitPos(k) || a.Busy)) continue;
+            placeOf[a] = k;
+            a.StopLatestSequence();
+            a.Go(a.Node.Position, QueueWalk(a.Node.Position, k), null);
         }
     }
 

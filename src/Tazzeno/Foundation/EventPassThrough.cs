@@ -7,7 +7,7 @@ namespace Tazzeno.Foundation;
 /// Sits on a transparent overlay above the café floor: a click on it goes on to the first interactive node
 /// under the pointer that is not the overlay, and every click also announces its position to the coins.
 /// </summary>
-public sealed class EventPassThrough : Component, IPointerClickHandler
+public sealed class EventPassThrough : Component, IPointerClickHandler, IPassesClicksOn
 {
     public void OnPointerClick(PointerEvent e)
     {

@@ -40,9 +40,10 @@ public static class Util
 
     /// <summary>
     /// Inflates one zlib stream and decodes it. Corrupt input, or input that ends before the stream's
-    /// checksum, throws <see cref="InvalidDataException"/>.
+    /// checksum, throws <see cref="InvalidDataException"/>; so does a stream inflating to more than
+    /// <paramref name="maxBytes"/>.
     /// </summary>
-    public static string DecompressZlib(byte[] data, Encoding encoding)
+    public static string DecompressZlib(byte[] data, Encoding encoding, int maxBytes = int.MaxValue)
     {
         ArgumentNullException.ThrowIfNull(data);
         using var output = new MemoryStream();
@@ -50,7 +51,11 @@ public static class Util
         {
             var buffer = new byte[ChunkSize];
             int n;
-            while ((n = z.Read(buffer, 0, buffer.Length)) > 0) output.Write(buffer, 0, n);
+            while ((n = z.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                if (output.Length + n > maxBytes) throw new InvalidDataException("The zlib stream inflates beyond " + maxBytes + " bytes.");
+                output.Write(buffer, 0, n);
+            }
         }
 
         // The inflater stops quietly at the end of its input, so a cut-off stream would pass as a shorter

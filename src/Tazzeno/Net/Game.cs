@@ -37,6 +37,8 @@ public sealed class Game : Component
             data.EndMandatoryPhase();
             data.isOpenCG = false;
         }
+        // The first screen starts in this frame (below), before the manager's first tick applies the guide choice.
+        if (!data.isOpenGuide) data.gd.GuideInfo.BMandatoryQuidance = false;
         // The rules' result toasts go through the dialog layer.
         var dialogs = DialogMgr.Instance;
         data.ShowTips = (text, seconds) => dialogs.ShowTips(text, seconds);
@@ -56,6 +58,8 @@ public sealed class Game : Component
             FirstScreen = UUID.MainRoom;
             InitGuide();
         }
+        // Built during this frame's starts, the first screen would be drawn once unbound (no coins, every button lit).
+        if (FirstScreen is { } id && ui.cache.TryGetValue(id, out var first)) Node.RunningHost.StartNow(first);
         pullAdCfg();
     }
 

@@ -35,13 +35,28 @@ public static class LoadingPrefab
         signIn.AddComponent(new Panel { Fill = Palette.Cream.WithAlpha(0.96f), Radius = 48 });
         var play = UiKit.TextButton(signIn, "btnPlay", "Play", new Vector2(640, 150), Palette.Mint, UiKit.ButtonText with { Size = 64 });
         play.Node.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(640, 150));
-        var google = UiKit.TextButton(signIn, "btnGoogle", "Sign in with Google", new Vector2(640, 100), Palette.White, UiKit.ButtonText with { Size = 38, Color = Palette.Espresso, OutlineWidth = 0 });
+        // The widget names stay those of the two sign-in buttons; both go to the identity service.
+        var google = UiKit.TextButton(signIn, "btnGoogle", "Sign in", new Vector2(640, 100), Palette.White, UiKit.ButtonText with { Size = 40, Color = Palette.Espresso, OutlineWidth = 0 });
         google.Node.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 236), new Vector2(640, 100));
-        var facebook = UiKit.TextButton(signIn, "btnFacebook", "Sign in with Facebook", new Vector2(640, 100), Palette.Sky, UiKit.ButtonText with { Size = 38 });
+        var facebook = UiKit.TextButton(signIn, "btnFacebook", "Create account", new Vector2(640, 100), Palette.Sky, UiKit.ButtonText with { Size = 40 });
         facebook.Node.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 360), new Vector2(640, 100));
-        var note = signIn.AddChild("txtSignInNote").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(760, 80));
-        var noteLabel = note.AddComponent(new Label("", UiKit.Body with { Size = 28, Color = Palette.Berry }));
+        var note = signIn.AddChild("txtSignInNote").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(760, 84));
+        var noteLabel = note.AddComponent(new Label("", UiKit.Body with { Size = 28, Color = Palette.Berry, MinSize = 18 }));
         note.Active = false;
+
+        var wait = root.AddChild("plSignInWait").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(820, 560));
+        wait.AddComponent(new Panel { Fill = Palette.Cream.WithAlpha(0.96f), Radius = 48 });
+        var waitTitle = wait.AddChild("txtTitle").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(740, 80));
+        waitTitle.AddComponent(new Label("Signing in…", UiKit.Title with { Size = 56, Wrap = false }));
+        var waitText = wait.AddChild("txtWait").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(740, 110));
+        var waitLabel = waitText.AddComponent(new Label(Loading.WaitingText, UiKit.Body with { Size = 36 }));
+        var address = UiKit.Box(wait, "txtAddress", new Vector2(740, 150), Palette.White, 20, shadow: false);
+        address.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 240), new Vector2(740, 150));
+        var addressLabel = UiKit.FillText(address, "Text", "", UiKit.Body with { Size = 40, Color = Palette.Espresso, MinSize = 16 }, 12);
+        address.Active = false;
+        var cancel = UiKit.TextButton(wait, "btnCancel", "Cancel", new Vector2(420, 110), Palette.Berry, UiKit.ButtonText with { Size = 44 });
+        cancel.Node.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(420, 110));
+        wait.Active = false;
 
         var loading = root.AddChild("plLoading").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(820, 200));
         var barBg = UiKit.Box(loading, "imgBarBg", new Vector2(800, 64), Palette.Latte, 32);
@@ -53,10 +68,12 @@ public static class LoadingPrefab
         var textLabel = text.AddComponent(new Label("Brewing your café…", UiKit.Body with { Size = 40, Wrap = false }));
         loading.Active = false;
 
+        var login = root.AddComponent(new Login());
         root.AddComponent(new Loading
         {
-            plSignIn = signIn, plLoading = loading, btnPlay = play, btnGoogle = google, btnFacebook = facebook,
-            imgBar = bar, txtLoading = textLabel, txtSignInNote = noteLabel, anim = anim,
+            plSignIn = signIn, plLoading = loading, plSignInWait = wait, btnPlay = play, btnGoogle = google, btnFacebook = facebook,
+            btnCancel = cancel, imgBar = bar, txtLoading = textLabel, txtSignInNote = noteLabel, txtWait = waitLabel,
+            txtAddress = addressLabel, anim = anim, login = login,
         });
         return root;
     }

@@ -9,11 +9,18 @@ namespace Tazzeno.Net;
 
 /// <summary>
 /// HTTP requests to the game server. A request runs off the main thread; its answer is handed back to the
-/// main thread and given to the callback once, unless the owner was destroyed meanwhile.
+/// main thread and given to the callback once, unless the owner was destroyed meanwhile. An answer longer than
+/// <see cref="MaxAnswerBytes"/> is not read on: it counts as no answer.
 /// </summary>
 public sealed class NetMgr : Singleton<NetMgr>
 {
     public delegate void NetCallBack(bool success, string answer);
+
+    /// <summary>The same answer with its HTTP status (0 when none came), for callers that tell refusals apart.</summary>
+    public delegate void NetStatusCallBack(int status, string answer);
+
+    /// <summary>Longest answer read (a sign-in answer carries the whole save as an array of numbers).</summary>
+    public const int MaxAnswerBytes = 16 << 20;
 
     private static readonly HttpClient s_http = new();
 
@@ -22,7 +29,19 @@ public sealed class NetMgr : Singleton<NetMgr>
     /// <summary>Scheme and host of the game server, without a trailing "/"; empty when none is configured.</summary>
     public string BaseUrl { get; set; } = "";
 
-    public void Post(Component? owner, string url, string json, NetCallBack callBack)
+    /// <summary>The identity service the player signs in at (by default the game server's own).</summary>
+    public SignInSettings SignIn { get; set; } = new();
+
+    /// <summary>True when a game server is configured: without one the game plays offline.</summary>
+    public bool Online => BaseUrl.Length > 0;
+
+    public void Post(Component? owner, string url, string json, NetCallBack callBack) =>
+        PostWithStatus(owner, url, json, (status, answer) => callBack(status == 200, answer));
+
+    public void Get(Component? owner, string url, NetCallBack callBack) =>
+        GetWithStatus(owner, url, (status, answer) => callBack(status == 200, answer));
+
+    public void PostWithStatus(Component? owner, string url, string json, NetStatusCallBack callBack)
     {
         const string prefix = "HTTP POST Status Code: ";
         if (!TryHttpUri(url, out var uri))
@@ -40,7 +59,7 @@ public sealed class NetMgr : Singleton<NetMgr>
         Send(owner, request, prefix, callBack);
     }
 
-    public void Get(Component? owner, string url, NetCallBack callBack)
+    public void GetWithStatus(Component? owner, string url, NetStatusCallBack callBack)
     {
         const string prefix = "HTTP GET Status Code: ";
         if (!TryHttpUri(url, out var uri))
@@ -55,7 +74,7 @@ public sealed class NetMgr : Singleton<NetMgr>
     private static bool TryHttpUri(string url, out Uri uri) =>
         Uri.TryCreate(url, UriKind.Absolute, out uri!) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
-    private static void Send(Component? owner, HttpRequestMessage request, string logPrefix, NetCallBack callBack)
+    private static void Send(Component? owner, HttpRequestMessage request, string logPrefix, NetStatusCallBack callBack)
     {
         var scope = GameScope.Current;
         var host = scope.Host;
@@ -66,9 +85,9 @@ public sealed class NetMgr : Singleton<NetMgr>
             var body = "";
             try
             {
-                using var answer = await s_http.SendAsync(request).ConfigureAwait(false);
+                using var answer = await s_http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+                body = await ReadCapped(answer.Content).ConfigureAwait(false);
                 status = (int)answer.StatusCode;
-                body = await answer.Content.ReadAsStringAsync().ConfigureAwait(false);
             }
             catch (Exception)
             {
@@ -84,13 +103,29 @@ public sealed class NetMgr : Singleton<NetMgr>
         });
     }
 
-    private static void Deliver(GameHost? host, Logger log, Component? owner, string logPrefix, int status, string body, NetCallBack callBack)
+    /// <summary>The answer's text, or an exception when it is longer than <see cref="MaxAnswerBytes"/>.</summary>
+    private static async Task<string> ReadCapped(HttpContent content)
+    {
+        if (content.Headers.ContentLength > MaxAnswerBytes) throw new InvalidDataException("answer too long");
+        await using var stream = await content.ReadAsStreamAsync().ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int n;
+        while ((n = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + n > MaxAnswerBytes) throw new InvalidDataException("answer too long");
+            buffer.Write(chunk, 0, n);
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    private static void Deliver(GameHost? host, Logger log, Component? owner, string logPrefix, int status, string body, NetStatusCallBack callBack)
     {
         void Finish()
         {
             log.Info(logPrefix + status);
             if (owner is { Destroyed: true }) return;
-            callBack(status == 200, body);
+            callBack(status, body);
         }
 
         if (host is null) Finish();

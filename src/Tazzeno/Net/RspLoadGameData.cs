@@ -6,4 +6,7 @@ public sealed class RspLoadGameData
     public string? Token { get; set; }
 
     public byte[]? Data { get; set; }
+
+    /// <summary>The account's public id.</summary>
+    public string? Uid { get; set; }
 }

@@ -254,6 +254,8 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         LoadGameDataFromLocal();
         if (account.Status != 1) return;
 
+        // A save made on this device has no Uid yet: it takes the account's, so the time rule decides.
+        if (string.IsNullOrEmpty(gd.Uid) && account.Uid is { Length: > 0 } uid) gd.Uid = uid;
         var server = account.GameData;
         if (server is null) return;
         var check = Check(server);
@@ -265,10 +267,30 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
             account.GameData = null;
             return;
         }
-        if (!string.Equals(gd.Uid, server.Uid, StringComparison.Ordinal))
+        if (!string.Equals(gd.Uid, server.Uid, StringComparison.Ordinal) || gd.LastSaveTime < server.LastSaveTime)
+        {
+            SetAsideReplaced(SavePath);
             gd = server;
-        else if (gd.LastSaveTime < server.LastSaveTime)
-            gd = server;
+        }
+    }
+
+    /// <summary>Keeps the local save that the server copy replaces as "NAME.replaced-UNIXSECONDS".</summary>
+    private static void SetAsideReplaced(string path)
+    {
+        if (!File.Exists(path)) return;
+        var stamp = Util.unixtime();
+        var target = $"{path}.replaced-{stamp}";
+        for (var n = 1; File.Exists(target); n++) target = $"{path}.replaced-{stamp}-{n}";
+        var log = GameScope.Current.Log;
+        try
+        {
+            File.Copy(path, target);
+            log.Info($"the server copy replaces the local save; the local one is kept as {target}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"the local save {path} could not be kept aside before the server copy replaced it: {e.Message}");
+        }
     }
 
     /// <summary>
@@ -461,10 +483,15 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
     public void UpLoadGameData()
     {
         var account = AccountMgr.Instance;
-        if (account.Status != 1) return;
+        if (account.Status != 1 || account.UploadStopped is not null) return;
+        // A save made on this device before signing in (from the settings) takes the account's Uid.
+        if (string.IsNullOrEmpty(gd.Uid) && account.Uid is { Length: > 0 } uid) gd.Uid = uid;
         var body = JsonSerializer.Serialize(BuildUploadRequest(account.Token), SaveJson.Options);
-        NetMgr.Instance.Post(this, NetMgr.Instance.BaseUrl + "/upload", body, (_, _) =>
-            lastUpLoadTime = GameScope.Current.WallClock.UtcNow);
+        NetMgr.Instance.PostWithStatus(this, NetMgr.Instance.BaseUrl + "/upload", body, (status, _) =>
+        {
+            lastUpLoadTime = GameScope.Current.WallClock.UtcNow;
+            UploadAnswer.Handle(this, status);
+        });
     }
 
     /// <summary>Brings the day-bound records up to date; the VIP card first, so an expired card no longer adds to the day's counts.</summary>

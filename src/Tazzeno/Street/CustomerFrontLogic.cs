@@ -19,6 +19,7 @@ namespace Tazzeno.Street;
 public sealed class CustomerFrontLogic : Component
 {
     public const float MoveSpeed = 130;
+    public const string HasFlyerReason = "This passer-by has your flyer already.";
     public const string DefaultSpinePath = "Animation/Customer/Customer01/customer01_SkeletonData";
 
     public Customer data = new();
@@ -33,6 +34,12 @@ public sealed class CustomerFrontLogic : Component
     public Sequence? sqMove;
     private bool _settled;
     public string spinePath = DefaultSpinePath;
+
+    /// <summary>The near lane's layer (in front of the shop front), which a won passer-by steps into on its way to the door.</summary>
+    public Node? nearLane;
+
+    /// <summary>The last part of the walk to the door, in seconds, over which the passer-by fades into it.</summary>
+    public const float IntoTheDoorSeconds = 0.25f;
 
     public Node spine = null!;
     public Button btnCustomer = null!;
@@ -138,6 +145,7 @@ public sealed class CustomerFrontLogic : Component
         if (won) EventMgr.Instance.Send(Foundation.Events.ChooseOnCustomer, Node);
 
         btnCustomer.Interactable = false;
+        btnCustomer.UnavailableReason = HasFlyerReason;
         PlayClip("stand", true);
         sqMove?.Stop();
         var h = Node.Height;
@@ -173,6 +181,8 @@ public sealed class CustomerFrontLogic : Component
         }
 
         Settle(won);
+        // From the far lane the way to the door passes in front of the shop front.
+        if (nearLane is not null && Node.Parent != nearLane) nearLane.AddChild(Node);
         spine.Scale = Node.X < posDoor.X ? new Vector2(-defXScale.X, defXScale.Y) : defXScale;
         imgTips.Path = spAgree;
         NewSequence().AppendInterval(0.5).AppendCallback(MoveToDoor);
@@ -194,8 +204,13 @@ public sealed class CustomerFrontLogic : Component
     {
         PlayClip("walk", true);
         var time = Vector2.Distance(Node.Position, posDoor) / moveSpeed;
+        // It walks in: over the walk's last steps it fades away at the door.
+        var fade = MathF.Min(IntoTheDoorSeconds, time);
+        var threshold = time > 0 ? Vector2.Lerp(Node.Position, posDoor, 1 - fade / time) : posDoor;
         NewSequence()
-            .Append(Node.MoveTo(posDoor, time, Ease.Linear))
+            .Append(Node.MoveTo(threshold, time - fade, Ease.Linear))
+            .Append(Node.MoveTo(posDoor, fade, Ease.Linear))
+            .Join(Node.FadeTo(0, fade))
             .AppendCallback(() =>
             {
                 PlayClip("stand", true);

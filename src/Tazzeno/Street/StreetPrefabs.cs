@@ -26,14 +26,24 @@ public static class StreetPrefabs
     {
         var root = new Node("UIBarFront");
         root.StretchToParent();
+        root.Opaque = true; // the scenery fills the screen: the café under it is not drawn
         var scenery = root.AddChild("Scenery");
         scenery.StretchToParent();
         scenery.AddComponent(new StreetScenery());
 
-        // The shop front stands behind the road, its door over the door point.
+        // The far lane of the pavement walks behind the shop front, the near lane in front of it: two layers over
+        // the same road area, so both hold their passers-by in the road's coordinates.
+        var far = root.AddChild(UIBarFront.FarLaneName).Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, RoadTop), new Vector2(1080, RoadHeight));
+
+        // The shop front stands on the pavement, its door over the door point. Its building ("shopBody", fitted to
+        // the level's picture) hides the far lane's passers-by behind it and takes the taps there.
         var doorPoint = new Vector2(540 + UIBarFront.DoorPosition.X, RoadTop + RoadHeight / 2 + UIBarFront.DoorPosition.Y);
         var door = root.AddChild("goDoor").Place(Vector2.Zero, new Vector2(0.5f, 1), doorPoint + new Vector2(0, 14), new Vector2(620, 679));
         var doorImage = door.AddComponent(new Image { PreserveAspect = true });
+        var body = door.AddChild("shopBody");
+        body.SetAnchor(Vector2.Zero);
+        body.Pivot = Vector2.Zero;
+        body.Interactive = true;
 
         var road = root.AddChild("imgRoad").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, RoadTop), new Vector2(1080, RoadHeight));
         road.PassThrough = false;
@@ -82,16 +92,19 @@ public static class StreetPrefabs
         root.AddComponent(new UIBarFront
         {
             txtShowAttract = countLabel, txtCountDown = cdLabel, btnAttract = attract, btnLevelUpShop = level,
-            btnClose = close, goDoor = doorImage, dialogShopLevelUp = shopDialog, marQuee = marquee, imgRoad = road,
+            btnClose = close, goDoor = doorImage, dialogShopLevelUp = shopDialog, marQuee = marquee, imgRoad = road, laneFar = far,
         });
         return root;
     }
 
     public static Node BuildCustomerFront()
     {
-        var root = new Node("CustomerFront") { Size = new Vector2(170, 300), Pivot = new Vector2(0.5f, 1) };
+        // As tall as the figures (about 235 units), so the flyer pop rises just above the head.
+        var root = new Node("CustomerFront") { Size = new Vector2(170, 250), Pivot = new Vector2(0.5f, 1) };
         var spine = root.AddChild("spine");
         spine.StretchToParent();
+        // A figure stands with its feet at its node's pivot: the bottom centre, where the passer-by's own pivot is.
+        spine.Pivot = new Vector2(0.5f, 1);
         spine.AddComponent(new PasserByLook());
         var tap = root.AddChild("btnCustomer");
         tap.StretchToParent(new Insets(-20, -20, -20, 0));
@@ -107,7 +120,12 @@ public static class StreetPrefabs
     /// <summary>Sky, a row of houses, the pavement and the road with its markings.</summary>
     private sealed class StreetScenery : Engine.Scene.Component, IDrawable
     {
-        public void Draw(IPainter p)
+        private readonly StillDrawing<Vector2> _still = new();
+        private Action<IPainter>? _drawShapes;
+
+        public void Draw(IPainter p) => _still.Draw(p, new Vector2(Node.Width, Node.Height), _drawShapes ??= DrawShapes);
+
+        private void DrawShapes(IPainter p)
         {
             var w = Node.Width;
             var h = Node.Height;

@@ -24,9 +24,19 @@ public sealed class UIBarFront : Component
     public const int GuideStepClose = 33;
     /// <summary>The guide step of the two more flyers, where the finger follows a passer-by as at the first.</summary>
     public const int GuideStepMoreFlyers = 32;
+    public const string GuideFirstReason = "Follow the guide first: this opens after it.";
 
     /// <summary>The café door in the road's coordinates, where won passers-by walk to.</summary>
     public static readonly Vector2 DoorPosition = new(-140, -120);
+
+    /// <summary>The layer of the far lane, drawn behind the shop front (the near lane is <see cref="imgRoad"/>, in front).</summary>
+    public const string FarLaneName = "laneFar";
+
+    /// <summary>
+    /// The two lanes of the pavement: the range of a passer-by's feet (y in the road's coordinates). The far one lies
+    /// behind the shop front's foot (design y 1254), the near one in front of it, both above the kerb.
+    /// </summary>
+    public static readonly (float Min, float Max) FarLane = (-300, -240), NearLane = (-80, -24);
 
     public List<CustomerFrontLogic> arCustomers = new();
     public int nMaxCustomer = MaxCustomers;
@@ -46,6 +56,7 @@ public sealed class UIBarFront : Component
     public Node? dialogShopLevelUp;
     public Marquee marQuee = null!;
     public Node imgRoad = null!;
+    public Node? laneFar;
 
     private float _textTick;
     private bool _shown;
@@ -78,6 +89,20 @@ public sealed class UIBarFront : Component
         isCreateCustomer = true;
         ShowTimeAndCount();
         goDoor.Path = "Texture/Panel/Publicity/" + (Data.GetCurStore()?.BigImg ?? "");
+        FitShopBody(Data.GetCurStoreLevel());
+    }
+
+    /// <summary>Lays the shop front's tap-taking body over the building drawn for <paramref name="level"/>.</summary>
+    private void FitShopBody(int level)
+    {
+        if (goDoor.Node.Find("shopBody") is not { } body) return;
+        var box = goDoor.Node.Size;
+        var picture = new Vector2(Art.Pictures.ShopFrontArt.Width, Art.Pictures.ShopFrontArt.Height);
+        var k = MathF.Min(box.X / picture.X, box.Y / picture.Y);
+        var offset = (box - picture * k) / 2;
+        var building = Art.Pictures.ShopFrontArt.BuildingRect(level);
+        body.Position = offset + new Vector2(building.X, building.Y) * k;
+        body.Size = new Vector2(building.W, building.H) * k;
     }
 
     protected override void OnDestroy() => EventMgr.Instance.UnRegisterOwner(this);
@@ -95,7 +120,9 @@ public sealed class UIBarFront : Component
         }
         var mandatory = Data.gd.GuideInfo.BMandatoryQuidance;
         btnAttract.Interactable = !mandatory;
+        btnAttract.UnavailableReason = mandatory ? GuideFirstReason : null;
         btnLevelUpShop.Interactable = !mandatory && dialogShopLevelUp is not null;
+        btnLevelUpShop.UnavailableReason = dialogShopLevelUp is null ? UiKit.NotInTheGameYet : mandatory ? GuideFirstReason : null;
 
         if (!isCreateCustomer)
         {
@@ -162,17 +189,23 @@ public sealed class UIBarFront : Component
         nCreateNumber++;
 
         var record = new Customer { id = PickCustomerId() };
-        imgRoad.AddChild(node);
         var roadW = imgRoad.Width;
         var roadH = imgRoad.Height;
         var w = node.Size.X;
-        var y = CommFunc.Instance.GetRandomNumber(roadH / 2, -roadH / 2, 2);
+        var drawn = CommFunc.Instance.GetRandomNumber(roadH / 2, -roadH / 2, 2);
+        // The draw over the road's height picks the lane (its upper half the far lane) and the place in it.
+        var far = drawn < 0 && laneFar is not null;
+        var lane = far ? FarLane : NearLane;
+        var along = far ? (drawn + roadH / 2) / (roadH / 2) : drawn / (roadH / 2);
+        var y = MathF.Round(lane.Min + (lane.Max - lane.Min) * Math.Clamp(along, 0, 1), 2);
+        (far ? laneFar! : imgRoad).AddChild(node);
         var x = nCreateNumber % 2 == 1 ? roadW / 2 + w + 20 : -roadW / 2 - w / 2 - 20;
         node.SetAnchor(Node.Centre);
         node.Position = new Vector2(x, y);
         logic.setData(record);
-        logic.miny = -roadH / 2;
-        logic.maxy = roadH / 2;
+        logic.miny = lane.Min;
+        logic.maxy = lane.Max;
+        logic.nearLane = imgRoad;
         logic.FlipX(nCreateNumber % 2 == 0);
         logic.btnCustomer.Clicked += logic.OnButtonClicked;
         arCustomers.Add(logic);
@@ -188,10 +221,12 @@ public sealed class UIBarFront : Component
     private void GuidePointer()
     {
         var width = Engine.Drawing.DesignSpace.Width;
+        var shop = goDoor.Node.Find("shopBody")?.WorldRect ?? goDoor.Node.WorldRect;
         bool OnScreen(CustomerFrontLogic c)
         {
             var x = c.Node.WorldRect.Center.X;
-            return x > 20 && x < width - 20;
+            var hidden = c.Node.Parent != imgRoad && x > shop.Left && x < shop.Right;
+            return x > 20 && x < width - 20 && !hidden;
         }
         if (curGuideCustomer is null || curGuideCustomer.Node.IsDestroyed || curGuideCustomer.Tapped || !OnScreen(curGuideCustomer))
         {
@@ -234,6 +269,7 @@ public sealed class UIBarFront : Component
     {
         if (store is null) return;
         goDoor.Path = "Texture/Panel/Publicity/" + store.BigImg;
+        FitShopBody(Data.GetCurStoreLevel());
         var door = goDoor.Node;
         door.StopTweens();
         door.Play(door.JumpTo(door.Position, 300, 3, 0.8));

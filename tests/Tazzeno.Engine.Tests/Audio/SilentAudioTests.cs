@@ -29,4 +29,26 @@ public class SilentAudioTests
         Assert.True(music.IsPlaying);
         Assert.False(host.Audio.IsAvailable);
     }
+
+    [Fact]
+    public void ClipsOfAKnownLengthPlaySilentlyWithoutBeingRenderedAndAreCheckedWhenRendered()
+    {
+        using var host = HeadlessHost.Create(new(WallClockMode.StandsStill));
+        var renders = 0;
+        var clip = new SoundClip("Sound/loop", 1000, 500, () => { renders++; return new short[500]; });
+        var player = host.Audio.CreatePlayer();
+        var finished = 0;
+        player.Finished += () => finished++;
+        player.Clip = clip;
+        player.Play();
+        host.Advance(0.6, 0.05);
+        Assert.Equal(1, finished);
+        Assert.Equal(0.5, clip.Duration);
+        Assert.Equal(0, renders);
+        Assert.Equal(500, clip.Samples.Length);
+        Assert.Equal(1, renders);
+
+        var wrong = new SoundClip("Sound/wrong", 1000, 400, () => new short[500]);
+        Assert.Contains("Sound/wrong", Assert.Throws<InvalidOperationException>(() => wrong.Samples).Message, StringComparison.Ordinal);
+    }
 }

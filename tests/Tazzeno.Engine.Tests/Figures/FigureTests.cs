@@ -126,4 +126,65 @@ public class FigureTests
         Assert.False(figure.Play("fly", true));
         Assert.True(host.LogLines.Contains("no clip 'fly'"));
     }
+
+    [Fact]
+    public void ClipEndsAreReportedAtTheSameGameTimeWhetherOrNotTheFigureIsDrawn()
+    {
+        (double Completed, double[] Turns) Run(bool drawn)
+        {
+            using var host = HeadlessHost.Create(new(WallClockMode.StandsStill) { DrawFrames = drawn });
+            host.Resources.Register(Path, Stick());
+            var node = host.Root.AddChild(new Node("actor") { Size = new Vector2(100, 200) });
+            var once = node.AddComponent(new Figure { Path = Path });
+            var looping = node.AddComponent(new Figure { Path = Path });
+            var completed = double.NaN;
+            var turns = new List<double>();
+            once.Completed += (_, _) => completed = host.Clock.Time;
+            looping.LoopCompleted += (_, _) => turns.Add(host.Clock.Time);
+            once.Play("animation", loop: false);
+            looping.Play("walk", loop: true);
+            host.Advance(2);
+            return (completed, turns.ToArray());
+        }
+
+        var drawn = Run(drawn: true);
+        var hidden = Run(drawn: false);
+        // The 0.5 s clip ends in the frame that reaches 0.5 s; the 0.8 s loop turns at 0.8 and 1.6 s.
+        const double frame = 1.0 / 60, slack = 1e-6; // the clip's clock is single precision
+        Assert.InRange(drawn.Completed, 0.5 - slack, 0.5 + frame + slack);
+        Assert.Equal(2, drawn.Turns.Length);
+        Assert.InRange(drawn.Turns[0], 0.8 - slack, 0.8 + frame + slack);
+        Assert.InRange(drawn.Turns[1], 1.6 - slack, 1.6 + frame + slack);
+        Assert.Equal(drawn.Completed, hidden.Completed);
+        Assert.Equal(drawn.Turns, hidden.Turns);
+    }
+
+    [Fact]
+    public void PoseFollowsTimeBackwardsAndAcrossKeysOutOfOrder()
+    {
+        // The key cursor must give what a search from the first key gives: after a loop turn (time goes back) and
+        // for keys added out of time order.
+        var (host, figure) = Fixture();
+        using var _ = host;
+        var def = host.Resources.Get<FigureDefinition>(Path)!;
+        def.Clip("jumbled", 1).Rotate("arm", (0, 0), (0.6f, 60), (0.3f, 30), (1, 0));
+        float Expected(string clip, float t)
+        {
+            var keys = def.FindClip(clip)!.Timelines.Single(x => x.Bone == 2).Rotation;
+            return 10 + BoneTimeline.Sample(keys, t);
+        }
+        foreach (var clip in new[] { "walk", "jumbled" })
+        {
+            figure.Play(clip, loop: true, reset: true);
+            var t = 0f;
+            foreach (var step in new[] { 0.1f, 0.25f, 0.3f, 0.2f, 0.05f, 0.35f })
+            {
+                figure.Advance(step);
+                t += step;
+                var d = def.FindClip(clip)!.Duration;
+                while (t >= d) t -= d;
+                Assert.Equal(Expected(clip, t), figure.Pose[2].Rotation, 4);
+            }
+        }
+    }
 }

@@ -93,6 +93,34 @@ public class InputSystemTests
         Assert.Equal(new[] { "button.down", "button.exit", "button.enter", "button.exit", "button.up" }, log);
     }
 
+    [Theory]
+    [InlineData(false, true)]   // the button grew and slid away under a still pointer: the click is taken
+    [InlineData(true, false)]   // a new control came in front meanwhile: it is not
+    public void AControlThatMovesAwayDuringItsEntranceStillTakesTheClickOfAStillPointer(bool coverMeanwhile, bool clicked)
+    {
+        var (root, input, log) = Fixture();
+        root.Find("overlay")!.Destroy();
+        root.Find("panel/wide")!.Destroy();
+        var panel = root.Find("panel")!;
+        panel.Scale = new Vector2(0.3f, 0.3f);
+        // At this scale the button's centre is at the screen centre; the press lands there.
+        var button = root.Find("panel/button")!;
+        button.Position = new Vector2(0, 150);
+        var p = button.WorldRect.Center;
+        input.Dispatch(InputEvent.Down(p));
+        panel.Scale = Vector2.One; // the entrance animation carries the button 105 units down
+        Assert.False(HitTest.Contains(button, p));
+        if (coverMeanwhile)
+        {
+            var popup = root.AddChild(new Node("popup") { Size = new Vector2(300, 300), Interactive = true });
+            popup.Position = p - DesignSpace.Size / 2;
+            popup.AddComponent(new Recorder(log));
+        }
+        input.Dispatch(InputEvent.Up(p));
+        Assert.Equal(clicked, log.Contains("button.click"));
+        Assert.DoesNotContain("floor.click", log);
+    }
+
     [Fact]
     public void DragBeginsPastTheThresholdAndCancelsTheClick()
     {

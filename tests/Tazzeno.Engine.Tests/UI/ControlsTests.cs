@@ -18,6 +18,28 @@ public class ControlsTests
     }
 
     [Fact]
+    public void AGreyedButtonAnnouncesItsReasonOnATapAndRunsNothing()
+    {
+        var (host, layer) = Fixture();
+        using var _ = host;
+        var button = layer.AddChild(new Node("Btn") { Size = new Vector2(200, 100) }).AddComponent(new Button { Interactable = false });
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        var refusals = new List<(Node, string)>();
+        host.Input.Refused += (n, r) => refusals.Add((n, r));
+
+        host.Click("Canvas/UILayer/Btn"); // no reason: a silent greyed button
+        button.UnavailableReason = "Not yet";
+        host.Click("Canvas/UILayer/Btn");
+        button.Click(); // run as a tap would, from code: nothing either
+        button.Interactable = true;
+        host.Click("Canvas/UILayer/Btn");
+
+        Assert.Equal([(button.Node, "Not yet")], refusals);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void ButtonNotifiesAndShrinksWhilePressed()
     {
         var (host, layer) = Fixture();

@@ -24,6 +24,10 @@ public class DesktopOptionsTests
         Assert.Equal((true, "nofill", 2.0, true), (ads.Ads, ads.AdFill, ads.AdSeconds, ads.StoreFails));
         var plain = DesktopOptions.Parse([], out _)!;
         Assert.Equal((false, "fill", 5.0, false), (plain.Ads, plain.AdFill, plain.AdSeconds, plain.StoreFails));
+
+        var signIn = DesktopOptions.Parse(["--server", "http://127.0.0.1:5080", "--identity", "https://id.example/", "--client-id", "my-game"], out _)!;
+        Assert.Equal(("https://id.example/", "my-game"), (signIn.Identity, signIn.ClientId));
+        Assert.Equal((null, null), (plain.Identity, plain.ClientId));
     }
 
     [Theory]
@@ -69,6 +73,9 @@ public class DesktopOptionsTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless")]
     [InlineData("--headless --gallery", "--gallery needs the window")]
     [InlineData("--server ftp://x", "--server needs an http or https address")]
+    [InlineData("--server http://a --identity file:///x", "--identity needs an http or https address")]
+    [InlineData("--identity http://a", "--identity and --client-id need --server")]
+    [InlineData("--client-id x", "--identity and --client-id need --server")]
     [InlineData("--ad-fill some", "--ad-fill needs one of fill, nofill, fail, not 'some'")]
     [InlineData("--store free", "--store needs one of ok, fail, not 'free'")]
     public void Refuses_bad_command_lines_with_a_reason(string args, string expected)
@@ -81,7 +88,7 @@ public class DesktopOptionsTests
     [Fact]
     public void Help_lists_every_option()
     {
-        foreach (var option in new[] { "--help", "--data-dir", "--headless", "--run-for", "--screenshot", "--after", "--script", "--dump-tree", "--windowed", "--fullscreen", "--gallery", "--no-guide", "--server", "--ads", "--ad-fill", "--ad-seconds", "--store" })
+        foreach (var option in new[] { "--help", "--data-dir", "--headless", "--run-for", "--screenshot", "--after", "--script", "--dump-tree", "--windowed", "--fullscreen", "--gallery", "--no-guide", "--server", "--identity", "--client-id", "--ads", "--ad-fill", "--ad-seconds", "--store" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 

@@ -192,6 +192,25 @@ public sealed class RealWindowTests(WindowFixture fixture) : IClassFixture<Windo
         Assert.Equal(0, greyed());
     }
 
+    [WindowFact]
+    public void A_dump_that_cannot_be_written_fails_the_run_like_a_shot()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (_, runner) = NewGame();
+            var errors = new StringWriter();
+            // A folder cannot be made under a plain file.
+            var script = new StepList(Script.Parse($"dump {file}/tree.json\nquit"));
+            Assert.Equal(1, runner.Run(Stopwatch.GetTimestamp(), script: script, errors: errors));
+            Assert.Contains("could not write the tree dump", errors.ToString());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [WindowFact(Tool = "xdotool")]
     public void A_real_mouse_click_reaches_the_node()
     {

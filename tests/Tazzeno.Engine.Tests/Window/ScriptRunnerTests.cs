@@ -150,6 +150,94 @@ public class ScriptRunnerTests
         Assert.Equal(script.StartsWith("click-text Go", StringComparison.Ordinal) ? 1 : 0, go());
     }
 
+    [Theory]
+    [InlineData("click Canvas/UILayer/Under", "'Canvas/UILayer/Under' is covered by 'Canvas/UILayer/Cover'")]
+    [InlineData("click-text Under", "'Canvas/UILayer/Under' is covered by 'Canvas/UILayer/Cover'")]
+    [InlineData("click Canvas/UILayer/Away", "'Canvas/UILayer/Away' lies outside the window")]
+    [InlineData("click Canvas/UILayer/Row#*", "none of the 2 shown nodes matching 'Canvas/UILayer/Row#*' can be clicked")]
+    [InlineData("click Canvas/UILayer/*/Nothing", "no shown node matches 'Canvas/UILayer/*/Nothing'")]
+    public void A_click_that_a_tap_cannot_reach_fails(string script, string expected)
+    {
+        var (host, input) = Game();
+        var layer = host.Root.Find("Canvas/UILayer")!;
+        var under = AddButton(layer, "Under", "Under");
+        // A plain panel over the button that takes taps itself.
+        layer.AddChild(new Node("Cover") { Size = new Vector2(400, 200) }).AddComponent(new Button());
+        var away = AddButton(layer, "Away", "Away");
+        layer.Find("Away")!.Position = new Vector2(2000, 0);
+        AddButton(layer, "Row", "Row", available: false);
+        AddButton(layer, "Row", "Row");
+        layer.Find("Row")!.Position = new Vector2(0, 600);
+        layer.Find("Row#1")!.Position = new Vector2(-3000, 0);
+
+        var runner = Play(host, input, script);
+
+        Assert.NotNull(runner.Failure);
+        Assert.True(runner.Failure.Message.Contains(expected, StringComparison.Ordinal), runner.Failure.Message);
+        Assert.Equal((0, 0), (under(), away()));
+    }
+
+    [Fact]
+    public void A_wildcard_click_takes_the_first_match_a_tap_reaches_and_looks_through_a_passing_overlay()
+    {
+        var (host, input) = Game();
+        var layer = host.Root.Find("Canvas/UILayer")!;
+        var far = layer.AddChild(new Node("Far") { Size = new Vector2(1080, 600) });
+        var near = layer.AddChild(new Node("Near") { Size = new Vector2(1080, 600) });
+        var greyed = AddButton(far, "Walker", "a", available: false);
+        var offScreen = AddButton(far, "Walker", "b");
+        far.Find("Walker#1")!.Position = new Vector2(-2000, 0);
+        var covered = AddButton(far, "Walker", "c");
+        var cover = near.AddChild(new Node("Shop") { Size = new Vector2(400, 400) });
+        cover.AddComponent(new Button());
+        var reachable = AddButton(near, "Walker", "d");
+        near.Find("Walker")!.Position = new Vector2(0, 400);
+        // An overlay over everything that hands clicks on does not hide them.
+        var overlay = layer.AddChild(new Node("Overlay") { Size = new Vector2(1080, 1920), Interactive = true });
+        overlay.AddComponent(new Passing());
+
+        var runner = Play(host, input, "click Canvas/UILayer/*/Walker#*\nquit");
+
+        Assert.Null(runner.Failure);
+        Assert.Equal((0, 0, 0, 1), (greyed(), offScreen(), covered(), reachable()));
+    }
+
+    [Fact]
+    public void Await_holds_the_script_until_a_click_would_reach_the_node_or_fails_with_the_reason()
+    {
+        var (host, input) = Game();
+        var layer = host.Root.Find("Canvas/UILayer")!;
+        var play = AddButton(layer, "Play", "Play");
+        var cover = layer.AddChild(new Node("Cover") { Size = new Vector2(400, 200) });
+        cover.AddComponent(new Button());
+        var frames = 0;
+        var runner = new ScriptRunner(Script.Parse("await Canvas/UILayer/Play 5\nclick Canvas/UILayer/Play\nquit"), host.Root, () => Box, input, _ => { }, _ => { });
+        for (var t = 0.0; t < 10 && runner is { QuitRequested: false, Failure: null }; t += 1.0 / 60)
+        {
+            // The cover goes after half a second.
+            if (++frames == 30) cover.Destroy();
+            runner.Tick(t);
+            host.Frame();
+        }
+        Assert.Null(runner.Failure);
+        Assert.Equal(1, play());
+
+        var (host2, input2) = Game();
+        AddButton(host2.Root.Find("Canvas/UILayer")!, "Shop", "Shop", available: false);
+        var failed = Play(host2, input2, "await Canvas/UILayer/Shop 0.5\nquit");
+        Assert.NotNull(failed.Failure);
+        Assert.Contains("'Canvas/UILayer/Shop' is greyed", failed.Failure.Message);
+    }
+
+    private sealed class Passing : Component, IPointerClickHandler, IPassesClicksOn
+    {
+        public void OnPointerClick(PointerEvent e)
+        {
+            foreach (var hit in Node.RunningHost.Input.RaycastAll(e.Position))
+                if (hit != Node && Node.RunningHost.Input.SendClick(hit, e)) break;
+        }
+    }
+
     /// <summary>A pipe standing in for standard input: the runner's steps read from one end, a writer on the other.</summary>
     private static (StreamedSteps Steps, StreamWriter Writer) Pipe()
     {

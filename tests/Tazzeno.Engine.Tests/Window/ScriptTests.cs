@@ -64,4 +64,56 @@ public class ScriptTests
         Assert.StartsWith($"script line {line}: ", e.Message);
         Assert.Contains(expected, e.Message);
     }
+
+    [Theory]
+    [InlineData("await A/B", StepKind.Await, "A/B", null, 0, Script.DefaultAwaitSeconds)]
+    [InlineData("await A/*/C#* 5", StepKind.Await, "A/*/C#*", null, 0, 5)]
+    [InlineData("await-text Buy now#1", StepKind.AwaitText, null, "Buy now", 1, Script.DefaultAwaitSeconds)]
+    public void Await_reads_a_path_and_its_time_or_a_text(string line, StepKind kind, string? path, string? text, int index, double seconds)
+    {
+        var step = Script.Parse(line).Single();
+        Assert.Equal((kind, path, text, index, seconds), (step.Kind, step.Path, step.Text, step.Index, step.Seconds));
+    }
+
+    [Theory]
+    [InlineData("shot out/a\0.png")]
+    [InlineData("click Canvas/\0UILayer")]
+    public void A_line_holding_a_nul_is_refused(string text)
+    {
+        var e = Assert.Throws<ScriptException>(() => Script.Parse(text));
+        Assert.Contains("holds a NUL character", e.Message);
+        Assert.DoesNotContain('\0', e.Message);
+    }
+
+    [Fact]
+    public void A_message_quotes_only_the_start_of_a_long_bad_line()
+    {
+        var word = new string('x', 200_000);
+        var e = Assert.Throws<ScriptException>(() => Script.Parse("wait 1\n" + word + " 1"));
+        Assert.Equal(2, e.Line);
+        Assert.True(e.Message.Length < 300, $"a message of {e.Message.Length} characters");
+        Assert.Contains("(200002 characters)", e.Message);
+
+        var tooLong = Assert.Throws<ScriptException>(() => Script.Parse("type " + new string('a', Script.MaxLineLength)));
+        Assert.Contains("longer than", tooLong.Message);
+        Assert.True(tooLong.Message.Length < 300);
+    }
+
+    [Fact]
+    public void A_script_file_above_the_size_limit_is_not_read()
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(path, "wait 1\nquit\n");
+            Assert.Equal("wait 1\nquit\n", Script.ReadFile(path));
+            File.WriteAllBytes(path, new byte[Script.MaxFileBytes + 1]);
+            var e = Assert.Throws<IOException>(() => Script.ReadFile(path));
+            Assert.Contains("larger than", e.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

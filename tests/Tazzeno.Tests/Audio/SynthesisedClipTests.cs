@@ -64,6 +64,16 @@ public class SynthesisedClipTests
         Assert.Equal(SoundEffects.Whoosh(), SoundEffects.Whoosh());
     }
 
+    [Theory]
+    [MemberData(nameof(AllPaths))]
+    public void DurationKnownBeforeRenderingIsTheRenderedOne(string path)
+    {
+        var clip = Clip(path);
+        var before = clip.Duration;
+        Assert.Equal(clip.Samples.Length, (int)Math.Round(before * clip.SampleRate));
+        Assert.Equal(before, clip.Duration);
+    }
+
     /// <summary>Set TAZZENO_WAV_DIR to a folder to get every clip as a WAV file there.</summary>
     [Fact]
     public void WritesTheClipsAsWavFilesWhenAsked()

@@ -21,26 +21,68 @@ public class CustomerFlowTests
     }
 
     [Fact]
-    public void TheQueueHoldsSixAtTwentyUnitStepsAndAStreetWinnerStillComes()
+    public void TheQueueHoldsSixInALineAndAStreetWinnerStillComes()
     {
         using var f = new FloorGame();
         for (var i = 0; i < 8; i++)
         {
             f.Mc.AutoCostCustomer();
-            f.Run(4);
+            f.Run(12); // time to walk to the end of the line
         }
         Assert.Equal(6, f.Mc.WaitQueue.Count);
-        var head = FloorLayout.Points[1];
-        for (var k = 0; k < 6; k++) Assert.Equal(head - new Vector2(0, 20 * k), f.Mc.WaitQueue[k].Node.Position);
+        for (var k = 0; k < 6; k++) Assert.Equal(FloorLayout.QueuePlace(k), f.Mc.WaitQueue[k].Node.Position);
 
         EventMgr.Instance.Send(Events.EventCallCustomer, 3);
         f.Run(8);
         Assert.Equal(6, f.Mc.WaitQueue.Count);
 
         EventMgr.Instance.Send(Events.EventNewCustomer, new Customer { id = 1, type = CustomerType.Cost, delayTime = 0.5f });
-        f.Run(8);
+        f.Run(14); // round the corner to the first place along the wall
         Assert.Equal(7, f.Mc.WaitQueue.Count);
         Assert.Equal(0, f.Mc.ManualQueueCount);
+    }
+
+    [Fact]
+    public void TheQueueIsALineAlongTheBackRowThatTurnsDownTheLeftWall()
+    {
+        var figure = CustomerActor.Size.X;
+        Assert.Equal(FloorLayout.Points[1], FloorLayout.QueuePlace(0)); // the front, where the seat routes start
+        for (var k = 1; k < FloorLayout.QueuePlaceCount; k++)
+        {
+            var (a, b) = (FloorLayout.QueuePlace(k - 1), FloorLayout.QueuePlace(k));
+            Assert.True(Vector2.Distance(a, b) >= figure, $"places {k - 1} and {k} stand a figure's width apart");
+            Assert.True(b.X <= a.X && b.Y >= a.Y, "the line runs away from the door, then towards the front");
+            Assert.InRange(b.X, figure / 2, 1080 - figure / 2);
+        }
+        var row = Enumerable.Range(0, FloorLayout.QueueRowPlaces).Select(FloorLayout.QueuePlace).ToList();
+        Assert.All(row, p => Assert.Equal(FloorLayout.Row0, p.Y));
+        var wall = Enumerable.Range(FloorLayout.QueueRowPlaces, FloorLayout.QueueWallPlaces).Select(FloorLayout.QueuePlace).ToList();
+        Assert.All(wall, p => Assert.Equal(FloorLayout.QueueWallX, p.X));
+        Assert.True(wall[^1].Y + 100 < 1670, "the last place stands clear of the bottom bar");
+        Assert.Equal(FloorLayout.Points[19], FloorLayout.QueuePlace(FloorLayout.QueuePlaceCount)); // the rest wait outside
+    }
+
+    [Fact]
+    public void StreetWinnersBeyondTheLineWaitOutsideAndEveryoneStepsUpInOrder()
+    {
+        using var f = new FloorGame();
+        const int n = FloorLayout.QueuePlaceCount + 3;
+        for (var i = 0; i < n; i++)
+        {
+            EventMgr.Instance.Send(Events.EventNewCustomer, new Customer { id = 1, type = CustomerType.Cost, delayTime = 0.5f });
+            f.Run(1);
+        }
+        f.Run(30);
+        Assert.Equal(n, f.Mc.WaitQueue.Count);
+        var order = f.Mc.WaitQueue.ToList();
+        for (var k = 0; k < n; k++) Assert.Equal(FloorLayout.QueuePlace(k), order[k].Node.Position);
+
+        f.OpenTable(1);
+        f.OpenTable(2);
+        f.Run(30);
+        Assert.Equal(order.Skip(4), f.Mc.WaitQueue); // the four at the front took the four seats
+        for (var k = 0; k < n - 4; k++) Assert.Equal(FloorLayout.QueuePlace(k), f.Mc.WaitQueue[k].Node.Position);
+        Assert.Equal(new[] { 0, 1, 2, 3 }, order.Take(4).Select(c => c.data!.seat));
     }
 
     [Fact]
@@ -205,6 +247,39 @@ public class CustomerFlowTests
         reception.NStatus = 1;
         EventMgr.Instance.Send(Events.EventStaffStatusChanged, reception);
         Assert.Equal(2, c.stage);
+    }
+
+    [Fact]
+    public void ASeatedCustomerWhoseReceptionGoesToRestWithinTheSecondCanBeServedByATap()
+    {
+        using var f = new FloorGame();
+        var reception = f.Work(StaffType.Reception);
+        f.OpenTable(1);
+        f.Mc.AutoCostCustomer();
+        var c = Seated(f, 0);
+        Assert.False(c.LikeTapConnected);
+        f.Run(0.5);
+        reception.NStatus = 2;
+        EventMgr.Instance.Send(Events.EventStaffStatusChanged, reception);
+        Assert.True(c.LikeTapConnected);
+        f.Run(2);
+        Assert.Equal(1, c.stage); // the reception no longer serves it
+        FloorGame.TapOrder(c);
+        Assert.Equal(2, c.stage);
+    }
+
+    [Fact]
+    public void AnOrderLeftWhenTheReceptionRestsWithoutAnEventIsTappableAfterTheSecond()
+    {
+        using var f = new FloorGame();
+        var reception = f.Work(StaffType.Reception);
+        f.OpenTable(1);
+        f.Mc.AutoCostCustomer();
+        var c = Seated(f, 0);
+        reception.NStatus = 2; // the roster changed without telling the floor yet
+        f.Run(1.1);
+        Assert.Equal(1, c.stage);
+        Assert.True(c.LikeTapConnected);
     }
 
     [Fact]

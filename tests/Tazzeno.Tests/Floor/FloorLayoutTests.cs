@@ -138,4 +138,24 @@ public class FloorLayoutTests
         EventMgr.Instance.Send(Events.EventCleanGarbage, 31);
         Assert.Equal(0, f.Room.GarbagePos[31 - 24]);
     }
+
+    private sealed class NoLitterPool(IFloorPool inner) : IFloorPool
+    {
+        public Tazzeno.Engine.Scene.Node? GetFromPool(string tag, Action<Tazzeno.Engine.Scene.Node>? setup = null) =>
+            tag == PoolTable.Garbage ? null : inner.GetFromPool(tag, setup);
+    }
+
+    [Fact]
+    public void ALitterRollWithoutAnItemMarksNoPointAndTheCleanerKeepsWalking()
+    {
+        var random = new DelegateRandom((min, max) => max == 300 ? 1 : max - 1); // always litter, at point 31
+        using var f = new FloorGame(random: random);
+        f.Room.Pool = new NoLitterPool(f.Room.Pool!);
+        f.G.Record(Events.EventCleanByStaff);
+        for (var i = 0; i < 5; i++) f.Room.RandGenGarbage();
+        Assert.All(f.Room.GarbagePos, v => Assert.Equal(0, v));
+        EventMgr.Instance.Send(Events.EventStaffStatusChanged, new Tazzeno.Config.Staff { Id = 2, NStatus = 1, AniPath = "Animation/Staff/x" });
+        f.Run(20);
+        Assert.Equal(0, f.G.Count(Events.EventCleanByStaff)); // no sweep of a point with nothing on it
+    }
 }

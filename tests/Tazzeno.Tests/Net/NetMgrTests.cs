@@ -147,6 +147,18 @@ public sealed class NetMgrTests : IDisposable
         Assert.True(_game.Log.Contains("HTTP GET Status Code: " + status));
     }
 
+    [Fact]
+    public void AnAnswerLongerThanTheCapCountsAsNoAnswer()
+    {
+        ServeOne(200, new string('7', NetMgr.MaxAnswerBytes + 1));
+        var calls = new List<(bool, int)>();
+        NetMgr.Instance.Get(null, _baseUrl + "/rank/1", (ok, answer) => calls.Add((ok, answer.Length)));
+
+        DrainUntilDelivered();
+        Assert.Equal((false, 0), Assert.Single(calls));
+        Assert.True(_game.Log.Contains("HTTP GET Status Code: 0"));
+    }
+
     [Theory]
     [InlineData("closed-port")]
     [InlineData("/upload")] // an empty base address: on Unix this reads as an absolute file path

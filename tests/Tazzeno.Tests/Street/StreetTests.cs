@@ -226,4 +226,84 @@ public class StreetTests
         Assert.Equal(solicited + 1, g.Data.gd.DailyTaskStatistics.Daily_SolicitCustomers);
         EventMgr.Instance.UnRegisterOwner(this);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void TheFirstPassersByOfANewCafeShowAtLeastSixLooks(int seed)
+    {
+        using var g = new MainGame(seed: seed);
+        g.Click("BottomBar/btnPropagate");
+        var street = g.Host.Root.Find(Screen)!.GetComponent<UIBarFront>()!;
+        var seen = new List<CustomerFrontLogic>();
+        for (var t = 0.0; t < 90 && seen.Count < 20; t += 0.25)
+        {
+            foreach (var p in street.arCustomers)
+                if (!seen.Contains(p)) seen.Add(p);
+            g.Run(0.25);
+        }
+        // A look is the figure of the customer's row; every passer-by is drawn from the open customers.
+        var conf = Tazzeno.Config.CfgMgr.Instance.arCustomerConf;
+        var open = g.Data.openCustomer[Tazzeno.Rules.CustomerType.Cost];
+        Assert.True(open.Select(id => conf[id].aniPath).Distinct().Count() >= 6, "a new café opens customers of six looks");
+        var looks = seen.Take(20).Select(p => conf[p.data.id].aniPath).Distinct().Count();
+        Assert.True(looks >= 6, $"the first 20 passers-by came in {looks} looks: {string.Join(",", seen.Select(p => p.data.id))} of {string.Join(",", open)}");
+    }
+
+    [Fact]
+    public void PassersByWalkThePavementTheFarLaneBehindTheShopFrontAndTheNearLaneInFront()
+    {
+        var (g, street, _) = OpenStreet();
+        using var _g = g;
+        var screen = g.Host.Root.Find(Screen)!;
+        var far = screen.Find(UIBarFront.FarLaneName)!;
+        var shop = screen.Find("goDoor")!;
+        var near = screen.Find("imgRoad")!;
+        Assert.True(far.SiblingIndex < shop.SiblingIndex && shop.SiblingIndex < near.SiblingIndex, "far lane, shop front, near lane in draw order");
+        var pavement = (Top: StreetPrefabs.RoadTop, Bottom: StreetPrefabs.RoadTop + StreetPrefabs.RoadHeight / 2);
+        var shopFoot = shop.WorldRect.Bottom;
+        var lanes = new HashSet<Engine.Scene.Node>();
+        for (var t = 0.0; t < 30; t += 0.5)
+        {
+            g.Run(0.5);
+            foreach (var p in street.arCustomers)
+            {
+                var feet = p.Node.WorldRect.Bottom;
+                Assert.InRange(feet, pavement.Top, pavement.Bottom);
+                if (p.Node.Parent == far) Assert.True(feet < shopFoot, $"a far-lane passer-by stands at {feet}, in front of the shop's foot {shopFoot}");
+                else Assert.True(p.Node.Parent == near && feet > shopFoot, $"a near-lane passer-by stands at {feet}, behind the shop's foot {shopFoot}");
+                lanes.Add(p.Node.Parent!);
+            }
+        }
+        Assert.Equal(2, lanes.Count);
+    }
+
+    [Fact]
+    public void AWonPasserByOfTheFarLaneStepsInFrontOfTheShopAndFadesIntoTheDoor()
+    {
+        var (g, street, random) = OpenStreet();
+        using var _g = g;
+        random.Flyer = 1;
+        var screen = g.Host.Root.Find(Screen)!;
+        CustomerFrontLogic? p = null;
+        for (var t = 0.0; t < 30 && p is null; t += 0.25)
+        {
+            g.Run(0.25);
+            p = street.arCustomers.FirstOrDefault(c => c.Node.Parent == screen.Find(UIBarFront.FarLaneName));
+        }
+        Assert.NotNull(p);
+        p.OnButtonClicked();
+        g.Run(1.4);
+        Assert.Same(screen.Find("imgRoad"), p.Node.Parent);
+        var alphas = new List<float>();
+        for (var t = 0.0; t < 20 && !p.Node.IsDestroyed; t += 1.0 / 60)
+        {
+            alphas.Add(p.Node.Alpha);
+            g.Run(1.0 / 60);
+        }
+        Assert.True(p.Node.IsDestroyed);
+        Assert.Equal(1, alphas[0]);
+        Assert.True(alphas[^1] < 0.2f, $"it was still at alpha {alphas[^1]} when it went");
+    }
 }

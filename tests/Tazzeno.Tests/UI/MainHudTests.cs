@@ -1,3 +1,4 @@
+using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.UI;
 using Tazzeno.Foundation;
@@ -64,7 +65,12 @@ public class MainHudTests
     [Fact]
     public void ButtonsOfScreensNotBuiltYetAreShownGreyedAndDoNothing()
     {
-        using var g = new MainGame();
+        // The rank screen's row pointed at a builder that does not exist.
+        using var g = new MainGame(_ =>
+        {
+            var cfgs = Tazzeno.UI.Shell.UIConfig.Instance.cfgs;
+            cfgs[Tazzeno.UI.Shell.UUID.Rank] = cfgs[Tazzeno.UI.Shell.UUID.Rank] with { res = "Prefab/Rank/NotBuilt" };
+        });
         g.Click("Right/btnPop");
         var rank = g.Find("Right/popList/btnRank");
         Assert.True(rank.Active);
@@ -142,17 +148,21 @@ public class MainHudTests
     {
         using var g = new MainGame();
         var speed = g.Data.gd.SpeedUp;
+        Assert.Null(g.Host.FindVisible(MainGame.Hud + "/" + Speed + "/imgSpeedMark"));
         g.PressPath(MainGame.Hud + "/" + Speed);
         g.Host.Advance(0.52);
         Assert.Equal(2, g.Host.Clock.TimeScale);
         Assert.Equal(99, speed.NSpeedUpPercent);
         Assert.NotNull(g.Host.FindVisible("Canvas/DialogLayer/SpeedUp"));
+        Assert.NotNull(g.Host.FindVisible(MainGame.Hud + "/" + Speed + "/imgSpeedMark"));
+        Assert.Equal(MainRoomPrefab.SpeedMarkText, g.Text(Speed + "/imgSpeedMark/Text"));
 
         g.Host.Advance(1.0); // four more steps of 0.5 s of doubled game time
         Assert.InRange(speed.NSpeedUpPercent, 94, 96);
         g.Host.Release(MainGame.Hud + "/" + Speed);
         Assert.Equal(1, g.Host.Clock.TimeScale);
         Assert.Null(g.Host.FindVisible("Canvas/DialogLayer/SpeedUp"));
+        Assert.Null(g.Host.FindVisible(MainGame.Hud + "/" + Speed + "/imgSpeedMark"));
     }
 
     [Fact]
@@ -206,5 +216,79 @@ public class MainHudTests
         using var g = new MainGame();
         g.ClickPath(MainGame.Hud + "/MidRoom/Room/btnDoubleRevenue");
         Assert.NotNull(g.Host.Root.Find("Canvas/DialogLayer/DRDialog"));
+    }
+
+    /// <summary>A fitment's rectangle from its bottom centre and size, in the floor's frame.</summary>
+    private static Rect Standing(Rect r) => new(r.X - r.W / 2, r.Y - r.H, r.W, r.H);
+
+    /// <summary>A figure standing at a floor point, with room for the bubble over its head.</summary>
+    private static Rect Figure(System.Numerics.Vector2 feet, float w = 120, float h = 200) => new(feet.X - w / 2, feet.Y - h - 60, w, h + 60);
+
+    [Fact]
+    public void NothingOnTheFloorAPlayerMustSeeOrTapIsUnderAHudButton()
+    {
+        using var g = new MainGame();
+        g.Data.gd.ArDelivery.Add(new Tazzeno.Config.Good());
+        EventMgr.Instance.Send(Events.FitmentDelivery); // the delivery button shows too
+        var floor = g.Find(Tazzeno.Floor.FloorScene.RootName);
+        var p = Tazzeno.Floor.FloorLayout.Points;
+        var mustSee = new List<(string What, Rect Where)>
+        {
+            ("counter", Standing(Tazzeno.Floor.FitmentLayout.Bar)),
+            ("door", Standing(Tazzeno.Floor.FitmentLayout.Door)),
+            ("receptionist", Figure(p[35], 120, 260)),
+            ("entrance", Figure(p[0])),
+            ("double-revenue board", new Rect(Tazzeno.Floor.MidRoom.DoubleRevenueAt, Tazzeno.Floor.MidRoom.DoubleRevenueSize)),
+        };
+        for (var k = 0; k < Tazzeno.Floor.FloorLayout.QueuePlaceCount; k++) mustSee.Add(($"queue place {k}", Figure(Tazzeno.Floor.FloorLayout.QueuePlace(k))));
+        for (var s = 0; s < 12; s++) mustSee.Add(($"seat {s}", Figure(p[s + 4] + new System.Numerics.Vector2(0, 50))));
+        foreach (var spot in new[] { 21, 22, 23, 33, 34 }) mustSee.Add(($"standing spot {spot}", Figure(p[spot])));
+        for (var c = 24; c < 33; c++) mustSee.Add(($"coin and litter point {c}", new Rect(p[c].X - 50, p[c].Y - 50, 100, 100)));
+
+        var buttons = new List<Node>();
+        foreach (var child in g.Host.Root.Find(MainGame.Hud)!.Children)
+            if (child != floor) child.Walk(n => { if (n.ActiveInHierarchy && n.GetComponent<Button>() is not null) buttons.Add(n); });
+        Assert.Contains(buttons, b => b.Name == "btnDelivery");
+        Assert.Contains(buttons, b => b.Name == "btnGuideTask");
+        Assert.Contains(buttons, b => b.Name == "btnHook");
+        foreach (var b in buttons)
+        {
+            var r = b.WorldRect;
+            foreach (var (what, where) in mustSee)
+            {
+                var w = where.Transform(floor.WorldMatrix);
+                Assert.True(r.Intersect(w).IsEmpty, $"{b.Name} covers the {what}");
+            }
+        }
+    }
+
+    [Fact]
+    public void ASpeechBubbleBesideTheSideButtonsStaysClearOfThem()
+    {
+        using var g = new MainGame();
+        var floor = g.Find(Tazzeno.Floor.FloorScene.RootName);
+        var customers = floor.GetComponent<Tazzeno.Floor.MidRoomCustomer>()!;
+        customers.AutoArrivals = false;
+        var speakers = new List<Tazzeno.Floor.CustomerLogic>();
+        foreach (var (at, line) in new[] { (new System.Numerics.Vector2(990, 640), "Is the wifi free? Great."), (new System.Numerics.Vector2(120, 560), "Hold still, little latte!") })
+        {
+            var c = customers.NewCustomerActor(new Tazzeno.Floor.Customer { id = 1, type = Tazzeno.Rules.CustomerType.Cost })!;
+            c.Node.Position = at; // under the right column's buttons, then by the left ones
+            c.Speak(line);
+            speakers.Add(c);
+        }
+        g.Host.Advance(0.1);
+        var bubbles = floor.GetComponent<Tazzeno.Floor.FloorBubbles>()!;
+        Assert.Contains(bubbles.Blocked, b => !b.Intersect(new Rect(900, 300, 200, 150)).IsEmpty); // the Goal button is among them
+        foreach (var c in speakers)
+        {
+            Assert.True(c.objectTextTips.WorldAlpha > 0, "the bubble found a free place");
+            var r = c.objectTextTips.WorldRect;
+            g.Host.Root.Find(MainGame.Hud)!.Walk(n =>
+            {
+                if (n.ActiveInHierarchy && n.GetComponent<Button>() is not null && !n.Path.Contains("/MidRoom/"))
+                    Assert.True(r.Intersect(n.WorldRect).IsEmpty, $"\"{c.SpeechText}\" is under {n.Name}");
+            });
+        }
     }
 }

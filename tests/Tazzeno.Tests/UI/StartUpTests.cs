@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.UI;
@@ -29,6 +30,43 @@ public class StartUpTests
             _scope.Dispose();
             Host.Dispose();
         }
+    }
+
+    [Theory]
+    [InlineData(0.85)]
+    [InlineData(0.9)]
+    [InlineData(1.0)]
+    [InlineData(1.2)]
+    public void PlayTakesAClickWhileItsPanelScalesIn(double at)
+    {
+        using var g = new Started(new GameOptions());
+        g.Host.Advance(at);
+        var loading = g.Host.Root.Find("Canvas/UILayer/Loading")!.GetComponent<Loading>()!;
+        var play = g.Host.Root.Find("Canvas/UILayer/Loading/plSignIn/btnPlay")!;
+        Assert.NotEqual(Vector2.One, play.Parent!.Scale); // still scaling in
+        // A player's click: pressed on the button where it is, held a tenth of a second while it moves on.
+        g.Host.PressAt(play.WorldRect.Center);
+        var p = play.WorldRect.Center;
+        g.Host.Advance(0.1);
+        g.Host.ReleaseAt(p);
+        Assert.True(loading.IsLoading);
+    }
+
+    [Fact]
+    public void TheFirstFrameDrawnOfTheMainScreenIsBound()
+    {
+        using var g = new Started(new GameOptions { Headless = true, NoGuide = true });
+        for (var i = 0; i < 2000; i++)
+        {
+            g.Host.Frame();
+            if (g.Host.FindVisible(MainGame.Hud)?.GetComponent<MainRoom>() is not { } hud) continue;
+            // This frame has been drawn: the HUD had started and shows the save's coins.
+            Assert.True(hud.Started);
+            Assert.Equal(NumberText.Format(DataMgr.Instance.GetCoinNum()), hud.textCoin.Text);
+            Assert.NotEqual("0", hud.textCoin.Text);
+            return;
+        }
+        Assert.Fail("the main HUD did not open");
     }
 
     [Theory]
@@ -70,14 +108,14 @@ public class StartUpTests
     }
 
     [Fact]
-    public void ASignInThatNeverSucceedsKeepsTheBarWaitingAndSaysSoAfterThirtySeconds()
+    public void ASignInThatNeverSucceedsKeepsTheBarWaitingAndSaysSoAfterTheTimeout()
     {
         using var g = new Started(new GameOptions());
         var loading = g.Host.Root.Find("Canvas/UILayer/Loading")!.GetComponent<Loading>()!;
         g.Host.Advance(0.1);
         loading.waitLogin = true;
         g.Host.Timers.Repeat(Loading.TickTimer, Loading.TickSeconds, loading.Tick);
-        g.Host.Advance(29);
+        g.Host.Advance(Loading.LoginTimeout - 1);
         Assert.NotEqual(Loading.LoginFailedText, loading.txtLoading.Text);
         g.Host.Advance(1.2);
         Assert.Equal(Loading.LoginFailedText, loading.txtLoading.Text);

@@ -36,6 +36,15 @@ internal static class ShopFrontArt
         Palette.Caramel, Palette.Caramel, Palette.Mint, Palette.Berry, Palette.Sky, Palette.Mint, Palette.Berry, Palette.Espresso, Palette.Berry, Palette.Gold,
     ];
 
+    /// <summary>The building of level <paramref name="level"/>'s front in the picture's coordinates (its roof included).</summary>
+    public static Rect BuildingRect(int level)
+    {
+        level = Math.Clamp(level, 1, Levels);
+        var w = BuildingWidth(level);
+        var h = BuildingHeight(level);
+        return new Rect((Width - w) / 2, Height - 10 - h, w, h);
+    }
+
     private static float BuildingWidth(int level) => 360 + level * 26f;
 
     private static float BuildingHeight(int level) => (level <= 3 ? 1 : 2) * 340f + 60 + (level >= 8 ? 40 : 0);

@@ -11,15 +11,22 @@ internal static class MusicLoops
     /// <summary>Peak level of the finished loops, below the one-shots so the effects sit on top.</summary>
     public const float PeakLevel = 0.78f;
 
+    private const double CafeBeat = 60.0 / 90, StreetBeat = 0.5;
+
+    /// <summary>Samples in the café loop (four bars) and the street loop (eight bars).</summary>
+    public static int CafeLength => SampleTrack.LengthOf(4 * 4 * CafeBeat);
+
+    public static int StreetLength => SampleTrack.LengthOf(8 * 4 * StreetBeat);
+
     /// <summary>
     /// The café: a slow swung I–vi–ii–V in F on electric piano, a round bass, a soft vibraphone line and brushes.
     /// Four bars at 90 beats a minute, about 10.7 s.
     /// </summary>
     public static float[] Cafe()
     {
-        const double beat = 60.0 / 90;
+        const double beat = CafeBeat;
         const int bars = 4;
-        var length = (int)Math.Round(bars * 4 * beat * SampleRate);
+        var length = CafeLength;
         var keys = new SampleTrack(length, loop: true);
         var vibes = new SampleTrack(length, loop: true);
         var bass = new SampleTrack(length, loop: true);
@@ -84,9 +91,9 @@ internal static class MusicLoops
     /// </summary>
     public static float[] Street()
     {
-        const double beat = 0.5;
+        const double beat = StreetBeat;
         const int bars = 8;
-        var length = (int)Math.Round(bars * 4 * beat * SampleRate);
+        var length = StreetLength;
         var strum = new SampleTrack(length, loop: true);
         var bass = new SampleTrack(length, loop: true);
         var lead = new SampleTrack(length, loop: true);

@@ -12,8 +12,10 @@ internal sealed class SampleTrack
         Loop = loop;
     }
 
-    public static SampleTrack OfSeconds(double seconds, bool loop = false) =>
-        new((int)Math.Round(seconds * SoundSynth.SampleRate), loop);
+    public static SampleTrack OfSeconds(double seconds, bool loop = false) => new(LengthOf(seconds), loop);
+
+    /// <summary>The number of samples in <paramref name="seconds"/>.</summary>
+    public static int LengthOf(double seconds) => (int)Math.Round(seconds * SoundSynth.SampleRate);
 
     public float[] Data { get; }
     public bool Loop { get; }

@@ -7,10 +7,13 @@ internal static class SoundEffects
 {
     private const double Tau = 2 * Math.PI;
 
+    /// <summary>How long each effect lasts.</summary>
+    public const double ClickSeconds = 0.09, FlyerSeconds = 0.3, CoinSeconds = 0.9, WhooshSeconds = 0.75;
+
     /// <summary>A soft button click: a short wooden "tock", pitch falling a little, with a breath of noise on the attack.</summary>
     public static float[] Click()
     {
-        var track = SampleTrack.OfSeconds(0.09);
+        var track = SampleTrack.OfSeconds(ClickSeconds);
         var noise = new NoiseSource(0xC11C);
         var tick = new StateVariableFilter(3000, 0.7);
         double phaseHigh = 0, phaseLow = 0;
@@ -32,7 +35,7 @@ internal static class SoundEffects
     /// <summary>A paper flick for a flyer handed over: a crisp flick, then a swish rising in pitch.</summary>
     public static float[] Flyer()
     {
-        var track = SampleTrack.OfSeconds(0.3);
+        var track = SampleTrack.OfSeconds(FlyerSeconds);
         var noise = new NoiseSource(0xF17E5);
         var flick = new StateVariableFilter(2400, 1.2);
         var swish = new StateVariableFilter(1200, 1.6);
@@ -53,7 +56,7 @@ internal static class SoundEffects
     /// <summary>A coin chime: two bell notes a fourth apart (B5, then E6), with the bell's inharmonic overtones.</summary>
     public static float[] Coin()
     {
-        var track = SampleTrack.OfSeconds(0.9);
+        var track = SampleTrack.OfSeconds(CoinSeconds);
         Bell(track, 0, Note(83), 0.8);
         Bell(track, 0.075, Note(88), 1.0);
         return Finish(track, 0.65f, 0.2);
@@ -75,7 +78,7 @@ internal static class SoundEffects
     /// <summary>A speed-up whoosh: noise through a band sweeping upwards, swelling and falling away, over a faint rising tone.</summary>
     public static float[] Whoosh()
     {
-        var track = SampleTrack.OfSeconds(0.75);
+        var track = SampleTrack.OfSeconds(WhooshSeconds);
         var noise = new NoiseSource(0x3005);
         var band = new StateVariableFilter(250, 2.2);
         var body = new StateVariableFilter(400, 0.7);

@@ -16,19 +16,20 @@ public static class SoundLibrary
     public const string Coin = "Audio/Se/getcoin";
     public const string SpeedUp = "Audio/Se/speedup";
 
-    private static readonly (string Path, Func<float[]> Render)[] s_sources =
+    // Each with its length in samples, so a clip's duration is known before it is rendered.
+    private static readonly (string Path, int Length, Func<float[]> Render)[] s_sources =
     [
-        (DefaultMusic, MusicLoops.Cafe),
-        (StreetMusic, MusicLoops.Street),
-        (Button, SoundEffects.Click),
-        (Flyer, SoundEffects.Flyer),
-        (Coin, SoundEffects.Coin),
-        (SpeedUp, SoundEffects.Whoosh),
+        (DefaultMusic, MusicLoops.CafeLength, MusicLoops.Cafe),
+        (StreetMusic, MusicLoops.StreetLength, MusicLoops.Street),
+        (Button, SampleTrack.LengthOf(SoundEffects.ClickSeconds), SoundEffects.Click),
+        (Flyer, SampleTrack.LengthOf(SoundEffects.FlyerSeconds), SoundEffects.Flyer),
+        (Coin, SampleTrack.LengthOf(SoundEffects.CoinSeconds), SoundEffects.Coin),
+        (SpeedUp, SampleTrack.LengthOf(SoundEffects.WhooshSeconds), SoundEffects.Whoosh),
     ];
 
     private static readonly Dictionary<string, SoundClip> s_clips = s_sources.ToDictionary(
         s => s.Path,
-        s => new SoundClip(s.Path, SoundSynth.SampleRate, Once(() => SoundSynth.ToPcm16(s.Render()))),
+        s => new SoundClip(s.Path, SoundSynth.SampleRate, s.Length, Once(() => SoundSynth.ToPcm16(s.Render()))),
         StringComparer.Ordinal);
 
     /// <summary>Every path of the library, music first.</summary>

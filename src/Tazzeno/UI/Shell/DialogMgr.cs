@@ -64,7 +64,17 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
         arShowListg = new List<ItemConf>();
         arTalkList = new List<TalkPageData>();
         FindParent();
+        Node.RunningHost.Input.Refused += OnRefused;
     }
+
+    protected override void OnDestroy()
+    {
+        if (Started) Node.RunningHost.Input.Refused -= OnRefused;
+        base.OnDestroy();
+    }
+
+    /// <summary>A tap on a greyed control: its reason in a toast.</summary>
+    private void OnRefused(Node control, string reason) => ShowTips(reason, 1.5f);
 
     /// <summary>The dialog layer, made under "Canvas" when it is missing.</summary>
     private Node? FindParent()

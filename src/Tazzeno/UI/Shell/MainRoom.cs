@@ -27,6 +27,7 @@ public sealed class MainRoom : Component
     public Label txtDR = null!;
     public Image imgSpeedBar = null!;
     public Image imgSpeedBg = null!;
+    public Node imgSpeedMark = null!;
     public Image imgGTStatus = null!;
     public Node imgTaskDot = null!;
     public Node imgTakeawayDot = null!;
@@ -235,6 +236,7 @@ public sealed class MainRoom : Component
     {
         isStart = true;
         _host.Clock.TimeScale = 2;
+        imgSpeedMark.Active = true;
         LastTime = (float)_host.Clock.Time - Ping - 1;
         _ui.open(UUID.SpeedUp);
     }
@@ -260,6 +262,7 @@ public sealed class MainRoom : Component
         _host.Timers.Cancel(SpeedStartTimer);
         isStart = false;
         _host.Clock.TimeScale = 1;
+        imgSpeedMark.Active = false;
         _ui.close(UUID.SpeedUp, false);
         if (restoreScale) btnSpeed.Node.Scale = Vector2.One;
     }

@@ -7,11 +7,16 @@ using Tazzeno.Rules;
 
 namespace Tazzeno.UI.Shell;
 
-/// <summary>Builds the main HUD: the counters along the top, the side buttons, and the bottom bar with the speed-up.</summary>
+/// <summary>
+/// Builds the main HUD: the counters along the top, the side buttons, and the bottom bar with the speed-up.
+/// The side buttons stand on the back wall, clear of the counter, the receptionist and the door: the left ones
+/// above the counter's end, the right ones above the door (the idle counter sits on the floor's front left corner).
+/// </summary>
 public static class MainRoomPrefab
 {
     public const string Path = "Prefab/MainScene/MainRoom";
-    private const float Side = 150;
+    public const float Side = 130;
+    public const string SpeedMarkText = "2\u00D7";
 
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 TopRight = new(1, 0);
@@ -31,22 +36,22 @@ public static class MainRoomPrefab
         Counter(root, "Vip", ShellArt.Vip, new Vector2(432, 36), 250, out var textExp, "ImgVip", "textExp");
         Counter(root, "Income", ShellArt.Income, new Vector2(700, 36), 356, out var textIncome, "ImgIncome", "textIncome");
 
-        // Left column: double revenue with the VIP-card time, delivery with its countdown, takeaway, tip-off.
-        var left = root.AddChild("Left").Place(TopLeft, TopLeft, new Vector2(24, 176), new Vector2(Side, 820));
+        // Left: double revenue with the VIP-card time and delivery with its countdown side by side, then takeaway and tip-off.
+        var left = root.AddChild("Left").Place(TopLeft, TopLeft, new Vector2(20, 160), new Vector2(2 * Side + 14, 3 * Side + 76));
         var dr = UiKit.IconButton(left, "btnDoubleRevenue", ShellArt.DoubleRevenue, "VIP", Side, Palette.Gold);
         dr.Node.Place(TopLeft, TopLeft, Vector2.Zero, new Vector2(Side, Side));
-        var txtDR = Tag(left, "txtDR", 158);
+        var txtDR = Tag(left, "txtDR", Side + 8);
         var delivery = UiKit.IconButton(left, "btnDelivery", ShellArt.Delivery, "Delivery", Side, Palette.Caramel);
-        delivery.Node.Place(TopLeft, TopLeft, new Vector2(0, 210), new Vector2(Side, Side));
+        delivery.Node.Place(TopLeft, TopLeft, new Vector2(Side + 14, 0), new Vector2(Side, Side));
         var txtDelivery = Tag(delivery.Node, "txtDeliveryCountDown", Side + 8, 0);
         var takeaway = UiKit.IconButton(left, "btnTakeaway", ShellArt.Takeaway, "Takeaway", Side, Palette.Mint);
-        takeaway.Node.Place(TopLeft, TopLeft, new Vector2(0, 420), new Vector2(Side, Side));
+        takeaway.Node.Place(TopLeft, TopLeft, new Vector2(0, Side + 62), new Vector2(Side, Side));
         var takeawayDot = UiKit.Dot(takeaway.Node, "imgTakeawayDot");
         var tipOff = UiKit.IconButton(left, "btnTipOff", ShellArt.TipOff, "Report", Side, Palette.Sky);
-        tipOff.Node.Place(TopLeft, TopLeft, new Vector2(0, 600), new Vector2(Side, Side));
+        tipOff.Node.Place(TopLeft, TopLeft, new Vector2(0, 2 * Side + 76), new Vector2(Side, Side));
 
-        // Right column: the fold-out list, then the guide task.
-        var right = root.AddChild("Right").Place(TopRight, TopRight, new Vector2(-24, 176), new Vector2(Side, 1000));
+        // Right column above the door: the fold-out list, then the guide task.
+        var right = root.AddChild("Right").Place(TopRight, TopRight, new Vector2(-20, 160), new Vector2(Side, 630));
         var pop = UiKit.IconButton(right, "btnPop", ShellArt.Pop, "More", Side, Palette.Espresso);
         pop.Node.Place(TopLeft, TopLeft, Vector2.Zero, new Vector2(Side, Side));
         var popList = UiKit.Box(right, "popList", new Vector2(Side + 20, 640), Palette.Latte, 40);
@@ -57,10 +62,11 @@ public static class MainRoomPrefab
         var push = ListButton(popList, "btnPush", ShellArt.Push, "", 3, Palette.Espresso);
         popList.Active = false;
         var guideTask = UiKit.IconButton(right, "btnGuideTask", ShellArt.GuideTask, "Goal", Side, Palette.Berry);
-        guideTask.Node.Place(TopLeft, TopLeft, new Vector2(0, 680), new Vector2(Side, Side));
+        guideTask.Node.Place(TopLeft, TopLeft, new Vector2(0, Side + 14), new Vector2(Side, Side));
         var status = guideTask.Node.AddChild("imgGTStatus").Place(TopRight, Node.Centre, new Vector2(-12, 12), new Vector2(64, 64));
         var gtStatus = status.AddComponent(new Image { PreserveAspect = true });
         status.PassThrough = true;
+        popList.SetAsLastSibling(); // the open list folds out over the guide task
 
         // Bottom bar.
         var bar = UiKit.Box(root, "BottomBar", new Vector2(1080, 250), Palette.Latte, 56);
@@ -86,6 +92,12 @@ public static class MainRoomPrefab
         speedBarNode.StretchToParent(Insets.All(5));
         var speedBar = speedBarNode.AddComponent(new Image { Color = Palette.Gold, CornerRadius = 10 });
         var speedButton = speed.AddComponent(new Button());
+        // "2×" over the button's corner while the speed-up runs.
+        var speedMark = UiKit.Box(speed, "imgSpeedMark", new Vector2(96, 60), Palette.Berry, 30, outline: true, shadow: false);
+        speedMark.Place(new Vector2(1, 0), Node.Centre, new Vector2(-18, 6), new Vector2(96, 60));
+        speedMark.PassThrough = true;
+        UiKit.FillText(speedMark, "Text", SpeedMarkText, UiKit.Number with { Size = 40, Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 4);
+        speedMark.Active = false;
 
         UI.Side.BoostPrefabs.AddToHud(root);
         UI.Stats.StatsPrefab.AddToHud(root);
@@ -93,7 +105,7 @@ public static class MainRoomPrefab
         {
             textCoin = textCoin, textExp = textExp, textIncome = textIncome,
             txtDeliveryCountDown = txtDelivery, txtDR = txtDR,
-            imgSpeedBar = speedBar, imgSpeedBg = speedBg, imgGTStatus = gtStatus,
+            imgSpeedBar = speedBar, imgSpeedBg = speedBg, imgSpeedMark = speedMark, imgGTStatus = gtStatus,
             imgTaskDot = taskDot, imgTakeawayDot = takeawayDot,
             btnManage = manage, btnSpeed = speedButton, btnPropagate = street, btnTask = task, btnGuideTask = guideTask,
             btnDoubleRevenue = dr, btnDelivery = delivery, btnTakeaway = takeaway, btnTipOff = tipOff,

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Scene;
 
@@ -19,7 +20,17 @@ public sealed class Panel : Component, IDrawable
     public bool Shadow { get; set; } = true;
     public bool Disabled { get; set; }
 
+    private readonly StillDrawing<(Vector2, Color, Color?, float, bool, bool)> _still = new();
+    private Action<IPainter>? _drawShapes;
+
     public void Draw(IPainter p)
+    {
+        // A greyed panel fades each shape on its own, which one texture would not.
+        if (Disabled) DrawShapes(p);
+        else _still.Draw(p, (new Vector2(Node.Width, Node.Height), Fill, FillBottom, Radius, Outline, Shadow), _drawShapes ??= DrawShapes);
+    }
+
+    private void DrawShapes(IPainter p)
     {
         var r = new Rect(0, 0, Node.Width, Node.Height);
         var fill = Disabled ? Grey(Fill) : Fill;

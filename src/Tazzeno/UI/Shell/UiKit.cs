@@ -91,10 +91,17 @@ public static class UiKit
         return n;
     }
 
-    /// <summary>Offers a button or shows it greyed and inert in its place (for screens not in the game yet).</summary>
-    public static void SetAvailable(Button button, bool available)
+    /// <summary>What a greyed button of a screen that is not in the game yet says when tapped.</summary>
+    public const string NotInTheGameYet = "Not in the game yet: this comes in a later version.";
+
+    /// <summary>
+    /// Offers a button or shows it greyed in its place; a tap on a greyed one toasts <paramref name="reason"/>
+    /// (by default that its screen is not in the game yet) and does nothing else.
+    /// </summary>
+    public static void SetAvailable(Button button, bool available, string? reason = null)
     {
         button.Interactable = available;
+        button.UnavailableReason = available ? null : reason ?? NotInTheGameYet;
         button.Node.Walk(n =>
         {
             if (n.GetComponent<Panel>() is { } p) p.Disabled = !available;

@@ -38,8 +38,9 @@ public static class BoostPrefabs
     /// <summary>Adds the idle-earnings counter (right column, under the goal button), the boost tag and the return check to the HUD.</summary>
     public static void AddToHud(Node hud)
     {
-        const float side = 150;
-        var holder = hud.AddChild("HookView").Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-24, 1060), new Vector2(side, side + 56));
+        // On the floor's front left corner, clear of the waiting line and the guests' spots along the right wall.
+        const float side = MainRoomPrefab.Side;
+        var holder = hud.AddChild("HookView").Place(Vector2.Zero, Vector2.Zero, new Vector2(20, 1440), new Vector2(side, side + 56));
         var button = UiKit.IconButton(holder, "btnHook", BoostArt.Hook, "Idle", side, Palette.Sky);
         button.Node.Place(Top, Top, Vector2.Zero, new Vector2(side, side));
         var tag = holder.AddChild("plNum").Place(Top, Top, new Vector2(0, side + 8), new Vector2(side + 20, 48));

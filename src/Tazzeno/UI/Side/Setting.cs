@@ -8,13 +8,15 @@ using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.Time;
 using Tazzeno.Engine.UI;
 using Tazzeno.Foundation;
+using Tazzeno.Net;
 using Tazzeno.Rules;
 using Tazzeno.UI.Shell;
 
 namespace Tazzeno.UI.Side;
 
 /// <summary>
-/// The settings screen: music and effects on/off, the last upload, the version, the hidden debug log and close.
+/// The settings screen: music and effects on/off, the window, the account (sign in or create an account at the
+/// identity service, then upload the save), the last upload, the version, the hidden debug log and close.
 /// Built once and then shown and hidden by the screen manager.
 /// </summary>
 public sealed class Setting : Component, IShowAgain
@@ -23,7 +25,19 @@ public sealed class Setting : Component, IShowAgain
     public const string LastUploadPrefix = "Last upload: ";
     public const string NeverUploaded = "never";
     public const string TimeFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss";
-    public const string SignInNote = "Sign-in comes with the game server.";
+    public const string SignInNote = "Offline: start the game with --server to sign in.";
+    public const string AlreadyLoggedText = "Already logged";
+    public const string LogonFailedText = "Logon failed. Please try again later.";
+    public const string LoginSuccessText = "Login successfully";
+    public const string NotSignedInText = "Not signed in: the café is kept on this computer only.";
+    public const string SignedInText = "Signed in. The café is uploaded every minute.";
+    public const string SignedInAsText = "Signed in as {0}. The café is uploaded every minute.";
+    public const string SignedOutText = "Signed out: the session ended. Sign in again.";
+    public const string WaitingText = "Finish signing in in your browser.";
+    public const string NoBrowserText = "No browser opened: open the address shown.";
+    public const float AlreadyLoggedSeconds = 0.7f;
+    public const string NoWindowReason = "There is no window to change in this run.";
+    public const string LeaveFullscreenReason = "Leave full screen first to choose a window size.";
     public const string FullscreenText = "Full";
     public const string WindowedText = "Window";
     public const string NoWindowText = "No window";
@@ -41,6 +55,10 @@ public sealed class Setting : Component, IShowAgain
     public Button btnMusicOff = null!;
     public Button btnLoginGoogle = null!;
     public Button btnLoginFb = null!;
+    public Button btnCancelLogin = null!;
+    public Label txtSignInNote = null!;
+    public Label txtLoginAddress = null!;
+    public Login login = null!;
     public Button btnClose = null!;
     public Button btnDebugLog = null!;
     public Button txtLastUpLoadTimeButton = null!;
@@ -86,9 +104,17 @@ public sealed class Setting : Component, IShowAgain
         _window = Node.RunningHost.Window;
         btnFullscreen.Clicked += ToggleFullscreen;
         btnWindowSize.Clicked += NextWindowSize;
-        // Sign-in comes with the game server: until then the buttons stay greyed.
-        UiKit.SetAvailable(btnLoginGoogle, false);
-        UiKit.SetAvailable(btnLoginFb, false);
+        // Without a game server the game plays offline: the sign-in buttons stay greyed.
+        UiKit.SetAvailable(btnLoginGoogle, NetMgr.Instance.Online, SignInNote);
+        UiKit.SetAvailable(btnLoginFb, NetMgr.Instance.Online, SignInNote);
+        btnLoginGoogle.Clicked += () => OnSignInClicked(IdentitySignIn.Page.SignIn);
+        btnLoginFb.Clicked += () => OnSignInClicked(IdentitySignIn.Page.SignUp);
+        btnCancelLogin.Clicked += () =>
+        {
+            ShellAudio.PlaySound(ShellAudio.Button);
+            login.Cancel();
+        };
+        login.Failed += OnLoginFailed;
         btnDebugLog.Node.Active = false;
         debugLog.Active = false;
         txtVer.Text = "Ver: " + AppVersion;
@@ -99,6 +125,7 @@ public sealed class Setting : Component, IShowAgain
 
     private void Refresh()
     {
+        ShowAccount();
         ShowMute();
         ShowLastUpload();
         ShowWindow();
@@ -113,6 +140,8 @@ public sealed class Setting : Component, IShowAgain
             ShowLastUpload();
         }
         if (_window is not null && _window.IsFullscreen != _shownFullscreen) ShowWindow(); // F11 meanwhile
+        CheckLogin();
+        ShowAccount();
         if (debugLog.Active && DataMgr.Instance is { } data && data.DebugLogVersion != _shownLogVersion)
         {
             _shownLogVersion = data.DebugLogVersion;
@@ -183,8 +212,8 @@ public sealed class Setting : Component, IShowAgain
     {
         var full = _window?.IsFullscreen ?? false;
         _shownFullscreen = _window?.IsFullscreen;
-        UiKit.SetAvailable(btnFullscreen, _window is not null);
-        UiKit.SetAvailable(btnWindowSize, _window is { IsFullscreen: false });
+        UiKit.SetAvailable(btnFullscreen, _window is not null, NoWindowReason);
+        UiKit.SetAvailable(btnWindowSize, _window is { IsFullscreen: false }, _window is null ? NoWindowReason : LeaveFullscreenReason);
         btnFullscreen.Node.Find("Text")!.GetComponent<Label>()!.Text = full ? FullscreenText : WindowedText;
         btnFullscreen.Node.Find("Icon")!.GetComponent<Image>()!.Path = full ? SettingArt.Fullscreen : SettingArt.Windowed;
         txtWindowSize.Text = _window is { } w ? SizeText(w.Size) : NoWindowText;
@@ -217,6 +246,64 @@ public sealed class Setting : Component, IShowAgain
         _window.SetSize(next.Width, next.Height);
         WindowPreferences.StoreSize(Node.RunningHost.Preferences, next.Width, next.Height);
         ShowWindow();
+    }
+
+    /// <summary>Sign in or create an account; when already signed in only the toast "Already logged".</summary>
+    public void OnSignInClicked(IdentitySignIn.Page page)
+    {
+        if (AccountMgr.Instance.Status != 0)
+        {
+            DialogMgr.Instance.ShowTips(AlreadyLoggedText, AlreadyLoggedSeconds);
+            return;
+        }
+        if (login.Waiting) return;
+        ShellAudio.PlaySound(ShellAudio.Button);
+        waitLogin = true;
+        login.Begin(page);
+    }
+
+    // Signed in from here: the save on this computer goes up now (taking the account's Uid when it has none).
+    private void CheckLogin()
+    {
+        if (!waitLogin || AccountMgr.Instance.Status != 1) return;
+        waitLogin = false;
+        DataMgr.Instance.UpLoadGameData();
+        DialogMgr.Instance.ShowTips(LoginSuccessText, 1.5f);
+    }
+
+    private void OnLoginFailed(string why)
+    {
+        if (!waitLogin) return;
+        waitLogin = false;
+        if (why != Login.CancelledText) DialogMgr.Instance.ShowTips(LogonFailedText, 1.5f);
+        _failure = why;
+    }
+
+    private string? _failure;
+
+    /// <summary>What the account row says: offline, waiting (with the address when no browser opened), signed in, stopped, signed out.</summary>
+    public string AccountText()
+    {
+        var account = AccountMgr.Instance;
+        if (!NetMgr.Instance.Online) return SignInNote;
+        if (login.Waiting) return login.BrowserAddress is not null && !login.BrowserStarted ? NoBrowserText : WaitingText;
+        if (account.Status == 1)
+            return account.UploadStopped ?? (account.Name is { Length: > 0 } name ? string.Format(CultureInfo.InvariantCulture, SignedInAsText, name) : SignedInText);
+        if (account.SignedOut) return SignedOutText;
+        return _failure ?? NotSignedInText;
+    }
+
+    private void ShowAccount()
+    {
+        var text = AccountText();
+        if (txtSignInNote.Text != text) txtSignInNote.Text = text;
+        var waiting = login.Waiting;
+        btnLoginGoogle.Node.Active = !waiting;
+        btnLoginFb.Node.Active = !waiting;
+        btnCancelLogin.Node.Active = waiting;
+        var address = waiting ? login.BrowserAddress : null;
+        txtLoginAddress.Node.Active = address is not null;
+        if (address is not null && txtLoginAddress.Text != address) txtLoginAddress.Text = address;
     }
 
     private void OnLastUploadTapped()

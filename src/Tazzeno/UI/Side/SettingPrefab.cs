@@ -60,12 +60,20 @@ public static class SettingPrefab
 
         var account = Row(panel, "plAccount", "Account", 670, 250);
         account.Find("txtName")!.Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(30, 20), new Vector2(300, 60));
-        var google = UiKit.TextButton(account, "btnLoginGoogle", "Google", new Vector2(330, 100), Palette.White, UiKit.ButtonText with { Size = 36, Color = Palette.Espresso, OutlineWidth = 0 });
+        // The widget names stay those of the two sign-in buttons; both go to the identity service.
+        var google = UiKit.TextButton(account, "btnLoginGoogle", "Sign in", new Vector2(330, 100), Palette.White, UiKit.ButtonText with { Size = 36, Color = Palette.Espresso, OutlineWidth = 0 });
         google.Node.Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(90, 84), new Vector2(330, 100));
-        var facebook = UiKit.TextButton(account, "btnLoginFb", "Facebook", new Vector2(330, 100), Palette.Sky, UiKit.ButtonText with { Size = 36 });
+        var facebook = UiKit.TextButton(account, "btnLoginFb", "Create account", new Vector2(330, 100), Palette.Sky, UiKit.ButtonText with { Size = 36 });
         facebook.Node.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-90, 84), new Vector2(330, 100));
+        var cancel = UiKit.TextButton(account, "btnCancelLogin", "Cancel", new Vector2(240, 100), Palette.Berry, UiKit.ButtonText with { Size = 36 });
+        cancel.Node.Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-30, 84), new Vector2(240, 100));
+        cancel.Node.Active = false;
+        var address = account.AddChild("txtLoginAddress").Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(30, 78), new Vector2(570, 112));
+        var addressLabel = address.AddComponent(new Label("", UiKit.Body with { Size = 34, MinSize = 16, Align = HorizontalAlign.Left, Color = Palette.Berry }));
+        address.Active = false;
         var note = account.AddChild("txtSignInNote").Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(820, 50));
-        note.AddComponent(new Label(Setting.SignInNote, UiKit.Body with { Size = 30, Color = Palette.Espresso.WithAlpha(0.75f), Wrap = false }));
+        var noteLabel = note.AddComponent(new Label(Setting.SignInNote, UiKit.Body with { Size = 30, MinSize = 18, Color = Palette.Espresso.WithAlpha(0.75f), Wrap = false }));
+        var login = root.AddComponent(new Net.Login());
 
         Shop.AdsSwitch.AddRow(panel, 940, RowWidth);
         Backups.SaveHistoryPrefab.AddSettingsButton(panel);
@@ -99,6 +107,7 @@ public static class SettingPrefab
         {
             btnSoundOn = soundOn, btnSoundOff = soundOff, btnMusicOn = musicOn, btnMusicOff = musicOff,
             btnLoginGoogle = google, btnLoginFb = facebook, btnClose = close, btnDebugLog = debugButton,
+            btnCancelLogin = cancel, txtSignInNote = noteLabel, txtLoginAddress = addressLabel, login = login,
             txtLastUpLoadTimeButton = lastUploadButton, txtLastUpLoadTime = lastUploadLabel, txtVer = verLabel,
             txtDebugLog = debugText, debugLog = debugPanel,
             btnFullscreen = fullscreen, btnWindowSize = sizeButton, txtWindowSize = sizeText,

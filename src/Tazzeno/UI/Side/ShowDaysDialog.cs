@@ -35,6 +35,7 @@ public sealed class ShowDaysDialog : Component
         txtHint.Color = txtHint.Color.WithAlpha(0);
         txtTitle.Color = txtTitle.Color.WithAlpha(0);
         btnBg.Interactable = false;
+        btnBg.UnavailableReason = "The day's count is coming: tap again in a moment.";
         btnBg.Clicked += OnBg;
         spine.Play(DaysFigure.Clip, loop: false, reset: true);
         dm.MarkDayShown();

@@ -134,6 +134,7 @@ public sealed class TakeawayGrabbingPage : Component
         isCountDown = false;
         _grabbed = true;
         btnStart.Interactable = false;
+        btnStart.UnavailableReason = "An order is grabbed: accept it first.";
         spine.Play(TakeawayBikeFigure.Stop, loop: true, reset: true);
         plSuccess.Active = true;
         imgSuccessBg.Sequence(this).Append(imgSuccessBg.MoveYTo(0, SlideUpTime, Ease.InBack));
@@ -147,6 +148,7 @@ public sealed class TakeawayGrabbingPage : Component
         _accepting = true;
         _grabbed = false;
         btnOperation.Interactable = false;
+        btnOperation.UnavailableReason = "The order is being accepted.";
         DataMgr.Instance.AcceptTakeawayOrder();
         imgSuccessBg.Sequence(this)
             .Append(imgSuccessBg.MoveYTo(hiddenY, SlideDownTime, Ease.OutBack))

@@ -20,6 +20,7 @@ namespace Tazzeno.UI.Side;
 /// </summary>
 public sealed class TipOffDialog : Component
 {
+    public const string SearchingReason = "The search is under way: wait for the flags.";
     public const string DialogName = "TipOffDialog";
     public const string Path = "Prefab/Tip-off/TipOffDialog";
     public const string FlagName = "CoffeeShopFlag";
@@ -252,7 +253,7 @@ public sealed class TipOffDialog : Component
 
     private void SetButtons(bool on)
     {
-        UiKit.SetAvailable(btnSearch, on);
-        UiKit.SetAvailable(btnSeeAd, on);
+        UiKit.SetAvailable(btnSearch, on, SearchingReason);
+        UiKit.SetAvailable(btnSeeAd, on, SearchingReason);
     }
 }

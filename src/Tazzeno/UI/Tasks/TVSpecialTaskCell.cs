@@ -11,6 +11,8 @@ namespace Tazzeno.UI.Tasks;
 /// <summary>An accepted special task: name, description, rewards, the countdown to its end and the claim button.</summary>
 public sealed class TVSpecialTaskCell : Component
 {
+    public const string CountingReason = "The special task is still running: its reward comes when the time is up.";
+
     public Label txtTaskName = null!;
     public Label txtDesc = null!;
     public Node scrollbar = null!;
@@ -76,7 +78,7 @@ public sealed class TVSpecialTaskCell : Component
             ShowReady();
             return;
         }
-        UiKit.SetAvailable(btnGet, false);
+        UiKit.SetAvailable(btnGet, false, CountingReason);
         scrollbarFill.Active = false;
         txtTime.Text = TimeText(s);
     }

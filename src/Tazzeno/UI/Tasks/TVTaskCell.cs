@@ -12,6 +12,8 @@ namespace Tazzeno.UI.Tasks;
 /// <summary>A daily-task or achievement row: description, progress bar, reward, claim button or claimed stamp.</summary>
 public sealed class TVTaskCell : Component
 {
+    public const string NotFinishedReason = "Finish the task first, then claim its reward here.";
+
     public Panel imgBg = null!;
     public Label? txtName;
     public Label txtDesc = null!;
@@ -87,7 +89,7 @@ public sealed class TVTaskCell : Component
     {
         btnGet.Node.Active = status != 2;
         imgComplete.Active = status == 2;
-        UiKit.SetAvailable(btnGet, status == 1);
+        UiKit.SetAvailable(btnGet, status == 1, NotFinishedReason);
         txtButton.Text = DataMgr.GetString(status == 1 ? "g_receive" : openKey);
         imgBg.Fill = status == 2 ? Palette.Latte : Palette.White;
         imgBg.FillBottom = status == 2 ? Palette.Latte.Shade(0.1f) : Palette.Cream;

@@ -1,0 +1,1 @@
+return Tazzeno.PlayerSim.Cli.Run(args);

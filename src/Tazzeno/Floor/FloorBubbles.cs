@@ -1,0 +1,221 @@
+using System.Numerics;
+using Tazzeno.Engine.Drawing;
+using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.UI;
+using Tazzeno.UI.Shell;
+
+namespace Tazzeno.Floor;
+
+/// <summary>
+/// Lays out the bubbles over the floor's figures every frame: order bubbles first (they are tapped), then task
+/// signs, the staff's and the customers' speech, oldest first. Each takes the first free place near its head (its
+/// last place, its own place, then above or beside it) that stays on the floor and clear of the bubbles already
+/// placed and of the buttons drawn over the floor; a speech bubble with no free place, or saying a line another
+/// bubble already shows, is kept out of sight until it has one. A customer's speech bubble is sized to its text.
+/// </summary>
+public sealed class FloorBubbles : Component
+{
+    /// <summary>Widest text line of a customer's speech bubble, and the bubble's padding around its text.</summary>
+    public const float SpeechTextWidth = 300;
+    public static readonly Vector2 SpeechPadding = new(28, 22);
+    public const float SpeechMinWidth = 120;
+
+    /// <summary>Where the bottom of a customer's speech bubble stands, from the top of the figure.</summary>
+    public const float SpeechBottom = -28;
+
+    /// <summary>Space kept between two bubbles and between a bubble and a button.</summary>
+    public const float Gap = 6;
+
+    private enum Kind { Order, Sign, Staff, Speech }
+
+    private sealed class Entry
+    {
+        public required Node Bubble;
+        public required Kind Kind;
+        public long Since;
+        public Vector2 Home;
+        public Vector2 Offset;
+        public string? SizedFor;
+        public bool Seen;
+    }
+
+    private readonly Dictionary<Node, Entry> entries = new();
+    private readonly List<Entry> frame = new();
+    private readonly List<Rect> taken = new();
+    private readonly List<Rect> blocked = new();
+    private readonly HashSet<string> lines = new();
+    private readonly List<Node> coverCandidates = new();
+    private MidRoom midRoom = null!;
+    private long order;
+    private Matrix3x2 toFloor = Matrix3x2.Identity;
+    private double sinceCoverScan = double.MaxValue;
+
+    /// <summary>Rectangles (the floor's frame) of the buttons over the floor that the bubbles kept clear of in the latest layout.</summary>
+    public IReadOnlyList<Rect> Blocked => blocked;
+
+    protected override void Start()
+    {
+        midRoom = Node.GetComponent<MidRoom>() ?? throw new InvalidOperationException("the bubbles need the floor's layers");
+    }
+
+    protected override void Update(double dt)
+    {
+        sinceCoverScan += dt;
+        if (sinceCoverScan >= 1)
+        {
+            sinceCoverScan = 0;
+            ScanCovers();
+        }
+        Layout();
+    }
+
+    /// <summary>Places every bubble shown now; also run by each frame.</summary>
+    public void Layout()
+    {
+        if (!Matrix3x2.Invert(Node.WorldMatrix, out toFloor)) toFloor = Matrix3x2.Identity;
+        CollectBlocked();
+        Collect();
+        frame.Sort((a, b) => a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind) : a.Since.CompareTo(b.Since));
+        taken.Clear();
+        lines.Clear();
+        var bounds = new Rect(Vector2.Zero, Node.Bounds.Size);
+        foreach (var e in frame)
+        {
+            if (e.Kind == Kind.Speech) SizeSpeech(e);
+            var text = e.Kind is Kind.Speech or Kind.Staff ? TextOf(e.Bubble) : null;
+            var placed = text is null || !lines.Contains(text);
+            if (placed) placed = Place(e, bounds);
+            if (!placed && e.Kind is Kind.Order or Kind.Sign)
+            {
+                // An order or a task sign is always there to tap: it keeps its own place when nothing is free.
+                e.Offset = Vector2.Zero;
+                Apply(e);
+                placed = true;
+            }
+            e.Bubble.Alpha = placed ? 1 : 0;
+            if (!placed) continue;
+            taken.Add(FloorRect(e.Bubble).Inflate(Gap / 2));
+            if (text is { Length: > 0 }) lines.Add(text);
+        }
+        // Bubbles no longer shown go back to their own place for their next use.
+        List<Node>? gone = null;
+        foreach (var (node, e) in entries)
+        {
+            if (e.Seen) { e.Seen = false; continue; }
+            node.Position = e.Home;
+            node.Alpha = 1;
+            (gone ??= new()).Add(node);
+        }
+        if (gone is not null) foreach (var n in gone) entries.Remove(n);
+    }
+
+    private void Collect()
+    {
+        frame.Clear();
+        foreach (var layer in midRoom.MoveLayers) CollectFrom(layer);
+        CollectFrom(midRoom.ObjectsLayer1);
+    }
+
+    private void CollectFrom(Node layer)
+    {
+        foreach (var actor in layer.Children)
+        {
+            if (!actor.Active) continue;
+            if (actor.GetComponent<CustomerLogic>() is { data: not null } c)
+            {
+                Add(c.objectLikeTips, Kind.Order);
+                Add(c.objectTaskTips, Kind.Sign);
+                Add(c.objectTextTips, Kind.Speech);
+            }
+            else if (actor.GetComponent<StaffAnimCtl>() is { Tips: { } tips }) Add(tips, Kind.Staff);
+        }
+    }
+
+    private void Add(Node bubble, Kind kind)
+    {
+        if (!bubble.Active) return;
+        if (!entries.TryGetValue(bubble, out var e))
+        {
+            e = new Entry { Bubble = bubble, Kind = kind, Since = order++, Home = bubble.Position };
+            entries.Add(bubble, e);
+        }
+        e.Seen = true;
+        frame.Add(e);
+    }
+
+    private static string? TextOf(Node bubble) => bubble.Find("Text")?.GetComponent<Label>()?.Text;
+
+    /// <summary>Fits a customer's speech bubble round its text, wrapped at <see cref="SpeechTextWidth"/>, its bottom over the head.</summary>
+    private void SizeSpeech(Entry e)
+    {
+        if (e.Bubble.Find("Text") is not { } textNode || textNode.GetComponent<Label>() is not { } label) return;
+        if (ReferenceEquals(e.SizedFor, label.Text)) return;
+        e.SizedFor = label.Text;
+        var measurer = Node.Host?.TextMeasurer ?? ApproximateTextMeasurer.Instance;
+        var text = TextLayout.Measure(measurer, label.Text, label.Style with { ShrinkToFit = false }, SpeechTextWidth);
+        var inner = new Vector2(MathF.Ceiling(text.X) + 4, MathF.Ceiling(text.Y) + 2);
+        textNode.Size = inner;
+        var size = new Vector2(Math.Max(SpeechMinWidth, inner.X + SpeechPadding.X), inner.Y + SpeechPadding.Y);
+        e.Bubble.Size = size;
+        e.Home = new Vector2(e.Home.X, SpeechBottom - size.Y / 2);
+    }
+
+    private bool Place(Entry e, Rect bounds)
+    {
+        var size = e.Bubble.Size;
+        var up = size.Y + Gap;
+        var side = size.X / 2 + 70;
+        Span<Vector2> tries =
+        [
+            e.Offset, Vector2.Zero, new(0, -up), new(side, 0), new(-side, 0), new(side, -up), new(-side, -up),
+            new(0, -2 * up), new(side, -2 * up), new(-side, -2 * up),
+        ];
+        foreach (var t in tries)
+        {
+            e.Offset = t;
+            Apply(e);
+            var r = FloorRect(e.Bubble);
+            if (!bounds.IsEmpty && (r.Left < bounds.Left || r.Right > bounds.Right || r.Top < bounds.Top || r.Bottom > bounds.Bottom)) continue;
+            if (Overlaps(r.Inflate(Gap / 2), taken) || Overlaps(r.Inflate(Gap), blocked)) continue;
+            return true;
+        }
+        e.Offset = Vector2.Zero;
+        Apply(e);
+        return false;
+    }
+
+    private static void Apply(Entry e) => e.Bubble.Position = e.Home + e.Offset;
+
+    private static bool Overlaps(Rect r, List<Rect> others)
+    {
+        foreach (var o in others)
+            if (!r.Intersect(o).IsEmpty) return true;
+        return false;
+    }
+
+    /// <summary>A node's rectangle in the floor's frame.</summary>
+    public Rect FloorRect(Node n) => n.WorldRect.Transform(toFloor);
+
+    /// <summary>The buttons and panels drawn over the floor: its own board and whatever the screen holding it shows.</summary>
+    private void ScanCovers()
+    {
+        coverCandidates.Clear();
+        if (midRoom.Node.Find("Room/" + MidRoom.DoubleRevenueButton) is { } board) coverCandidates.Add(board);
+        if (Node.Parent is not { } screen) return;
+        foreach (var child in screen.Children)
+        {
+            if (child == Node) continue;
+            child.Walk(n =>
+            {
+                if (n.GetComponent<Button>() is not null || n.GetComponent<Panel>() is not null) coverCandidates.Add(n);
+            });
+        }
+    }
+
+    private void CollectBlocked()
+    {
+        blocked.Clear();
+        foreach (var n in coverCandidates)
+            if (!n.IsDestroyed && n.ActiveInHierarchy && n.WorldAlpha > 0) blocked.Add(FloorRect(n));
+    }
+}
