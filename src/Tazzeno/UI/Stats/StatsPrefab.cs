@@ -113,12 +113,15 @@ public static class StatsPrefab
     public static void AddToHud(Node hud)
     {
         if (hud.Find("Right/popList") is not { } list || hud.Find("Right/btnPop") is not { } pop) return;
-        const float step = 155;
-        list.Size += new Vector2(0, step);
-        if (list.Find("btnPush") is { } push) push.Position += new Vector2(0, step);
         var setting = list.Find("btnSetting");
-        var b = UiKit.IconButton(list, ButtonName, IconPath, "Stats", 130, Palette.Sky);
-        b.Node.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), (setting?.Position ?? Vector2.Zero) + new Vector2(0, step), new Vector2(130, 130));
+        var push = list.Find("btnPush");
+        // One place more, at the list's own spacing.
+        var step = setting is not null && push is not null ? push.Y - setting.Y : 155;
+        var size = setting?.Size ?? new Vector2(130, 130);
+        list.Size += new Vector2(0, step);
+        if (push is not null) push.Position += new Vector2(0, step);
+        var b = UiKit.IconButton(list, ButtonName, IconPath, "Stats", size.X, Palette.Sky);
+        b.Node.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), (setting?.Position ?? Vector2.Zero) + new Vector2(0, step), size);
         list.SetAsLastSibling();
         b.Clicked += () =>
         {
