@@ -29,6 +29,7 @@ public static class GameApp
         RegisterResources(host);
         if (host.Root.Find(Canvas.NodeName) is null) Canvas.Create(host.Root);
         host.Root.AddChild("AudioManager").AddComponent<AudioManager>();
+        host.Root.AddChild("MusicFocusFade").AddComponent<MusicFocusFade>();
         host.Root.AddChild("KeyboardShortcuts").AddComponent<KeyboardShortcuts>();
 
         var loading = host.Resources.Instantiate(LoadingPrefab.Path)!;
@@ -61,6 +62,7 @@ public static class GameApp
         UI.Side.TipOffPrefabs.Register(host.Resources);
         UI.Guide.GuidePrefabs.Register(host.Resources);
         UI.Shop.ShopPrefabs.Register(host.Resources);
+        UI.Stats.StatsPrefab.Register(host.Resources); // also the save history's dialog
         LoadingPrefab.Register(host.Resources);
         Art.ArtLibrary.Register(host.Resources);
         FloorArt.Register(host.Resources);

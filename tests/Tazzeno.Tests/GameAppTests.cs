@@ -24,8 +24,9 @@ public class GameAppTests
             using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "gamedata.json")));
             var keys = doc.RootElement.EnumerateObject().Select(p => p.Name).ToList();
             Assert.Equal("Uid", keys[0]);
-            Assert.Equal("nAllGetVIP", keys[^1]);
-            Assert.Equal(36, keys.Count);
+            Assert.Equal("nAllGetVIP", keys[^2]);
+            Assert.Equal("Statistics", keys[^1]);
+            Assert.Equal(37, keys.Count);
             Assert.Equal(1000, doc.RootElement.GetProperty("ArItem").GetProperty("1").GetInt64());
             Assert.Equal(4, doc.RootElement.GetProperty("ArItem").GetProperty("2").GetInt64());
             Assert.Contains("lastSaveGDTime", File.ReadAllText(Path.Combine(dir, "prefs.json")));

@@ -110,6 +110,8 @@ public sealed class DesktopRunner
         if (runFor is { } rf) stopAt = Math.Min(stopAt, rf);
         long? lastFrameStart = null;
         var lastCpuStart = double.NaN;
+        var slowed = false;
+        long? previousStart = null;
 
         while (!_window.CloseRequested)
         {
@@ -139,14 +141,22 @@ public sealed class DesktopRunner
             }
 
             _host.SetApplicationPaused(_window.IsInBackground);
+            // In the background fewer frames are drawn (none minimised); the rules run on the measured time.
+            _host.SetFocused(_window.IsFocused);
+            var pace = BackgroundPacing.For(_host.IsFocused, _window.IsInBackground);
+            var frameSeconds = slowed || pace.Slowed ? Stopwatch.GetElapsedTime(previousStart ?? frameStart, frameStart).TotalSeconds : DesktopWindow.FrameSeconds;
+            (slowed, previousStart) = (pace.Slowed, frameStart);
             var updateStart = Stopwatch.GetTimestamp();
-            _host.RunFrame(first ? 0 : DesktopWindow.FrameSeconds);
+            _host.RunFrame(first ? 0 : frameSeconds);
             var update = Stopwatch.GetElapsedTime(updateStart).TotalSeconds;
             HandleKeys();
 
             var stopping = t >= stopAt;
             var wantImage = _shots.Count > 0 || (stopping && capture is not null);
-            var image = _window.Present(Painter, _host.Draw, DrawOverlay, wantImage);
+            var drawn = pace.Draw || wantImage || first;
+            var image = drawn ? _window.Present(Painter, _host.Draw, DrawOverlay, wantImage) : null;
+            if (!drawn) DesktopWindow.SkipPresent();
+            pace.WaitRest(frameStart);
             Stats.Add(update, _window.LastSubmitSeconds, Painter.Triangles);
             if (first)
             {

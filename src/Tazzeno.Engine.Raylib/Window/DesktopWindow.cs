@@ -48,6 +48,8 @@ public sealed class DesktopWindow : IDisposable
         _open = true;
         RL.SetWindowMinSize(Math.Min(width, 270), Math.Min(height, 480));
         RL.SetExitKey(KeyboardKey.Null); // Esc pauses; closing is the window's close button
+        // Minimised, Raylib would stop the loop waiting for events; the rules keep running (BackgroundPacing).
+        RL.SetWindowState(ConfigFlags.AlwaysRunWindow);
         RL.SetTargetFPS(Environment.GetEnvironmentVariable("TAZZENO_UNCAPPED") == "1" ? 0 : 60);
         var window = new DesktopWindow(width, height);
         if (fullscreen) window.ToggleFullscreen();
@@ -65,6 +67,11 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Minimised or hidden: the app is in the background.</summary>
     public bool IsInBackground => RL.IsWindowMinimized() || RL.IsWindowHidden();
+
+    public bool IsFocused => RL.IsWindowFocused();
+
+    /// <summary>A frame that draws nothing: the input events are taken as <c>EndDrawing</c> would take them.</summary>
+    public static void SkipPresent() => RL.PollInputEvents();
 
     /// <summary>Real seconds the last frame took.</summary>
     public static double FrameSeconds => RL.GetFrameTime();

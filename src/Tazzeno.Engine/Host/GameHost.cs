@@ -83,6 +83,12 @@ public class GameHost
         ApplicationPauseChanged?.Invoke(paused);
     }
 
+    /// <summary>True while the window has the keyboard focus (always without a window).</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>Called by the backend each frame with the window's focus.</summary>
+    public void SetFocused(bool focused) => IsFocused = focused;
+
     /// <summary>The game asks the platform for its pause panel (Esc with nothing else open); a platform without one ignores it.</summary>
     public event Action? PauseRequested;
 

@@ -17,6 +17,9 @@ public sealed class Game : Component
 
     public Game(GameOptions options) => _options = options;
 
+    /// <summary>The options the main scene was opened with (a restart opens it again with them).</summary>
+    public GameOptions Options => _options;
+
     /// <summary>The screen the start-up opened first.</summary>
     public UUID? FirstScreen { get; private set; }
 

@@ -47,6 +47,7 @@ public partial class DataMgr
         switch (enumItem)
         {
             case EnumItem.Coin:
+                gd.Statistics.AddIncome(RuleClock.Now, num);
                 AddGuideTask(EnumGuideTaskType.GetCoin, amount);
                 AddDailyStatistics(EnumDailyTaskType.GetCoin, amount);
                 AddAchievementStatistics(EnumAchievementType.GetCoin, amount);

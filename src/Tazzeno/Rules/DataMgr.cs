@@ -212,7 +212,12 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         IsInitialised = true;
     }
 
-    protected override void Update(double dt) => Tick((float)dt);
+    protected override void Update(double dt)
+    {
+        Tick((float)dt);
+        // Time played is real time while the game runs, paused or sped up alike.
+        if (IsInitialised) gd.Statistics.AddPlayTime(Node.RunningHost.Clock.RealDelta);
+    }
 
     /// <summary>One frame of the manager: the minute tick and the save tick, <paramref name="dt"/> in game seconds.</summary>
     public void Tick(float dt)
@@ -327,31 +332,12 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         var log = GameScope.Current.Log;
         var file = SaveFile.Read(path);
         if (!file.Exists) return null;
-        string? problem;
-        GameData? record = null;
-        if (file.Text is not { } text)
+        if (file.Text is null && !file.MaySetAside)
         {
-            problem = file.Problem;
-            if (!file.MaySetAside)
-            {
-                log.Warning($"save file {path} {problem}; left as it is");
-                return null;
-            }
+            log.Warning($"save file {path} {file.Problem}; left as it is");
+            return null;
         }
-        else if ((record = ParseSave(text)) is null)
-        {
-            problem = "does not parse";
-        }
-        else if (!SaveCheck.HasSaveKey(text))
-        {
-            problem = "holds no key of a save";
-        }
-        else
-        {
-            var check = Check(record);
-            foreach (var line in check.Warnings) log.Warning($"save file {path}: {line}");
-            problem = check.Rejection;
-        }
+        var record = CheckSaveText(file, path, out var problem);
         if (problem is null) return record;
 
         if (setAsideWhenBad)
@@ -366,6 +352,35 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
             log.Warning($"backup save {path} is not usable either: {problem}");
         }
         return null;
+    }
+
+    /// <summary>
+    /// The start-up checks of a file read by <see cref="SaveFile.Read"/>: it must have been read, parse, hold a key
+    /// of the save and pass <see cref="SaveCheck"/> (whose warnings are logged). The record, or null with the
+    /// reason in <paramref name="problem"/>.
+    /// </summary>
+    public GameData? CheckSaveText(SaveFile file, string path, out string? problem)
+    {
+        GameData? record = null;
+        if (file.Text is not { } text)
+        {
+            problem = file.Problem ?? "is missing";
+        }
+        else if ((record = ParseSave(text)) is null)
+        {
+            problem = "does not parse";
+        }
+        else if (!SaveCheck.HasSaveKey(text))
+        {
+            problem = "holds no key of a save";
+        }
+        else
+        {
+            var check = Check(record);
+            foreach (var line in check.Warnings) GameScope.Current.Log.Warning($"save file {path}: {line}");
+            problem = check.Rejection;
+        }
+        return problem is null ? record : null;
     }
 
     /// <summary>The record in a save file's text, or null when the text is not one (any reader failure counts).</summary>
@@ -421,6 +436,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
             writer.Write(SavePath, lastSaveText.WrittenSpan, keepBackup: true, error => OnSaveWritten(serial, error, failures));
             Preferences.SetInt(PrefLastSaveGDTime, (int)Util.unixtime());
         }
+        if (isOpenSave) CopyToHistory(lastSaveText.WrittenSpan, forced: false);
     }
 
     private ArrayBufferWriter<byte> saveText = new(64 * 1024), lastSaveText = new(64 * 1024);

@@ -93,6 +93,7 @@ public sealed class TaskRules : ITaskProgress
     {
         if (amount <= 0) return;
         TaskCounters.Add(gd.DailyTaskStatistics, type, amount);
+        if (type == EnumDailyTaskType.EntertainCustomers) gd.Statistics.AddServed(amount);
         CheckDailyTask();
     }
 

@@ -1,10 +1,12 @@
+using System.Text.Json.Serialization;
 using Tazzeno.Config;
 
 namespace Tazzeno.State;
 
 /// <summary>The whole saved game.</summary>
 /// <remarks>
-/// Saved: the public properties are the save keys, in this order, followed by the two public fields.
+/// Saved: the public properties are the save keys, in this order, followed by the two public fields and then
+/// the keys added later (ordered after the fields), so older readers find every earlier key where it was.
 /// Maps with text keys keep insertion order, which is the order of their members in the file.
 /// </remarks>
 public sealed class GameData
@@ -78,6 +80,10 @@ public sealed class GameData
     public long lAllGetCoin;
     /// <summary>Written back as read; no rule changes it.</summary>
     public int nAllGetVIP;
+
+    /// <summary>The statistics screen's own counters.</summary>
+    [JsonPropertyOrder(1)]
+    public PlayStatistics Statistics { get; set; } = new();
 
     /// <summary>Sets every time that was neither made nor read (here and in the nested records) to <paramref name="now"/>.</summary>
     internal void SetMissingTimes(DateTime now)

@@ -26,7 +26,8 @@ public sealed class SaveJsonTests : IDisposable
         "\"CommentRecord\":{\"ArComment\":[],\"NAllFabulousCount\":0}," +
         "\"RankObject\":{\"TotalIncome\":0,\"TotalSendFlyer\":0,\"TotalTakeawayOrder\":0}," +
         "\"TipOffToday\":{\"DtTodayTime\":\"03/01/2026 12:00:00\",\"NCurCount\":3,\"NSeeAdAddCount\":0},\"NCGLook\":0," +
-        "\"ArSpecialItem\":[],\"VipCard\":{\"BeginTime\":\"03/01/2026 12:00:00\",\"NTag\":0},\"lAllGetCoin\":0,\"nAllGetVIP\":0}";
+        "\"ArSpecialItem\":[],\"VipCard\":{\"BeginTime\":\"03/01/2026 12:00:00\",\"NTag\":0},\"lAllGetCoin\":0,\"nAllGetVIP\":0," +
+        "\"Statistics\":{\"CustomersServed\":0,\"PlaySeconds\":0,\"DailyIncome\":[]}}";
 
     private readonly HeadlessHost _host = HeadlessHost.Create(new(WallClockMode.StandsStill)
     {
@@ -198,7 +199,9 @@ public sealed class SaveJsonTests : IDisposable
         Assert.Equal(123_456_789_012, back.lAllGetCoin);
         Assert.Equal(77, back.nAllGetVIP);
         Assert.Equal(new DateTime(2026, 3, 1, 11, 58, 0), back.ArStaff[0].StatusChangeTime);
-        Assert.EndsWith(",\"lAllGetCoin\":123456789012,\"nAllGetVIP\":77}", text);
+        Assert.Contains(",\"lAllGetCoin\":123456789012,\"nAllGetVIP\":77,", text);
+        // Keys added later follow the two fields.
+        Assert.EndsWith(",\"nAllGetVIP\":77,\"Statistics\":{\"CustomersServed\":0,\"PlaySeconds\":0,\"DailyIncome\":[]}}", text);
     }
 
     [Theory]

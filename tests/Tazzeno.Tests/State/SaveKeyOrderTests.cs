@@ -89,7 +89,7 @@ public sealed class SaveKeyOrderTests : IDisposable
             "ArDailyTask", "ArAchievement", "ArItem", "ArDelivery", "GuideTask", "GuideInfo", "ShopName",
             "DailyTaskStatistics", "AchievementStatistics", "HookObject", "GameDate", "SpeedUp", "LastSaveTime",
             "ArTakeawayOrder", "TakeawayToday", "CommentRecord", "RankObject", "TipOffToday", "NCGLook",
-            "ArSpecialItem", "VipCard", "lAllGetCoin", "nAllGetVIP",
+            "ArSpecialItem", "VipCard", "lAllGetCoin", "nAllGetVIP", "Statistics",
         ], Keys(root));
 
         Assert.Equal(["Id", "Name", "TypeId", "DeliverGood", "CurUse", "DeliverTime"], Keys(root.GetProperty("GoodInScenes")[0]));

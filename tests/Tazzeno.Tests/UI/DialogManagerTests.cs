@@ -78,7 +78,7 @@ public class DialogManagerTests
         Assert.Null(g.Dialogs.ShowDialogByName("TakeawayDialog"));
         Assert.Null(g.Dialogs.ShowDialogByName("TakeawayDialog"));
         Assert.Equal(1, g.Warnings("Prefab/Takeaway/TakeawayDialog"));
-        Assert.Equal(16, g.Dialogs.registry.Count);
+        Assert.Equal(18, g.Dialogs.registry.Count);
     }
 
     [Fact]

@@ -43,6 +43,8 @@ public sealed class DialogMgr : MonoSingleton<DialogMgr>
         ["SpecialItemDetails"] = "Prefab/Display/SpecialItemDetails",
         ["SingerAdDlg"] = "Prefab/Ad/SingerAdDlg",
         ["ShopMain"] = "Prefab/Shop/ShopMain",
+        ["StatsDialog"] = "Prefab/Stats/StatsDialog",
+        ["SaveHistoryDialog"] = "Prefab/Backups/SaveHistoryDialog",
     };
 
     public Dictionary<string, Prefab> loaded = new();

@@ -100,6 +100,7 @@ public static class MainRoomPrefab
         speedMark.Active = false;
 
         UI.Side.BoostPrefabs.AddToHud(root);
+        UI.Stats.StatsPrefab.AddToHud(root);
         root.AddComponent(new MainRoom
         {
             textCoin = textCoin, textExp = textExp, textIncome = textIncome,

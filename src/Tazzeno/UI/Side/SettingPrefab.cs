@@ -76,6 +76,8 @@ public static class SettingPrefab
         var login = root.AddComponent(new Net.Login());
 
         Shop.AdsSwitch.AddRow(panel, 940, RowWidth);
+        Backups.SaveHistoryPrefab.AddSettingsButton(panel);
+        Desktop.QuietSwitch.AddSettingsButton(panel);
 
         var keysRow = Row(panel, "plKeys", "Keys", 1100, 260);
         keysRow.Find("txtName")!.Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(30, 16), new Vector2(300, 60));
