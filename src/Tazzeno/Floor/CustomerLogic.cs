@@ -298,7 +298,8 @@ public sealed class CustomerLogic : Component, IPoolable
 
     public void EndSpeak()
     {
-        TextLabel.Text = "";
+        // A destroyed actor has lost its parts before its own end hook runs.
+        if (objectTextTips.Find("Text")?.GetComponent<Label>() is { } label) label.Text = "";
         objectTextTips.Active = false;
     }
 

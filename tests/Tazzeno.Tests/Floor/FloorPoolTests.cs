@@ -56,4 +56,20 @@ public class FloorPoolTests
         EventMgr.Instance.Send(Events.EventSecurityClickCustomer);
         Assert.Equal(CustomerLogic.TroublemakerHits - 1, thief.HpValue);
     }
+
+    [Fact]
+    public void ACustomerDestroyedWhileInUseStopsListeningWithoutThrowing()
+    {
+        using var f = new FloorGame();
+        f.Mc.NewTroublemaker(CustomerType.Thief);
+        var thief = f.Mc.ThiefCustomer!;
+        thief.Speak("Out of my way!");
+        f.Run(0.5);
+
+        thief.Node.Destroy();
+
+        Assert.Null(thief.data);
+        EventMgr.Instance.Send(Events.EventSecurityClickCustomer); // nobody listens any more
+        f.Run(1);
+    }
 }
