@@ -13,6 +13,7 @@ namespace Tazzeno.Bench.Game;
 /// drink for ten seconds), 3,000 frames timed; also the managed bytes allocated and the collections per frame of the
 /// update and of the update with a draw to a painter that records nothing.
 /// "new-save": a new save (no guide, wall clock following the frames, nobody playing) for 3,600 game seconds.
+/// Both write their saves through a background writer, as the desktop program (windowed or headless) does.
 /// </summary>
 public static class HeadlessSpeed
 {
@@ -103,7 +104,7 @@ public static class HeadlessSpeed
         var inv = CultureInfo.InvariantCulture;
         using var host = HeadlessHost.Create(new(WallClockMode.FollowsFrames)
         {
-            LocalStart = new DateTime(2026, 3, 1, 10, 0, 30), Seed = 1, DrawFrames = false, KeepLogLines = false,
+            LocalStart = new DateTime(2026, 3, 1, 10, 0, 30), Seed = 1, DrawFrames = false, KeepLogLines = false, BackgroundWrites = true,
         });
         using var scope = GameScope.Begin(host);
         var cpuStart = ThreadClock.Seconds();
