@@ -45,6 +45,7 @@ public sealed class FloorBubbles : Component
     private readonly List<Rect> blocked = new();
     private readonly HashSet<string> lines = new();
     private readonly List<Node> coverCandidates = new();
+    private readonly WorldRects coverRects = new();
     private MidRoom midRoom = null!;
     private long order;
     private Matrix3x2 toFloor = Matrix3x2.Identity;
@@ -75,7 +76,7 @@ public sealed class FloorBubbles : Component
         if (!Matrix3x2.Invert(Node.WorldMatrix, out toFloor)) toFloor = Matrix3x2.Identity;
         CollectBlocked();
         Collect();
-        frame.Sort((a, b) => a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind) : a.Since.CompareTo(b.Since));
+        frame.Sort(static (a, b) => a.Kind != b.Kind ? ((int)a.Kind).CompareTo((int)b.Kind) : a.Since.CompareTo(b.Since));
         taken.Clear();
         lines.Clear();
         var bounds = new Rect(Vector2.Zero, Node.Bounds.Size);
@@ -226,7 +227,8 @@ public sealed class FloorBubbles : Component
     private void CollectBlocked()
     {
         blocked.Clear();
+        coverRects.Clear();
         foreach (var n in coverCandidates)
-            if (!n.IsDestroyed && n.ActiveInHierarchy && n.WorldAlpha > 0) blocked.Add(FloorRect(n));
+            if (!n.IsDestroyed && n.ActiveInHierarchy && n.WorldAlpha > 0) blocked.Add(coverRects.Of(n).Transform(toFloor));
     }
 }
