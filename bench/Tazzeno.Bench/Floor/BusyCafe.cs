@@ -19,8 +19,12 @@ public sealed class BusyCafe : IDisposable
     /// <param name="fill">Whether to serve the seated and bring in the strollers, coins and thief now; otherwise <see cref="Fill"/> does it later.</param>
     public BusyCafe(Action<HeadlessHost>? prepare = null, bool fill = true)
     {
-        // Half a minute past the hour: no special guest comes by the clock while the wall clock stands.
-        Host = HeadlessHost.Create(new(WallClockMode.StandsStill) { LocalStart = new DateTime(2026, 3, 1, 10, 0, 30), Seed = 3, DrawFrames = false });
+        // Half a minute past the hour: no special guest comes by the clock while the wall clock stands. Saves are
+        // written by a background writer, as the desktop program's are.
+        Host = HeadlessHost.Create(new(WallClockMode.StandsStill)
+        {
+            LocalStart = new DateTime(2026, 3, 1, 10, 0, 30), Seed = 3, DrawFrames = false, BackgroundWrites = true,
+        });
         _scope = GameScope.Begin(Host);
         prepare?.Invoke(Host);
         GameApp.Start(Host, new GameOptions { Headless = true, NoGuide = true });

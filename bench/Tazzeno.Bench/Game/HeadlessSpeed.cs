@@ -10,15 +10,16 @@ namespace Tazzeno.Bench.Game;
 /// <summary>
 /// Headless speed as multiples of real time, in 1/60 s steps:
 /// "busy": the busiest café (<see cref="BusyCafe"/>), kept busy by building it afresh every 300 frames (its customers
-/// drink for ten seconds), 3,000 frames timed; also the managed bytes allocated and the collections per frame of the
+/// drink for ten seconds), 3,600 frames in 12 cafés timed after 8 cafés of warming up (the code reaching its final tier); also the managed bytes allocated and the collections per frame of the
 /// update and of the update with a draw to a painter that records nothing.
 /// "new-save": a new save (no guide, wall clock following the frames, nobody playing) for 3,600 game seconds.
+/// Both write their saves through a background writer, as the desktop program (windowed or headless) does.
 /// </summary>
 public static class HeadlessSpeed
 {
     private const double Step = 1.0 / 60;
     private const int FramesPerCafe = 300;
-    private const int Warm = 4;
+    private const int Warm = 8;
 
     public static int Run(string[] args)
     {
@@ -48,7 +49,7 @@ public static class HeadlessSpeed
         int gen0 = 0, gen1 = 0;
         var wall = new List<double>();
         var cpu = new List<double>();
-        for (var round = 0; round < Warm + 16; round++)
+        for (var round = 0; round < Warm + 24; round++)
         {
             using var cafe = new BusyCafe();
             if (!cafe.IsBusiest) throw new InvalidOperationException("not the busiest café: " + cafe.Describe());
@@ -103,7 +104,7 @@ public static class HeadlessSpeed
         var inv = CultureInfo.InvariantCulture;
         using var host = HeadlessHost.Create(new(WallClockMode.FollowsFrames)
         {
-            LocalStart = new DateTime(2026, 3, 1, 10, 0, 30), Seed = 1, DrawFrames = false, KeepLogLines = false,
+            LocalStart = new DateTime(2026, 3, 1, 10, 0, 30), Seed = 1, DrawFrames = false, KeepLogLines = false, BackgroundWrites = true,
         });
         using var scope = GameScope.Begin(host);
         var cpuStart = ThreadClock.Seconds();

@@ -86,10 +86,40 @@ public class Node
     public Matrix3x2 LocalMatrix => MatrixFor(Bounds);
 
     /// <summary>The node's own coordinates to design units.</summary>
-    public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix3x2 WorldMatrix => WorldAndBounds(out _);
 
     /// <summary>The bounds of the node's rectangle in design units.</summary>
-    public Rect WorldRect => new Rect(Vector2.Zero, Bounds.Size).Transform(WorldMatrix);
+    public Rect WorldRect
+    {
+        get
+        {
+            var m = WorldAndBounds(out var b);
+            return new Rect(Vector2.Zero, b.Size).Transform(m);
+        }
+    }
+
+    /// <summary>
+    /// <see cref="WorldRect"/> with the parent's world matrix and size given (worked out once for a node tried at
+    /// several places); exactly the same value.
+    /// </summary>
+    public Rect WorldRectUnder(Matrix3x2 parentWorld, Vector2 parentSize)
+    {
+        var b = ComputeBounds(parentSize);
+        return new Rect(Vector2.Zero, b.Size).Transform(MatrixFor(b) * parentWorld);
+    }
+
+    /// <summary>The world matrix (own matrix times the parent's, as ever) and the node's bounds, each ancestor's bounds worked out once.</summary>
+    private Matrix3x2 WorldAndBounds(out Rect bounds)
+    {
+        if (Parent is null)
+        {
+            bounds = ComputeBounds(Vector2.Zero);
+            return MatrixFor(bounds);
+        }
+        var parentWorld = Parent.WorldAndBounds(out var parentBounds);
+        bounds = ComputeBounds(parentBounds.Size);
+        return MatrixFor(bounds) * parentWorld;
+    }
 
     public float WorldAlpha => Alpha * (Parent?.WorldAlpha ?? 1);
 
@@ -174,9 +204,9 @@ public class Node
     private bool CoversDesignSpace(IPainter p)
     {
         if (!Active || IsDestroyed || Alpha < 1 || p.Tint.A < 255 || WorldAlpha < 1) return false;
-        var m = WorldMatrix;
+        var m = WorldAndBounds(out var b);
         if (m.M12 != 0 || m.M21 != 0) return false;
-        var r = new Rect(Vector2.Zero, Bounds.Size).Transform(m);
+        var r = new Rect(Vector2.Zero, b.Size).Transform(m);
         return r.X <= 0 && r.Y <= 0 && r.Right >= DesignSpace.Width && r.Bottom >= DesignSpace.Height;
     }
 
@@ -272,12 +302,14 @@ public class Node
     public Node? Find(string relativePath)
     {
         var node = this;
-        foreach (var part in relativePath.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var range in relativePath.AsSpan().Split('/'))
         {
+            var part = relativePath.AsSpan(range);
+            if (part.IsEmpty) continue;
             var name = part;
             var index = 0;
             var hash = part.LastIndexOf('#');
-            if (hash > 0 && int.TryParse(part.AsSpan(hash + 1), out var n))
+            if (hash > 0 && int.TryParse(part[(hash + 1)..], out var n))
             {
                 name = part[..hash];
                 index = n;
@@ -285,7 +317,7 @@ public class Node
             Node? found = null;
             foreach (var c in node._children)
             {
-                if (c.Name != name || c.IsDestroyed) continue;
+                if (!name.SequenceEqual(c.Name) || c.IsDestroyed) continue;
                 if (index-- == 0) { found = c; break; }
             }
             if (found is null) return null;

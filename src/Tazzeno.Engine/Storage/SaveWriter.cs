@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Tazzeno.Engine.Storage;
 
 /// <summary>
@@ -41,6 +39,11 @@ public sealed class SaveWriter : IDisposable
     private bool _busy;
     private bool _closing;
     private Action<Action>? _post;
+    // Buffers of finished writes, taken again by the next ones of any writer in the process: the same few serve
+    // every save (the shared pool would keep a buffer returned on the writer thread there, and the game's thread
+    // would allocate anew).
+    private static readonly Stack<byte[]> Spare = new();
+    private const int MaxSpare = 4;
 
     /// <param name="background">Writes on a writer thread; otherwise each hand-over is written before it returns.</param>
     public SaveWriter(bool background)
@@ -81,10 +84,28 @@ public sealed class SaveWriter : IDisposable
     /// <summary>Writes <paramref name="bytes"/> as the whole of <paramref name="path"/>, keeping "NAME.bak" when asked.</summary>
     public void Write(string path, ReadOnlySpan<byte> bytes, bool keepBackup = false, Action<Exception?>? done = null)
     {
-        var buffer = ArrayPool<byte>.Shared.Rent(Math.Max(1, bytes.Length));
+        var buffer = RentBuffer(Math.Max(1, bytes.Length));
         bytes.CopyTo(buffer);
         _collecting.Add(new Job { Path = Path.GetFullPath(path), Bytes = buffer, Length = bytes.Length, KeepBackup = keepBackup, Done = done });
         if (_batchDepth == 0) HandOver();
+    }
+
+    private static byte[] RentBuffer(int length)
+    {
+        lock (Spare)
+        {
+            while (Spare.TryPop(out var b))
+                if (b.Length >= length) return b;
+        }
+        return new byte[Math.Max(length, 4096)];
+    }
+
+    private static void ReturnBuffer(byte[] buffer)
+    {
+        lock (Spare)
+        {
+            if (Spare.Count < MaxSpare) Spare.Push(buffer);
+        }
     }
 
     private void HandOver()
@@ -107,7 +128,7 @@ public sealed class SaveWriter : IDisposable
                         for (var i = _queue.Count - 1; i >= 0; i--)
                         {
                             if (!string.Equals(_queue[i].Path, j.Path, StringComparison.Ordinal)) continue;
-                            ArrayPool<byte>.Shared.Return(_queue[i].Bytes);
+                            ReturnBuffer(_queue[i].Bytes);
                             _queue.RemoveAt(i);
                         }
                         _queue.Add(j);
@@ -131,7 +152,7 @@ public sealed class SaveWriter : IDisposable
             var error = failed ? null : Execute(j);
             var skipped = failed;
             failed |= error is not null;
-            ArrayPool<byte>.Shared.Return(j.Bytes);
+            ReturnBuffer(j.Bytes);
             if (!skipped) j.Done?.Invoke(error);
         }
     }
@@ -168,7 +189,7 @@ public sealed class SaveWriter : IDisposable
             var skipped = job.Batch == failedBatch;
             var error = skipped ? null : Execute(job);
             if (error is not null) failedBatch = job.Batch;
-            ArrayPool<byte>.Shared.Return(job.Bytes);
+            ReturnBuffer(job.Bytes);
             lock (_lock)
             {
                 _busy = false;

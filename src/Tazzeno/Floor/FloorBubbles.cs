@@ -45,6 +45,7 @@ public sealed class FloorBubbles : Component
     private readonly List<Rect> blocked = new();
     private readonly HashSet<string> lines = new();
     private readonly List<Node> coverCandidates = new();
+    private readonly WorldRects coverRects = new();
     private MidRoom midRoom = null!;
     private long order;
     private Matrix3x2 toFloor = Matrix3x2.Identity;
@@ -75,7 +76,7 @@ public sealed class FloorBubbles : Component
         if (!Matrix3x2.Invert(Node.WorldMatrix, out toFloor)) toFloor = Matrix3x2.Identity;
         CollectBlocked();
         Collect();
-        frame.Sort((a, b) => a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind) : a.Since.CompareTo(b.Since));
+        frame.Sort(static (a, b) => a.Kind != b.Kind ? ((int)a.Kind).CompareTo((int)b.Kind) : a.Since.CompareTo(b.Since));
         taken.Clear();
         lines.Clear();
         var bounds = new Rect(Vector2.Zero, Node.Bounds.Size);
@@ -84,17 +85,19 @@ public sealed class FloorBubbles : Component
             if (e.Kind == Kind.Speech) SizeSpeech(e);
             var text = e.Kind is Kind.Speech or Kind.Staff ? TextOf(e.Bubble) : null;
             var placed = text is null || !lines.Contains(text);
-            if (placed) placed = Place(e, bounds);
+            var rect = default(Rect);
+            if (placed) placed = Place(e, bounds, out rect);
             if (!placed && e.Kind is Kind.Order or Kind.Sign)
             {
                 // An order or a task sign is always there to tap: it keeps its own place when nothing is free.
                 e.Offset = Vector2.Zero;
                 Apply(e);
+                rect = FloorRect(e.Bubble);
                 placed = true;
             }
             e.Bubble.Alpha = placed ? 1 : 0;
             if (!placed) continue;
-            taken.Add(FloorRect(e.Bubble).Inflate(Gap / 2));
+            taken.Add(rect.Inflate(Gap / 2));
             if (text is { Length: > 0 }) lines.Add(text);
         }
         // Bubbles no longer shown go back to their own place for their next use.
@@ -112,14 +115,17 @@ public sealed class FloorBubbles : Component
     private void Collect()
     {
         frame.Clear();
-        foreach (var layer in midRoom.MoveLayers) CollectFrom(layer);
+        var layers = midRoom.MoveLayers;
+        for (var i = 0; i < layers.Count; i++) CollectFrom(layers[i]);
         CollectFrom(midRoom.ObjectsLayer1);
     }
 
     private void CollectFrom(Node layer)
     {
-        foreach (var actor in layer.Children)
+        var children = layer.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var actor = children[i];
             if (!actor.Active) continue;
             if (actor.GetComponent<CustomerLogic>() is { data: not null } c)
             {
@@ -160,8 +166,12 @@ public sealed class FloorBubbles : Component
         e.Home = new Vector2(e.Home.X, SpeechBottom - size.Y / 2);
     }
 
-    private bool Place(Entry e, Rect bounds)
+    private bool Place(Entry e, Rect bounds, out Rect placedRect)
     {
+        // Only the bubble moves between tries: its parent's world matrix and size are worked out once.
+        var parent = e.Bubble.Parent;
+        var parentWorld = parent?.WorldMatrix ?? Matrix3x2.Identity;
+        var parentSize = parent?.Bounds.Size ?? Vector2.Zero;
         var size = e.Bubble.Size;
         var up = size.Y + Gap;
         var side = size.X / 2 + 70;
@@ -174,13 +184,15 @@ public sealed class FloorBubbles : Component
         {
             e.Offset = t;
             Apply(e);
-            var r = FloorRect(e.Bubble);
+            var r = e.Bubble.WorldRectUnder(parentWorld, parentSize).Transform(toFloor);
             if (!bounds.IsEmpty && (r.Left < bounds.Left || r.Right > bounds.Right || r.Top < bounds.Top || r.Bottom > bounds.Bottom)) continue;
             if (Overlaps(r.Inflate(Gap / 2), taken) || Overlaps(r.Inflate(Gap), blocked)) continue;
+            placedRect = r;
             return true;
         }
         e.Offset = Vector2.Zero;
         Apply(e);
+        placedRect = default;
         return false;
     }
 
@@ -215,7 +227,8 @@ public sealed class FloorBubbles : Component
     private void CollectBlocked()
     {
         blocked.Clear();
+        coverRects.Clear();
         foreach (var n in coverCandidates)
-            if (!n.IsDestroyed && n.ActiveInHierarchy && n.WorldAlpha > 0) blocked.Add(FloorRect(n));
+            if (!n.IsDestroyed && n.ActiveInHierarchy && n.WorldAlpha > 0) blocked.Add(coverRects.Of(n).Transform(toFloor));
     }
 }

@@ -186,20 +186,41 @@ public sealed class MidRoom : Component
     /// </summary>
     public void UpdateMoveLayer()
     {
+        var actors = layerScratch;
         for (var k = 0; k < 4; k++)
         {
             var line = splitLines[k];
-            foreach (var a in moveLayers[k].Children.ToArray())
+            Snapshot(moveLayers[k], actors);
+            foreach (var a in actors)
                 if (a.Position.Y > line) moveLayers[k + 1].AddChild(a);
-            foreach (var a in moveLayers[k + 1].Children.ToArray())
+            Snapshot(moveLayers[k + 1], actors);
+            foreach (var a in actors)
                 if (a.Position.Y < line) moveLayers[k].AddChild(a);
         }
         for (var k = 0; k < 4; k++)
         {
-            var sorted = moveLayers[k].Children.OrderBy(c => c.Position.Y).ToArray();
-            for (var i = 0; i < sorted.Length; i++)
-                if (sorted[i].SiblingIndex != i) sorted[i].SetSiblingIndex(i);
+            // A stable sort by depth (equal depths keep their order), into a reused list.
+            Snapshot(moveLayers[k], actors);
+            for (var i = 1; i < actors.Count; i++)
+            {
+                var a = actors[i];
+                var j = i - 1;
+                for (; j >= 0 && actors[j].Position.Y.CompareTo(a.Position.Y) > 0; j--) actors[j + 1] = actors[j];
+                actors[j + 1] = a;
+            }
+            for (var i = 0; i < actors.Count; i++)
+                if (actors[i].SiblingIndex != i) actors[i].SetSiblingIndex(i);
         }
+        actors.Clear();
+    }
+
+    private readonly List<Node> layerScratch = new();
+
+    private static void Snapshot(Node layer, List<Node> into)
+    {
+        into.Clear();
+        var children = layer.Children;
+        for (var i = 0; i < children.Count; i++) into.Add(children[i]);
     }
 
     /// <summary>One chance in 299 a second: a litter item falls at an aisle point from 24 to 31.</summary>

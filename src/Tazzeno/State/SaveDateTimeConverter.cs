@@ -19,6 +19,10 @@ public sealed class SaveDateTimeConverter : JsonConverter<DateTime>
         return DateTime.SpecifyKind(value, DateTimeKind.Local);
     }
 
-    public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options) =>
-        writer.WriteStringValue(value.ToString(Format, CultureInfo.InvariantCulture));
+    public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options)
+    {
+        Span<byte> text = stackalloc byte[32];
+        if (value.TryFormat(text, out var length, Format, CultureInfo.InvariantCulture)) writer.WriteStringValue(text[..length]);
+        else writer.WriteStringValue(value.ToString(Format, CultureInfo.InvariantCulture));
+    }
 }

@@ -70,4 +70,24 @@ public class NodeLayoutTests
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) < 1e-3f;
         public int GetHashCode(Vector2 v) => 0;
     }
+
+    [Fact]
+    public void SharedWorldRectanglesEqualEachNodesOwnThroughScaleRotationAndStretch()
+    {
+        var root = Root();
+        var panel = root.AddChild(new Node("panel") { Size = new Vector2(400, 300), Position = new Vector2(13.7f, -41.3f), Rotation = 17, Scale = new Vector2(-0.8f, 1.3f) });
+        var fill = panel.AddChild(new Node("fill") { Rotation = -33.3f });
+        fill.StretchToParent(new Insets(10, 20, 30, 40));
+        var leaf = fill.AddChild(new Node("leaf") { Size = new Vector2(31, 17), Position = new Vector2(5.1f, 7.9f), Pivot = new Vector2(0.2f, 0.9f), Scale = new Vector2(1.7f, 0.6f) });
+        var other = fill.AddChild(new Node("other") { Size = new Vector2(12, 12), AnchorMin = new Vector2(0, 1), AnchorMax = new Vector2(0, 1) });
+
+        var rects = new WorldRects();
+        foreach (var n in new[] { leaf, other, panel, fill, root }) Assert.Equal(n.WorldRect, rects.Of(n));
+        Assert.Equal(leaf.WorldRect, leaf.WorldRectUnder(fill.WorldMatrix, fill.Bounds.Size));
+
+        // Taken again after a move only once cleared.
+        panel.Rotation = 50;
+        rects.Clear();
+        Assert.Equal(leaf.WorldRect, rects.Of(leaf));
+    }
 }
