@@ -11,9 +11,9 @@ namespace Tazzeno.Engine.Tweening;
 /// </summary>
 public sealed class Sequence
 {
-    // Every step in order; a group (an appended step and those joined to it) runs from an entry that starts one
-    // up to the next such entry.
-    private readonly List<Entry> _steps = new();
+    // Every step in order; a group (an appended step and those joined to it) runs from a step that starts one
+    // up to the next such step. A step belongs to one sequence.
+    private readonly List<TweenStep> _steps = new();
     private Action? _onComplete;
     private Action? _onAbort;
     private int _group; // index in _steps of the current group's first step
@@ -56,7 +56,8 @@ public sealed class Sequence
 
     public Sequence Append(TweenStep step)
     {
-        _steps.Add(new Entry(step, true));
+        step.StartsGroup = true;
+        _steps.Add(step);
         return this;
     }
 
@@ -64,7 +65,8 @@ public sealed class Sequence
     public Sequence Join(TweenStep step)
     {
         if (_steps.Count == 0) return Append(step);
-        _steps.Add(new Entry(step, false));
+        step.StartsGroup = false;
+        _steps.Add(step);
         return this;
     }
 
@@ -143,7 +145,7 @@ public sealed class Sequence
                 _time = loopLength > 0 ? _time - loopLength : 0;
                 _groupStart = 0;
                 _group = 0;
-                foreach (var e in _steps) e.Step.Finished = false;
+                foreach (var step in _steps) step.Finished = false;
                 if (loopLength <= 0) return; // a loop that takes no time runs once per frame
                 continue;
             }
@@ -153,7 +155,7 @@ public sealed class Sequence
             for (; i < _steps.Count && (i == _group || !_steps[i].StartsGroup); i++)
             {
                 if (!IsActive) return;
-                var step = _steps[i].Step;
+                var step = _steps[i];
                 if (step.Finished) continue;
                 step.Begin();
                 var p = step.Duration > 0 ? local / step.Duration : 1;
@@ -184,9 +186,7 @@ public sealed class Sequence
     private double GroupDuration(int first)
     {
         double d = 0;
-        for (int i = first, end = GroupEnd(first); i < end; i++) d = Math.Max(d, _steps[i].Step.Duration);
+        for (int i = first, end = GroupEnd(first); i < end; i++) d = Math.Max(d, _steps[i].Duration);
         return d;
     }
-
-    private readonly record struct Entry(TweenStep Step, bool StartsGroup);
 }

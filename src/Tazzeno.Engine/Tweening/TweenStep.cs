@@ -26,6 +26,9 @@ public class TweenStep
 
     private bool _begun;
 
+    /// <summary>Begins a group of its sequence (appended, not joined).</summary>
+    internal bool StartsGroup { get; set; }
+
     /// <summary>Reached its end in the current loop.</summary>
     internal bool Finished { get; set; }
 
