@@ -12,7 +12,7 @@ namespace Tazzeno.Engine.Tweening;
 public static class NodeTweens
 {
     public static TweenStep MoveTo(this Node n, Vector2 to, double duration, Ease ease = Tween.DefaultEase) =>
-        Tween.Vector(() => n.Position, v => n.Position = v, to, duration, ease);
+        new MoveStep(n, to, duration, ease);
 
     public static TweenStep MoveBy(this Node n, Vector2 by, double duration, Ease ease = Tween.DefaultEase)
     {
@@ -77,6 +77,16 @@ public static class NodeTweens
 
     /// <summary>Stops every sequence animating the node, leaving it where it stands.</summary>
     public static int StopTweens(this Node n) => n.Host?.Tweens.StopTarget(n) ?? 0;
+
+    /// <summary>What <see cref="Tween.Vector"/> does for a node's position, without its four delegates.</summary>
+    private sealed class MoveStep(Node n, Vector2 end, double duration, Ease ease) : TweenStep(duration, ease, null, null)
+    {
+        private Vector2 _start;
+
+        private protected override void OnBegin() => _start = n.Position;
+
+        private protected override void OnApply(float t) => n.Position = t == 1f ? end : _start + (end - _start) * t;
+    }
 
     private static Host.GameHost Host(Node n) => n.Host ?? throw new InvalidOperationException($"node '{n.Name}' is not in a host's tree");
 }

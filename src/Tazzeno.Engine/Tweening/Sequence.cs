@@ -11,10 +11,12 @@ namespace Tazzeno.Engine.Tweening;
 /// </summary>
 public sealed class Sequence
 {
-    private readonly List<List<TweenStep>> _groups = new();
+    // Every step in order; a group (an appended step and those joined to it) runs from a step that starts one
+    // up to the next such step. A step belongs to one sequence.
+    private readonly List<TweenStep> _steps = new();
     private Action? _onComplete;
     private Action? _onAbort;
-    private int _group;
+    private int _group; // index in _steps of the current group's first step
     private double _groupStart;
     private double _time;
     private int _loopsDone;
@@ -47,22 +49,24 @@ public sealed class Sequence
         get
         {
             double d = 0;
-            foreach (var g in _groups) d += GroupDuration(g);
+            for (var g = 0; g < _steps.Count; g = GroupEnd(g)) d += GroupDuration(g);
             return d;
         }
     }
 
     public Sequence Append(TweenStep step)
     {
-        _groups.Add(new List<TweenStep> { step });
+        step.StartsGroup = true;
+        _steps.Add(step);
         return this;
     }
 
     /// <summary>Runs <paramref name="step"/> together with the last appended step (starting when it starts).</summary>
     public Sequence Join(TweenStep step)
     {
-        if (_groups.Count == 0) return Append(step);
-        _groups[^1].Add(step);
+        if (_steps.Count == 0) return Append(step);
+        step.StartsGroup = false;
+        _steps.Add(step);
         return this;
     }
 
@@ -125,7 +129,7 @@ public sealed class Sequence
         _time += dt;
         while (IsActive)
         {
-            if (_group >= _groups.Count)
+            if (_group >= _steps.Count)
             {
                 _loopsDone++;
                 if (Loops >= 0 && _loopsDone >= Loops)
@@ -141,17 +145,17 @@ public sealed class Sequence
                 _time = loopLength > 0 ? _time - loopLength : 0;
                 _groupStart = 0;
                 _group = 0;
-                foreach (var g in _groups)
-                    foreach (var s in g) s.Finished = false;
+                foreach (var step in _steps) step.Finished = false;
                 if (loopLength <= 0) return; // a loop that takes no time runs once per frame
                 continue;
             }
-            var group = _groups[_group];
             var local = _time - _groupStart;
             var groupDone = true;
-            foreach (var step in group)
+            var i = _group;
+            for (; i < _steps.Count && (i == _group || !_steps[i].StartsGroup); i++)
             {
                 if (!IsActive) return;
+                var step = _steps[i];
                 if (step.Finished) continue;
                 step.Begin();
                 var p = step.Duration > 0 ? local / step.Duration : 1;
@@ -167,15 +171,22 @@ public sealed class Sequence
                 }
             }
             if (!groupDone || !IsActive) return;
-            _groupStart += GroupDuration(group);
-            _group++;
+            _groupStart += GroupDuration(_group);
+            _group = i;
         }
     }
 
-    private static double GroupDuration(List<TweenStep> g)
+    private int GroupEnd(int first)
+    {
+        var i = first + 1;
+        while (i < _steps.Count && !_steps[i].StartsGroup) i++;
+        return i;
+    }
+
+    private double GroupDuration(int first)
     {
         double d = 0;
-        foreach (var s in g) d = Math.Max(d, s.Duration);
+        for (int i = first, end = GroupEnd(first); i < end; i++) d = Math.Max(d, _steps[i].Duration);
         return d;
     }
 }

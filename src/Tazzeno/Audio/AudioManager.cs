@@ -197,14 +197,19 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         // the host updates the output before the components, so a clip that ended this frame shows it now
         if (_output is null || _playing.Count == 0) return;
 
-        // Each effect waits, one check a frame, until its player has stopped.
-        var ended = new List<(ISoundPlayer Player, Action? Action)>();
-        _playing.RemoveAll(e =>
+        // Each effect waits, one check a frame, until its player has stopped. The list of those ended is reused
+        // unless an ending's action runs this again inside it.
+        var ended = _ended ?? new List<(ISoundPlayer Player, Action? Action)>();
+        _ended = null;
+        ended.Clear();
+        var kept = 0;
+        for (var i = 0; i < _playing.Count; i++)
         {
-            if (e.Player.IsPlaying) return false;
-            ended.Add(e);
-            return true;
-        });
+            var e = _playing[i];
+            if (e.Player.IsPlaying) _playing[kept++] = e;
+            else ended.Add(e);
+        }
+        _playing.RemoveRange(kept, _playing.Count - kept);
         foreach (var (player, action) in ended)
         {
             usedSoundAudioSourceList.Remove(player);
@@ -212,7 +217,11 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
             else if (!unusedSoundAudioSourceList.Contains(player)) unusedSoundAudioSourceList.Add(player);
             action?.Invoke();
         }
+        ended.Clear();
+        _ended = ended;
     }
+
+    private List<(ISoundPlayer Player, Action? Action)>? _ended;
 
     protected override void OnDestroy()
     {

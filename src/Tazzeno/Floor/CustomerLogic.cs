@@ -179,26 +179,32 @@ public sealed class CustomerLogic : Component, IPoolable
     private void AppendMoves(Sequence s, Vector2 start, IEnumerable<Vector2> points, bool faceOnlyOnChange)
     {
         var c = start;
-        foreach (var p in points)
+        if (points is IReadOnlyList<Vector2> list)
         {
-            var to = p;
-            if (!faceOnlyOnChange || c.X != to.X)
-            {
-                var mirror = c.X < to.X;
-                s.AppendCallback(() => { if (mirror) Flip(); else NoneFlip(); });
-            }
-            var d = Vector2.Distance(c, to);
-            if (d > 0) s.Append(Node.MoveTo(to, d / moveSpeed, Ease.Linear));
-            c = to;
+            for (var i = 0; i < list.Count; i++) AppendMove(s, ref c, list[i], faceOnlyOnChange);
+            return;
         }
+        foreach (var p in points) AppendMove(s, ref c, p, faceOnlyOnChange);
     }
+
+    private void AppendMove(Sequence s, ref Vector2 c, Vector2 to, bool faceOnlyOnChange)
+    {
+        if (!faceOnlyOnChange || c.X != to.X)
+            s.AppendCallback(c.X < to.X ? flipAction ??= Flip : noneFlipAction ??= NoneFlip);
+        var d = Vector2.Distance(c, to);
+        if (d > 0) s.Append(Node.MoveTo(to, d / moveSpeed, Ease.Linear));
+        c = to;
+    }
+
+    // Made once: a walk appends these to every sequence.
+    private Action? walkAction, flipAction, noneFlipAction;
 
     /// <summary>Walks from <paramref name="start"/> through the points, then stands and runs <paramref name="end"/>.</summary>
     public void Go(Vector2 start, IEnumerable<Vector2> points, Action? end)
     {
         var s = NewSequence();
-        s.AppendCallback(Walk);
-        AppendMoves(s, start, points.ToList(), faceOnlyOnChange: false);
+        s.AppendCallback(walkAction ??= Walk);
+        AppendMoves(s, start, points, faceOnlyOnChange: false);
         s.AppendCallback(() => { Stand(); end?.Invoke(); });
     }
 
@@ -208,7 +214,7 @@ public sealed class CustomerLogic : Component, IPoolable
         var s = NewSequence();
         var line = Conf?.speak ?? "";
         s.AppendCallback(() => { Walk(); Speak(line); });
-        AppendMoves(s, start, points.ToList(), faceOnlyOnChange: true);
+        AppendMoves(s, start, points, faceOnlyOnChange: true);
         s.AppendCallback(() => { EndSpeak(); Stand(); });
         s.AppendInterval(0.5);
         s.AppendCallback(() => end?.Invoke());
@@ -218,7 +224,7 @@ public sealed class CustomerLogic : Component, IPoolable
     public void GoBack(Vector2 start, IReadOnlyList<Vector2> points, Action? end)
     {
         var s = NewSequence();
-        s.AppendCallback(Walk);
+        s.AppendCallback(walkAction ??= Walk);
         AppendMoves(s, start, points.Reverse(), faceOnlyOnChange: false);
         s.AppendCallback(() => end?.Invoke());
     }

@@ -212,16 +212,22 @@ public sealed class FloorBubbles : Component
     private void ScanCovers()
     {
         coverCandidates.Clear();
-        if (midRoom.Node.Find("Room/" + MidRoom.DoubleRevenueButton) is { } board) coverCandidates.Add(board);
+        if (midRoom.Node.Find(BoardPath) is { } board) coverCandidates.Add(board);
         if (Node.Parent is not { } screen) return;
-        foreach (var child in screen.Children)
-        {
-            if (child == Node) continue;
-            child.Walk(n =>
-            {
-                if (n.GetComponent<Button>() is not null || n.GetComponent<Panel>() is not null) coverCandidates.Add(n);
-            });
-        }
+        var children = screen.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] != Node) AddCovers(children[i]);
+    }
+
+    private const string BoardPath = "Room/" + MidRoom.DoubleRevenueButton;
+
+    // The node and its subtree in tree order, leaving out destroyed children, as Node.Walk visits them.
+    private void AddCovers(Node n)
+    {
+        if (n.GetComponent<Button>() is not null || n.GetComponent<Panel>() is not null) coverCandidates.Add(n);
+        var children = n.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (!children[i].IsDestroyed) AddCovers(children[i]);
     }
 
     private void CollectBlocked()

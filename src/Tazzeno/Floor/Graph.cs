@@ -10,6 +10,7 @@ public sealed class Graph
     private readonly List<int>[] graph;
     private readonly bool[] marked;
     private readonly int[] edgeTo;
+    private readonly Queue<int> queue = new();
     private bool found;
 
     public Graph(int v)
@@ -47,7 +48,7 @@ public sealed class Graph
     public void Bfs(int from, int to)
     {
         found = false;
-        var queue = new Queue<int>();
+        queue.Clear();
         marked[from] = true;
         queue.Enqueue(from);
         while (queue.Count > 0)
@@ -73,15 +74,23 @@ public sealed class Graph
     public List<int> FindShortestPath(int from, int to)
     {
         var path = new List<int>();
-        if (from < 0 || to < 0 || from >= v || to >= v) return path;
+        FindShortestPath(from, to, path);
+        return path;
+    }
+
+    /// <summary><see cref="FindShortestPath(int, int)"/> into <paramref name="path"/>, which is emptied first.</summary>
+    public void FindShortestPath(int from, int to, List<int> path)
+    {
+        path.Clear();
+        if (from < 0 || to < 0 || from >= v || to >= v) return;
         if (from == to)
         {
             path.Add(from);
-            return path;
+            return;
         }
         Clear();
         Bfs(from, to);
-        if (!found) return path; // not connected to the start: no route
+        if (!found) return; // not connected to the start: no route
         var t = to;
         while (t != from)
         {
@@ -90,6 +99,5 @@ public sealed class Graph
         }
         path.Add(from);
         path.Reverse();
-        return path;
     }
 }

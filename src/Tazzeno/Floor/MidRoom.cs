@@ -129,9 +129,21 @@ public sealed class MidRoom : Component
         for (var s = 0; s < FloorLayout.SeatCount; s++) consumeLines[s] = FindPath(1, s + 4);
     }
 
-    public List<Vector2> FindPath(int from, int to) => FindPathWithPoint(g.FindShortestPath(from, to));
+    public List<Vector2> FindPath(int from, int to)
+    {
+        g.FindShortestPath(from, to, routeScratch);
+        return FindPathWithPoint(routeScratch);
+    }
 
-    public List<Vector2> FindPathWithPoint(IEnumerable<int> points) => points.Select(PointPos).ToList();
+    private readonly List<int> routeScratch = new();
+
+    public List<Vector2> FindPathWithPoint(IEnumerable<int> points)
+    {
+        if (points is not IReadOnlyList<int> list) return points.Select(PointPos).ToList();
+        var path = new List<Vector2>(list.Count);
+        for (var i = 0; i < list.Count; i++) path.Add(PointPos(list[i]));
+        return path;
+    }
 
     /// <summary>True when p lies on the segment A–B within one unit (the ends included).</summary>
     public static bool IsOnPath(Vector2 p, Vector2 a, Vector2 b)

@@ -220,17 +220,22 @@ public sealed class MidRoomStaff : Component
         for (var i = 0; i < litter.Count; i++)
         {
             if (litter[i] == 0) continue;
-            var p = MidRoom.GarbageFirst + i;
-            cleaner.GoAndStop(cleaner.Node.Position, Route(start, p), 1.3f, () =>
-            {
-                EventMgr.Instance.Send(Events.EventCleanByStaff, p);
-                CleanerMove(p);
-            });
+            CleanUp(start, MidRoom.GarbageFirst + i);
             return;
         }
-        var target = RandomPoint(24, 32);
-        cleaner.Go(cleaner.Node.Position, Route(start, target), () => CleanerMove(target));
+        CleanerWander(start, RandomPoint(24, 32));
     }
+
+    // Apart from the loop above, so that its closures are made only for the walk taken.
+    private void CleanUp(int start, int p) =>
+        cleaner.GoAndStop(cleaner.Node.Position, Route(start, p), 1.3f, () =>
+        {
+            EventMgr.Instance.Send(Events.EventCleanByStaff, p);
+            CleanerMove(p);
+        });
+
+    private void CleanerWander(int start, int target) =>
+        cleaner.Go(cleaner.Node.Position, Route(start, target), () => CleanerMove(target));
 
     // Waiter ---------------------------------------------------------------------------------------------------
 
@@ -272,15 +277,22 @@ public sealed class MidRoomStaff : Component
         {
             var c = MidRoomCustomer.GetSeatCoinPos(seat);
             if (pot.GetValueOrDefault(c) <= 0) continue;
-            var s = seat;
-            cashier.GoAndStop(cashier.Node.Position, Route(start, c), 0.5f, () =>
-            {
-                EventMgr.Instance.Send(Events.EventPickUpCoinWithSeatNum, s);
-                CashierMove(c);
-            });
+            PickUpCoins(start, seat, c);
             return;
         }
-        var target = RandomPoint(24, 33);
+        CashierWander(start, RandomPoint(24, 33));
+    }
+
+    // Apart from the loop above, so that its closures are made only for the walk taken.
+    private void PickUpCoins(int start, int seat, int c) =>
+        cashier.GoAndStop(cashier.Node.Position, Route(start, c), 0.5f, () =>
+        {
+            EventMgr.Instance.Send(Events.EventPickUpCoinWithSeatNum, seat);
+            CashierMove(c);
+        });
+
+    private void CashierWander(int start, int target)
+    {
         var route = midRoom.G.FindShortestPath(start, target);
         if (route.Count > 2)
         {

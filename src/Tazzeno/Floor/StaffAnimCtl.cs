@@ -87,18 +87,21 @@ public sealed class StaffAnimCtl : Component
     {
         var s = NewSequence();
         AppendWalk(s, start, points);
-        s.AppendCallback(Stand);
+        s.AppendCallback(standAction ??= Stand);
         if (end is not null) s.AppendCallback(end);
         return s;
     }
 
+    // Made once: every walk appends them.
+    private Action? walkAction, standAction;
+
     private void AppendWalk(Sequence s, Vector2 start, IReadOnlyList<Vector2> points)
     {
-        s.AppendCallback(Walk);
+        s.AppendCallback(walkAction ??= Walk);
         var from = start;
-        foreach (var p in points)
+        for (var i = 0; i < points.Count; i++)
         {
-            var to = p;
+            var to = points[i];
             s.AppendCallback(() => { if (Node.Position.X < to.X) Flip(); else NoneFlip(); });
             var d = Vector2.Distance(from, to);
             if (d > 0) s.Append(Node.MoveTo(to, d / MoveSpeed, Ease.Linear));

@@ -8,17 +8,95 @@ namespace Tazzeno.Foundation;
 public sealed class EventMgr : Singleton<EventMgr>
 {
     /// <summary>
-    /// The listeners of one event name. <see cref="Listeners"/> is never written after it is made: a change puts
-    /// a new array in its place, so a send reads the array it began with and allocates nothing.
+    /// The listeners of one event name, in a growing array changed in place. While a send of the name is under
+    /// way a change puts a new array in its place instead, so the send reads the listeners it began with; a send
+    /// allocates nothing, nor does a change made outside a send once the array has room.
     /// </summary>
     internal sealed class Entry
     {
+        private EventListener[] _items = [];
+
         public Entry(Type payload) => Payload = payload;
 
         /// <summary>The payload type of the key the name was first registered with (<see cref="void"/>: none).</summary>
         public Type Payload { get; }
 
-        public EventListener[] Listeners { get; set; } = [];
+        /// <summary>A copy of the listeners in order.</summary>
+        public EventListener[] Listeners => _items[..Count];
+
+        public int Count { get; private set; }
+
+        /// <summary>Sends of this name under way.</summary>
+        private int _sending;
+
+        public void Add(EventListener listener)
+        {
+            if (_sending > 0 || Count == _items.Length)
+            {
+                var next = new EventListener[Math.Max(4, Count * 2)];
+                Array.Copy(_items, next, Count);
+                _items = next;
+            }
+            _items[Count++] = listener;
+        }
+
+        /// <summary>Removes the last occurrence of an equal listener.</summary>
+        public void Remove(EventListener listener)
+        {
+            if (Count == 0) return;
+            var i = Array.LastIndexOf(_items, listener, Count - 1, Count);
+            if (i < 0) return;
+            var target = _sending > 0 ? new EventListener[_items.Length] : _items;
+            if (target != _items) Array.Copy(_items, target, i);
+            Array.Copy(_items, i + 1, target, i, Count - i - 1);
+            _items = target;
+            _items[--Count] = default;
+        }
+
+        public void RemoveOwner(object owner)
+        {
+            var kept = 0;
+            for (var i = 0; i < Count; i++)
+                if (!ReferenceEquals(_items[i].Owner, owner)) kept++;
+            if (kept == Count) return;
+            var target = _sending > 0 ? new EventListener[_items.Length] : _items;
+            var j = 0;
+            for (var i = 0; i < Count; i++)
+                if (!ReferenceEquals(_items[i].Owner, owner)) target[j++] = _items[i];
+            Array.Clear(target, j, Count - j);
+            _items = target;
+            Count = j;
+        }
+
+        public void Send<T>(T payload)
+        {
+            var items = _items;
+            var count = Count;
+            _sending++;
+            try
+            {
+                for (var i = 0; i < count; i++) ((Action<T>)items[i].Handler)(payload);
+            }
+            finally
+            {
+                _sending--;
+            }
+        }
+
+        public void Send()
+        {
+            var items = _items;
+            var count = Count;
+            _sending++;
+            try
+            {
+                for (var i = 0; i < count; i++) ((Action)items[i].Handler)();
+            }
+            finally
+            {
+                _sending--;
+            }
+        }
     }
 
     /// <summary>Event name (exact, case-sensitive) to its listeners in registration order.</summary>
@@ -46,19 +124,7 @@ public sealed class EventMgr : Singleton<EventMgr>
     public void UnRegisterOwner(object owner)
     {
         ArgumentNullException.ThrowIfNull(owner);
-        foreach (var entry in mRegisterdMsg.Values)
-        {
-            var list = entry.Listeners;
-            var kept = 0;
-            foreach (var l in list)
-                if (!ReferenceEquals(l.Owner, owner)) kept++;
-            if (kept == list.Length) continue;
-            var next = new EventListener[kept];
-            var j = 0;
-            foreach (var l in list)
-                if (!ReferenceEquals(l.Owner, owner)) next[j++] = l;
-            entry.Listeners = next;
-        }
+        foreach (var entry in mRegisterdMsg.Values) entry.RemoveOwner(owner);
     }
 
     /// <summary>Removes the key's entry with every listener in it, whoever owns them.</summary>
@@ -72,7 +138,7 @@ public sealed class EventMgr : Singleton<EventMgr>
     {
         if (!mRegisterdMsg.TryGetValue(key.Name, out var entry)) return;
         CheckPayload(key.Name, entry, typeof(T));
-        foreach (var l in entry.Listeners) ((Action<T>)l.Handler)(payload);
+        entry.Send(payload);
     }
 
     /// <inheritdoc cref="Send{T}(EventKey{T}, T)"/>
@@ -80,7 +146,7 @@ public sealed class EventMgr : Singleton<EventMgr>
     {
         if (!mRegisterdMsg.TryGetValue(key.Name, out var entry)) return;
         CheckPayload(key.Name, entry, typeof(void));
-        foreach (var l in entry.Listeners) ((Action)l.Handler)();
+        entry.Send();
     }
 
     private void Add(string name, Type payload, EventListener listener)
@@ -91,23 +157,13 @@ public sealed class EventMgr : Singleton<EventMgr>
             mRegisterdMsg[name] = entry;
         }
         CheckPayload(name, entry, payload);
-        var list = entry.Listeners;
-        var next = new EventListener[list.Length + 1];
-        list.CopyTo(next, 0);
-        next[^1] = listener;
-        entry.Listeners = next;
+        entry.Add(listener);
     }
 
     private void Remove(string name, EventListener listener)
     {
         if (!mRegisterdMsg.TryGetValue(name, out var entry)) return;
-        var list = entry.Listeners;
-        var i = Array.LastIndexOf(list, listener);
-        if (i < 0) return;
-        var next = new EventListener[list.Length - 1];
-        Array.Copy(list, 0, next, 0, i);
-        Array.Copy(list, i + 1, next, i, list.Length - i - 1);
-        entry.Listeners = next;
+        entry.Remove(listener);
     }
 
     /// <summary>Two keys of one name must agree on the payload; a mismatch is a programming error.</summary>

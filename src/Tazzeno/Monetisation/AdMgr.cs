@@ -102,6 +102,7 @@ public sealed class AdMgr : MonoSingleton<AdMgr>
 
     private bool nailsWired;
     private double nailsLook = 1;
+    private Floor.MidRoomObjects? floorObjects;
 
     protected override void Update(double dt)
     {
@@ -109,9 +110,10 @@ public sealed class AdMgr : MonoSingleton<AdMgr>
         nailsLook += Node.RunningHost.Clock.RealDelta;
         if (nailsLook < 1) return;
         nailsLook = 0;
-        // The floor is built after the managers: its nails ask for the repair video once it is there.
-        Floor.MidRoomObjects? objects = null;
-        Node.RunningHost.Root.Walk(n => objects ??= n.GetComponent<Floor.MidRoomObjects>());
+        // The floor is built after the managers: its nails ask for the repair video once it is there. The tree
+        // is searched until the floor's objects are found, then only they are looked at.
+        if (floorObjects is not { Destroyed: false } || floorObjects.Node.Host is null) floorObjects = FindFloorObjects();
+        var objects = floorObjects;
         if (objects is not { InitGoodsEnd: true }) return;
         nailsWired = true;
         objects.RepairAdRequested = seat =>
@@ -119,6 +121,13 @@ public sealed class AdMgr : MonoSingleton<AdMgr>
             if (AdsOn) ShowAd(EnumAdsEntranceType.RepairDesk, seat);
             else GameScope.Current.Log.Info("nail tapped on seat " + seat + ": no repair video without ads");
         };
+    }
+
+    private Floor.MidRoomObjects? FindFloorObjects()
+    {
+        Floor.MidRoomObjects? found = null;
+        Node.RunningHost.Root.Walk(n => found ??= n.GetComponent<Floor.MidRoomObjects>());
+        return found;
     }
 
     /// <summary>Grants what the entrance stands for; called once per video that ran to its end.</summary>

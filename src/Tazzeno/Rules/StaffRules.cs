@@ -151,8 +151,15 @@ public sealed class StaffRules
     public void StaffStatusListener()
     {
         var now = clock.LocalNow;
-        foreach (var staff in gd.ArStaff.ToArray())
+        // The members as they were when the check began (a listener may change the list); the copy is reused
+        // unless a listener runs the check again inside it.
+        var members = statusCheckCopy ?? new List<Staff>();
+        statusCheckCopy = null;
+        members.Clear();
+        members.AddRange(gd.ArStaff);
+        for (var i = 0; i < members.Count; i++)
         {
+            var staff = members[i];
             if (staff.NStatus < 1 || staff.LevelInfo is null) continue;
             var period = staff.NStatus == 1 ? staff.LevelInfo.EffectAttr1 : staff.LevelInfo.EffectAttr2;
             // A change stamped while the clock was ahead counts from now, so the period still ends.
@@ -167,5 +174,9 @@ public sealed class StaffRules
             }
             bus.Send(Events.EventStaffStatusChanged, staff);
         }
+        members.Clear();
+        statusCheckCopy = members;
     }
+
+    private List<Staff>? statusCheckCopy;
 }
