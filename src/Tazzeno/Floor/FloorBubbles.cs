@@ -37,10 +37,31 @@ public sealed class FloorBubbles : Component
         public Vector2 Offset;
         public string? SizedFor;
         public bool Seen;
+
+        // What the latest layout read and left: a bubble whose inputs are all the same, behind the same bubbles
+        // before it, is left where it is.
+        public Matrix3x2 ParentWorld;
+        public Vector2 ParentSize;
+        public Pose Pose;
+        public string? Text;
+        public bool Placed;
+        public Rect Rect;
+    }
+
+    /// <summary>A bubble's own values its rectangle is worked out from, and its alpha.</summary>
+    private readonly record struct Pose(
+        Vector2 Position, Vector2 Size, Vector2 Pivot, Vector2 AnchorMin, Vector2 AnchorMax, Insets Edges, Vector2 Scale,
+        float Rotation, float Alpha)
+    {
+        public static Pose Of(Node n) => new(n.Position, n.Size, n.Pivot, n.AnchorMin, n.AnchorMax, n.Edges, n.Scale, n.Rotation, n.Alpha);
     }
 
     private readonly Dictionary<Node, Entry> entries = new();
     private readonly List<Entry> frame = new();
+    private readonly List<Entry> lastFrame = new();
+    private readonly List<Rect> lastBlocked = new();
+    private Matrix3x2 lastToFloor;
+    private Rect lastBounds;
     private readonly List<Rect> taken = new();
     private readonly List<Rect> blocked = new();
     private readonly HashSet<string> lines = new();
@@ -50,6 +71,9 @@ public sealed class FloorBubbles : Component
     private long order;
     private Matrix3x2 toFloor = Matrix3x2.Identity;
     private double sinceCoverScan = double.MaxValue;
+
+    /// <summary>How many bubbles the latest layout kept in place without trying them again, and how many it laid out.</summary>
+    internal (int Kept, int Shown) LastReuse { get; private set; }
 
     /// <summary>Rectangles (the floor's frame) of the buttons over the floor that the bubbles kept clear of in the latest layout.</summary>
     public IReadOnlyList<Rect> Blocked => blocked;
@@ -67,11 +91,18 @@ public sealed class FloorBubbles : Component
             sinceCoverScan = 0;
             ScanCovers();
         }
-        Layout();
+        Layout(reuse: true);
     }
 
     /// <summary>Places every bubble shown now; also run by each frame.</summary>
-    public void Layout()
+    public void Layout() => Layout(reuse: false);
+
+    /// <summary>
+    /// Places the bubbles in order. With <paramref name="reuse"/>, the bubbles at the front of the order whose
+    /// inputs (speaker's matrix, own values, text, the bubbles before them, the covers, the floor) are all as the
+    /// latest layout left them keep their places without being tried again: trying them would give the same places.
+    /// </summary>
+    private void Layout(bool reuse)
     {
         if (!Matrix3x2.Invert(Node.WorldMatrix, out toFloor)) toFloor = Matrix3x2.Identity;
         CollectBlocked();
@@ -80,13 +111,29 @@ public sealed class FloorBubbles : Component
         taken.Clear();
         lines.Clear();
         var bounds = new Rect(Vector2.Zero, Node.Bounds.Size);
-        foreach (var e in frame)
+        var kept = 0;
+        var same = reuse && toFloor == lastToFloor && bounds == lastBounds && SameRects(blocked, lastBlocked);
+        for (var i = 0; i < frame.Count; i++)
         {
-            if (e.Kind == Kind.Speech) SizeSpeech(e);
+            var e = frame[i];
+            var parent = e.Bubble.Parent;
+            var parentWorld = parent?.WorldMatrix ?? Matrix3x2.Identity;
+            var parentSize = parent?.Bounds.Size ?? Vector2.Zero;
             var text = e.Kind is Kind.Speech or Kind.Staff ? TextOf(e.Bubble) : null;
+            same = same && i < lastFrame.Count && lastFrame[i] == e && ReferenceEquals(text, e.Text)
+                    && parentWorld == e.ParentWorld && parentSize == e.ParentSize && Pose.Of(e.Bubble) == e.Pose;
+            if (same)
+            {
+                kept++;
+                if (!e.Placed) continue;
+                taken.Add(e.Rect.Inflate(Gap / 2));
+                if (text is { Length: > 0 }) lines.Add(text);
+                continue;
+            }
+            if (e.Kind == Kind.Speech) SizeSpeech(e);
             var placed = text is null || !lines.Contains(text);
             var rect = default(Rect);
-            if (placed) placed = Place(e, bounds, out rect);
+            if (placed) placed = Place(e, bounds, parentWorld, parentSize, out rect);
             if (!placed && e.Kind is Kind.Order or Kind.Sign)
             {
                 // An order or a task sign is always there to tap: it keeps its own place when nothing is free.
@@ -96,10 +143,23 @@ public sealed class FloorBubbles : Component
                 placed = true;
             }
             e.Bubble.Alpha = placed ? 1 : 0;
+            e.ParentWorld = parentWorld;
+            e.ParentSize = parentSize;
+            e.Pose = Pose.Of(e.Bubble);
+            e.Text = text;
+            e.Placed = placed;
+            e.Rect = rect;
             if (!placed) continue;
             taken.Add(rect.Inflate(Gap / 2));
             if (text is { Length: > 0 }) lines.Add(text);
         }
+        LastReuse = (kept, frame.Count);
+        lastToFloor = toFloor;
+        lastBounds = bounds;
+        lastBlocked.Clear();
+        lastBlocked.AddRange(blocked);
+        lastFrame.Clear();
+        lastFrame.AddRange(frame);
         // Bubbles no longer shown go back to their own place for their next use.
         List<Node>? gone = null;
         foreach (var (node, e) in entries)
@@ -166,12 +226,9 @@ public sealed class FloorBubbles : Component
         e.Home = new Vector2(e.Home.X, SpeechBottom - size.Y / 2);
     }
 
-    private bool Place(Entry e, Rect bounds, out Rect placedRect)
+    // Only the bubble moves between tries: its parent's world matrix and size are worked out once.
+    private bool Place(Entry e, Rect bounds, Matrix3x2 parentWorld, Vector2 parentSize, out Rect placedRect)
     {
-        // Only the bubble moves between tries: its parent's world matrix and size are worked out once.
-        var parent = e.Bubble.Parent;
-        var parentWorld = parent?.WorldMatrix ?? Matrix3x2.Identity;
-        var parentSize = parent?.Bounds.Size ?? Vector2.Zero;
         var size = e.Bubble.Size;
         var up = size.Y + Gap;
         var side = size.X / 2 + 70;
@@ -197,6 +254,14 @@ public sealed class FloorBubbles : Component
     }
 
     private static void Apply(Entry e) => e.Bubble.Position = e.Home + e.Offset;
+
+    private static bool SameRects(List<Rect> a, List<Rect> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (a[i] != b[i]) return false;
+        return true;
+    }
 
     private static bool Overlaps(Rect r, List<Rect> others)
     {

@@ -99,4 +99,54 @@ public class BubbleLayoutTests
         }
         Assert.True(most >= 3, "the check saw several bubbles at once");
     }
+
+    private static List<(Node, Vector2, float)> Places(Node floor)
+    {
+        var list = new List<(Node, Vector2, float)>();
+        floor.Walk(n =>
+        {
+            if (n.Name is "TextTips" or "LikeTips" or "TaskTips" or "Tips") list.Add((n, n.Position, n.Alpha));
+        });
+        return list;
+    }
+
+    /// <summary>Each frame keeps the places of the bubbles whose inputs did not change; a full layout after it moves nothing.</summary>
+    [Fact]
+    public void AFrameThatKeepsPlacesGivesWhatAFullLayoutGives()
+    {
+        using (var f = new FloorGame())
+        {
+            string[] lines = ["Is the wifi free? Great.", "One coffee, quick please!", "One coffee, quick please!", "Hold still, little latte!"];
+            var crowd = lines.Select((line, i) => Standing(f, new Vector2(420 + 60 * i, 1100), line)).ToList();
+            crowd[0].ShowLikeTips(1);
+            f.Run(0.1);
+            f.Run(0.1); // still frames: every bubble kept where it was
+            var bubbles = f.Floor.GetComponent<FloorBubbles>()!;
+            Assert.Equal(bubbles.LastReuse.Shown, bubbles.LastReuse.Kept);
+            var kept = Places(f.Floor);
+            bubbles.Layout();
+            Assert.Equal(kept, Places(f.Floor));
+
+            crowd[3].Node.Position = crowd[1].Node.Position; // one speaker moves onto another: its bubble is tried again
+            f.Run(0.02);
+            AssertReadable(f.Floor, f.G.Host.TextMeasurer);
+            kept = Places(f.Floor);
+            f.Floor.GetComponent<FloorBubbles>()!.Layout();
+            Assert.Equal(kept, Places(f.Floor));
+        }
+
+        using var busy = new FloorGame(autoArrivals: true);
+        for (var t = 1; t <= 6; t++) busy.OpenTable(t);
+        var inBusy = busy.Floor.GetComponent<FloorBubbles>()!;
+        var someKept = 0;
+        for (var i = 0; i < 300; i++)
+        {
+            busy.Run(0.1);
+            var kept = Places(busy.Floor);
+            if (inBusy.LastReuse.Kept > 0) someKept++;
+            inBusy.Layout();
+            Assert.Equal(kept, Places(busy.Floor));
+        }
+        Assert.True(someKept > 30, "the busy floor kept places in many frames");
+    }
 }
