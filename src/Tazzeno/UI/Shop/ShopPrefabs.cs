@@ -30,23 +30,8 @@ public static class ShopPrefabs
         resources.RegisterPrefab(StoreConfirmDialog.Path, BuildConfirm);
     }
 
-    /// <summary>A dimmed backdrop, a cream panel with a title plate and the round close button.</summary>
-    private static Node Frame(Node root, string dialogName, string title, Color plate, Vector2 size, out Button close, bool closeOnTap = true)
-    {
-        if (dialogName.Length > 0) DialogBg.Create(root, dialogName, closeOnTap: closeOnTap, closeAnim: false);
-        var panel = UiKit.Box(root, "plMain", size, Palette.Cream, 56);
-        panel.Place(Node.Centre, Node.Centre, Vector2.Zero, size);
-        panel.Interactive = true;
-        var header = UiKit.Box(panel, "plTitle", new Vector2(600, 120), plate, 60);
-        header.Place(Top, Node.Centre, Vector2.Zero, new Vector2(600, 120));
-        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(plate, Palette.Outline, 0.18f);
-        UiKit.FillText(header, "txtTitle", title, UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
-        var x = panel.AddChild("btnClose").Place(new Vector2(1, 0), Node.Centre, new Vector2(-20, 20), new Vector2(110, 110));
-        x.AddComponent(new Image { Path = BoostArt.Close, PreserveAspect = true });
-        x.AddComponent(new PressShrink());
-        close = EscapeClose.On(x.AddComponent(new Button()));
-        return panel;
-    }
+    private static Node Frame(Node root, string dialogName, string title, Color plate, Vector2 size, out Button close, bool closeOnTap = true) =>
+        DialogFrame.Build(root, dialogName, title, plate, size, out close, closeOnTap);
 
     public static Node BuildShop()
     {

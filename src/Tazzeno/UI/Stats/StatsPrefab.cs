@@ -88,23 +88,8 @@ public static class StatsPrefab
         return root;
     }
 
-    /// <summary>A dimmed backdrop that closes the dialog, a cream panel with a title plate and the round close button.</summary>
-    internal static Node Frame(Node root, string dialogName, string title, Color plate, Vector2 size, out Button close)
-    {
-        DialogBg.Create(root, dialogName, closeOnTap: true, closeAnim: false);
-        var panel = UiKit.Box(root, "plMain", size, Palette.Cream, 56);
-        panel.Place(Node.Centre, Node.Centre, Vector2.Zero, size);
-        panel.Interactive = true;
-        var header = UiKit.Box(panel, "plTitle", new Vector2(560, 120), plate, 60);
-        header.Place(Top, Node.Centre, Vector2.Zero, new Vector2(560, 120));
-        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(plate, Palette.Outline, 0.18f);
-        UiKit.FillText(header, "txtTitle", title, UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
-        var x = panel.AddChild("btnClose").Place(new Vector2(1, 0), Node.Centre, new Vector2(-20, 20), new Vector2(110, 110));
-        x.AddComponent(new Image { Path = BoostArt.Close, PreserveAspect = true });
-        x.AddComponent(new PressShrink());
-        close = EscapeClose.On(x.AddComponent(new Button()));
-        return panel;
-    }
+    internal static Node Frame(Node root, string dialogName, string title, Color plate, Vector2 size, out Button close) =>
+        DialogFrame.Build(root, dialogName, title, plate, size, out close, plateWidth: 560);
 
     /// <summary>
     /// Puts the statistics button into the HUD's More list, above the fold-up arrow; the list grows by one place
