@@ -150,7 +150,8 @@ public sealed class SignInTests
         mgr.Init();
 
         mgr.UpLoadGameData();
-        server.WaitFor(login == 0 ? 1 : 2, game);
+        server.WaitFor(login == 0 ? 1 : 2, game,
+            () => upload == 409 ? account.UploadStopped is not null : renewed ? account.Token == "fresh" : account.SignedOut);
 
         if (upload == 409)
         {
@@ -215,13 +216,14 @@ public sealed class SignInTests
         }
 
         /// <summary>Drains the game's main thread until <paramref name="requests"/> requests were answered and handed over.</summary>
-        public void WaitFor(int requests, TestGame game)
+        /// <summary>Waits until <paramref name="requests"/> came and, when given, the game has handled the answers.</summary>
+        public void WaitFor(int requests, TestGame game, Func<bool>? handled = null)
         {
             var end = DateTime.UtcNow + TimeSpan.FromSeconds(10);
             while (DateTime.UtcNow < end)
             {
                 game.Host.MainThread.Drain();
-                if (Paths.Count >= requests) break;
+                if (Paths.Count >= requests && (handled is null || handled())) break;
                 Thread.Sleep(5);
             }
             Thread.Sleep(100);
