@@ -54,7 +54,7 @@ public static class OpenDeliveryDialogPrefab
 
         var useText = DataMgr.GetString("g_icon1") is { Length: > 0 } t ? t : UseFallback;
         var buttonSize = new Vector2(420, 130);
-        var use = UiKit.TextButton(panel, "btnUse", useText, buttonSize, Palette.Caramel, UiKit.ButtonText with { Size = 46 });
+        var use = EscapeClose.On(UiKit.TextButton(panel, "btnUse", useText, buttonSize, Palette.Caramel, UiKit.ButtonText with { Size = 46 }));
         use.Node.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50), buttonSize);
 
         root.AddComponent(new OpenDeliveryDialog

@@ -116,6 +116,33 @@ public class DeliveryDialogTests
     }
 
     [Fact]
+    public void EscDoesNothingWhileTheParcelOpensThenPutsTheFitmentInUse()
+    {
+        using var g = new MainGame();
+        Buy(g, 102);
+        g.Run(61);
+        OpenList(g);
+        g.ClickPath(Row(0) + "/btnOpen");
+        g.Host.Advance(1);
+        Esc(g);
+        Assert.NotNull(g.Host.FindVisible(Unpack + "/plSpine/spine"));
+        Assert.Equal(5, g.Data.gd.ArDelivery[0].NStatus);
+
+        g.Host.Advance(1);
+        Assert.NotNull(g.Host.FindVisible(Unpack + "/plDetailsDialog/btnUse"));
+        Esc(g);
+        Assert.Null(g.Host.Root.Find(Unpack));
+        Assert.Equal(3, g.Data.gd.ArGood["1"][1].NStatus);
+        Assert.Empty(g.Data.gd.ArDelivery);
+    }
+
+    private static void Esc(MainGame g)
+    {
+        g.Host.PressKey(Engine.Input.Key.Escape);
+        g.Host.ReleaseKey(Engine.Input.Key.Escape);
+    }
+
+    [Fact]
     public void UsingOneOfTwoKeepsTheDeliveryButtonForTheOther()
     {
         using var g = new MainGame();
