@@ -119,8 +119,11 @@ public class KeyboardShortcutsTests
         var task = g.Find("BottomBar/btnTask").GetComponent<Engine.UI.Button>()!;
         Tazzeno.UI.Shell.UiKit.SetAvailable(task, false);
         Assert.False(task.Interactable);
+        var refused = new List<string>();
+        g.Host.Input.Refused += (_, reason) => refused.Add(reason);
         Key(g, Engine.Input.Key.T);
         Assert.Equal(screens, layer.Children.Count);
+        Assert.Equal([task.UnavailableReason!], refused); // said as a tap says it
 
         var mask = g.Host.Root.AddChild("GuideMask").AddComponent<Mask>();
         Key(g, Engine.Input.Key.M);
@@ -136,7 +139,9 @@ public class KeyboardShortcutsTests
         DialogMgr.Instance.ShowDialogByName("DisplayDialog"); // its backdrop covers the HUD's buttons
         g.Host.Advance(0.05);
         Key(g, Engine.Input.Key.M);
+        Key(g, Engine.Input.Key.T);
         Assert.False(Shown(g, Panel));
+        Assert.Single(refused); // the greyed button under the backdrop says nothing
         Key(g, Engine.Input.Key.Escape);
         Key(g, Engine.Input.Key.M);
         g.Run(0.6);

@@ -11,7 +11,7 @@ namespace Tazzeno.UI.Shell;
 /// than the base screens; it never closes a base screen, does nothing when the top has no close control, and asks
 /// the platform for its pause panel when nothing is open. Space held is the HUD's speed-up hold; M, S and T press
 /// the manage, street and tasks buttons. A HUD key acts only where a tap would: the button shown, not greyed, and
-/// the first thing under its centre. No key acts while the guide's mask is up; a focused text field takes the keys
+/// the first thing under its centre; a greyed one says why, as a tap does. No key acts while the guide's mask is up; a focused text field takes the keys
 /// itself (the engine does not announce them).
 /// </summary>
 public sealed class KeyboardShortcuts : Component
@@ -64,15 +64,21 @@ public sealed class KeyboardShortcuts : Component
         Hud?.SpeedPointerUp();
     }
 
+    /// <summary>Presses a HUD button as a tap on it would: a greyed one says why it is greyed.</summary>
     private void PressHud(Func<MainRoom, Button> which)
     {
-        if (Hud is { } hud && which(hud) is var button && Reachable(button)) button.Click();
+        if (Hud is not { } hud || which(hud) is not { } button || !InFront(button)) return;
+        if (button.Interactable) button.Click();
+        else if (button.UnavailableReason is { Length: > 0 } reason) _host.Input.Refuse(button.Node, reason);
     }
 
     /// <summary>Whether a tap on the button's centre would reach it: shown, not greyed, nothing in front of it.</summary>
-    private bool Reachable(Button button)
+    private bool Reachable(Button button) => button.Interactable && InFront(button);
+
+    /// <summary>Whether the button is shown and the first thing a tap on its centre reaches.</summary>
+    private bool InFront(Button button)
     {
-        if (!button.Interactable || !button.Node.ActiveInHierarchy) return false;
+        if (!button.Node.ActiveInHierarchy) return false;
         var hits = _host.Input.RaycastAll(button.Node.WorldRect.Center);
         for (var n = hits.Count > 0 ? hits[0] : null; n is not null; n = n.Parent)
             if (n.GetComponent<IPointerClickHandler>() is not null) return n == button.Node;
