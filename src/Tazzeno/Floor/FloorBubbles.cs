@@ -217,13 +217,22 @@ public sealed class FloorBubbles : Component
         {
             var actor = children[i];
             if (!actor.Active) continue;
-            if (actor.GetComponent<CustomerLogic>() is { data: not null } c)
+            // The first customer and the first staff component, as GetComponent finds them, in one pass.
+            CustomerLogic? customer = null;
+            StaffAnimCtl? staff = null;
+            var components = actor.Components;
+            for (var k = 0; k < components.Count; k++)
+            {
+                if (customer is null && components[k] is CustomerLogic cl) customer = cl;
+                else if (staff is null && components[k] is StaffAnimCtl st) staff = st;
+            }
+            if (customer is { data: not null } c)
             {
                 Add(c.objectLikeTips, Kind.Order);
                 Add(c.objectTaskTips, Kind.Sign);
                 Add(c.objectTextTips, Kind.Speech);
             }
-            else if (actor.GetComponent<StaffAnimCtl>() is { Tips: { } tips }) Add(tips, Kind.Staff);
+            else if (staff is { Tips: { } tips }) Add(tips, Kind.Staff);
         }
     }
 
@@ -346,19 +355,22 @@ public sealed class FloorBubbles : Component
         c.Stamp.Clear();
     }
 
+    // A cover's stamp stops below the floor's parent: the floor's own stamp, the same since every cover was last
+    // worked out when floorSame holds, covers that parent's chain.
     private void CollectBlocked(bool floorSame)
     {
         blocked.Clear();
         coverRects.Clear();
+        var top = Node.Parent;
         for (var i = 0; i < coverCount; i++)
         {
             var c = covers[i];
-            if (!floorSame || !c.Stamp.Same(c.Node))
+            if (!floorSame || !c.Stamp.Same(c.Node, top))
             {
                 var n = c.Node;
                 c.Shown = !n.IsDestroyed && n.ActiveInHierarchy && n.WorldAlpha > 0;
                 c.Rect = c.Shown ? coverRects.Of(n).Transform(toFloor) : default;
-                c.Stamp.Take(n);
+                c.Stamp.Take(n, top);
             }
             if (c.Shown) blocked.Add(c.Rect);
         }

@@ -93,4 +93,28 @@ public class ChainStampTests
         stamp.Clear();
         Assert.False(stamp.Same(chain[1]));
     }
+
+    /// <summary>A stamp that stops below an ancestor sees changes under it, not above it, and only for that ancestor.</summary>
+    [Fact]
+    public void AStampStoppingBelowAnAncestorChecksTheChainUnderIt()
+    {
+        var root = new Node("root");
+        var top = root.AddChild("top");
+        var mid = top.AddChild("mid");
+        var leaf = mid.AddChild("leaf");
+        var stamp = new ChainStamp();
+        stamp.Take(leaf, top);
+        Assert.True(stamp.Same(leaf, top));
+        Assert.False(stamp.Same(leaf));
+        Assert.False(stamp.Same(leaf, mid));
+
+        top.Position = new Vector2(9, 9);
+        root.Alpha = 0.5f;
+        Assert.True(stamp.Same(leaf, top));
+        mid.Rotation = 10;
+        Assert.False(stamp.Same(leaf, top));
+        stamp.Take(leaf, top);
+        root.AddChild(mid); // now outside the ancestor the stamp stops at
+        Assert.False(stamp.Same(leaf, top));
+    }
 }
