@@ -339,7 +339,13 @@ public sealed class FloorBubbles : Component
     // The node and its subtree in tree order, leaving out destroyed children, as Node.Walk visits them.
     private void AddCovers(Node n)
     {
-        if (n.GetComponent<Button>() is not null || n.GetComponent<Panel>() is not null) AddCover(n);
+        var components = n.Components;
+        for (var k = 0; k < components.Count; k++)
+            if (components[k] is Button or Panel)
+            {
+                AddCover(n);
+                break;
+            }
         var children = n.Children;
         for (var i = 0; i < children.Count; i++)
             if (!children[i].IsDestroyed) AddCovers(children[i]);
