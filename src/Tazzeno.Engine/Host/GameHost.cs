@@ -61,7 +61,11 @@ public class GameHost
 
     private readonly List<InputEvent> _inputEvents = new();
     private readonly List<Component> _live = new();
+    // The live components whose classes override Update, and FixedUpdate (the others' hooks do nothing).
+    private readonly List<Component> _updating = new(), _fixedUpdating = new();
     private bool _liveChanged = true;
+    // Whether a live component may still be waiting for its start (false once a pass started or skipped for good every one).
+    private bool _unstarted = true;
 
     public IWallClock WallClock => Services.WallClock;
     public Logger Log => Services.Log;
@@ -136,14 +140,33 @@ public class GameHost
             ComponentListBuilds++;
             live.Clear();
             Root.CollectActiveComponents(live);
+            _updating.Clear();
+            _fixedUpdating.Clear();
+            for (var i = 0; i < live.Count; i++)
+            {
+                var hooks = live[i].Overridden;
+                if ((hooks & Component.Hooks.Update) != 0) _updating.Add(live[i]);
+                if ((hooks & Component.Hooks.FixedUpdate) != 0) _fixedUpdating.Add(live[i]);
+            }
+            _unstarted = true;
         }
-        foreach (var c in live)
+        if (_unstarted)
         {
-            if (c.Destroyed || !c.Enabled || c.Started) continue;
-            c.Started = true;
-            c.Start();
+            var waiting = false;
+            foreach (var c in live)
+            {
+                if (c.Destroyed || c.Started) continue;
+                if (!c.Enabled)
+                {
+                    waiting = true; // it starts in the first frame it is enabled in
+                    continue;
+                }
+                c.Started = true;
+                c.Start();
+            }
+            _unstarted = waiting;
         }
-        foreach (var c in live)
+        foreach (var c in _updating)
             if (!c.Destroyed && c.Enabled && c.Started) c.Update(dt);
 
         _fixedAccumulator += dt;
@@ -152,7 +175,7 @@ public class GameHost
         {
             _fixedAccumulator -= FixedStep;
             steps++;
-            foreach (var c in live)
+            foreach (var c in _fixedUpdating)
                 if (!c.Destroyed && c.Enabled && c.Started) c.FixedUpdate(FixedStep);
         }
         if (_fixedAccumulator >= FixedStep) DropFixedBacklog();

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Tazzeno.Engine.Host;
 
 namespace Tazzeno.Engine.Scene;
@@ -21,6 +23,35 @@ public abstract class Component
     public bool Enabled { get; set; } = true;
 
     internal void Attach(Node node) => _node = node;
+
+    [Flags]
+    internal enum Hooks : byte { Known = 1, Update = 2, FixedUpdate = 4 }
+
+    private Hooks _hooks;
+    private static readonly ConcurrentDictionary<Type, Hooks> s_hooks = new();
+
+    /// <summary>Which of the per-frame hooks this component's class overrides: the host calls only those.</summary>
+    internal Hooks Overridden
+    {
+        get
+        {
+            if (_hooks == 0) _hooks = s_hooks.GetOrAdd(GetType(), static t => Hooks.Known
+                | (Overrides(t, nameof(Update)) ? Hooks.Update : 0) | (Overrides(t, nameof(FixedUpdate)) ? Hooks.FixedUpdate : 0));
+            return _hooks;
+        }
+    }
+
+    // An override anywhere between the class and Component (a method hiding the hook with "new" is not one).
+    private static bool Overrides(Type type, string hook)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            var m = t.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                null, [typeof(double)], null);
+            if (m is { IsVirtual: true } && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
+        }
+        return false;
+    }
 
     protected internal virtual void Awake() { }
     protected internal virtual void Start() { }

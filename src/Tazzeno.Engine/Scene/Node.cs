@@ -39,24 +39,64 @@ public class Node
         {
             if (_active == value) return;
             _active = value;
+            Changes++;
             Host?.ComponentsChanged();
         }
     }
     public bool IsDestroyed { get; private set; }
 
-    public Vector2 Position { get; set; }
-    public Vector2 Size { get; set; }
-    public Vector2 Pivot { get; set; } = Centre;
-    public Vector2 AnchorMin { get; set; } = Centre;
-    public Vector2 AnchorMax { get; set; } = Centre;
-    public Insets Edges { get; set; }
-    public Vector2 Scale { get; set; } = Vector2.One;
+    /// <summary>
+    /// Goes up by one whenever a value this node's rectangle, matrices, opacity or activity are worked out from
+    /// takes another value: position, size, pivot, anchors, edges, scale, rotation, alpha, active, its parent, its
+    /// destruction. A node's world values are the same as long as its own count and every ancestor's are
+    /// (<see cref="ChainStamp"/>). Setting a value bit for bit equal to the one held changes nothing.
+    /// </summary>
+    public int Changes { get; private set; }
+
+    private Vector2 _position, _size, _pivot = Centre, _anchorMin = Centre, _anchorMax = Centre, _scale = Vector2.One;
+    private Insets _edges;
+    private float _rotation, _alpha = 1;
+
+    public Vector2 Position { get => _position; set => Set(ref _position, value); }
+    public Vector2 Size { get => _size; set => Set(ref _size, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Scale { get => _scale; set => Set(ref _scale, value); }
+
+    public Insets Edges
+    {
+        get => _edges;
+        set
+        {
+            if (Bits(_edges.Left) == Bits(value.Left) && Bits(_edges.Top) == Bits(value.Top)
+                && Bits(_edges.Right) == Bits(value.Right) && Bits(_edges.Bottom) == Bits(value.Bottom)) return;
+            _edges = value;
+            Changes++;
+        }
+    }
 
     /// <summary>Degrees, clockwise on screen.</summary>
-    public float Rotation { get; set; }
+    public float Rotation { get => _rotation; set => Set(ref _rotation, value); }
 
     /// <summary>Opacity of the node and its subtree, multiplied down the tree.</summary>
-    public float Alpha { get; set; } = 1;
+    public float Alpha { get => _alpha; set => Set(ref _alpha, value); }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (Bits(field.X) == Bits(value.X) && Bits(field.Y) == Bits(value.Y)) return;
+        field = value;
+        Changes++;
+    }
+
+    private void Set(ref float field, float value)
+    {
+        if (Bits(field) == Bits(value)) return;
+        field = value;
+        Changes++;
+    }
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     /// <summary>The node's rectangle catches the pointer (buttons, backdrops, scroll views, input fields).</summary>
     public bool Interactive { get; set; }
@@ -255,6 +295,7 @@ public class Node
             old.Host?.ComponentsChanged();
         }
         child.Parent = this;
+        child.Changes++;
         _children.Add(child);
         Host?.ComponentsChanged();
         return child;
@@ -343,6 +384,7 @@ public class Node
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
+        Changes++;
         for (var i = _children.Count - 1; i >= 0; i--) _children[i].DestroyTree();
         foreach (var c in _components.ToArray()) c.RunDestroy();
         _components.Clear();

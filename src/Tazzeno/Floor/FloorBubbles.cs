@@ -46,6 +46,18 @@ public sealed class FloorBubbles : Component
         public string? Text;
         public bool Placed;
         public Rect Rect;
+
+        // The bubble's chain as the latest layout left it: while it is the same, so are the values above.
+        public readonly ChainStamp Stamp = new();
+    }
+
+    /// <summary>A node drawn over the floor, with whether it showed and its rectangle when its stamp was taken.</summary>
+    private sealed class Cover
+    {
+        public Node Node = null!;
+        public readonly ChainStamp Stamp = new();
+        public bool Shown;
+        public Rect Rect;
     }
 
     /// <summary>A bubble's own values its rectangle is worked out from, and its alpha.</summary>
@@ -65,8 +77,11 @@ public sealed class FloorBubbles : Component
     private readonly List<Rect> taken = new();
     private readonly List<Rect> blocked = new();
     private readonly HashSet<string> lines = new();
-    private readonly List<Node> coverCandidates = new();
+    private readonly List<Cover> covers = new();
+    private int coverCount;
     private readonly WorldRects coverRects = new();
+    private readonly ChainStamp floorStamp = new();
+    private Rect floorBounds;
     private MidRoom midRoom = null!;
     private long order;
     private Matrix3x2 toFloor = Matrix3x2.Identity;
@@ -104,24 +119,37 @@ public sealed class FloorBubbles : Component
     /// </summary>
     private void Layout(bool reuse)
     {
-        if (!Matrix3x2.Invert(Node.WorldMatrix, out toFloor)) toFloor = Matrix3x2.Identity;
-        CollectBlocked();
+        // The floor's matrix and size, and the covers' rectangles, are worked out again only when their chains changed.
+        var floorSame = floorStamp.Same(Node);
+        if (!floorSame)
+        {
+            if (!Matrix3x2.Invert(Node.WorldMatrix, out toFloor)) toFloor = Matrix3x2.Identity;
+            floorBounds = new Rect(Vector2.Zero, Node.Bounds.Size);
+            floorStamp.Take(Node);
+        }
+        CollectBlocked(floorSame);
         Collect();
         frame.Sort(static (a, b) => a.Kind != b.Kind ? ((int)a.Kind).CompareTo((int)b.Kind) : a.Since.CompareTo(b.Since));
         taken.Clear();
         lines.Clear();
-        var bounds = new Rect(Vector2.Zero, Node.Bounds.Size);
+        var bounds = floorBounds;
         var kept = 0;
         var same = reuse && toFloor == lastToFloor && bounds == lastBounds && SameRects(blocked, lastBlocked);
         for (var i = 0; i < frame.Count; i++)
         {
             var e = frame[i];
-            var parent = e.Bubble.Parent;
-            var parentWorld = parent?.WorldMatrix ?? Matrix3x2.Identity;
-            var parentSize = parent?.Bounds.Size ?? Vector2.Zero;
             var text = e.Kind is Kind.Speech or Kind.Staff ? TextOf(e.Bubble) : null;
-            same = same && i < lastFrame.Count && lastFrame[i] == e && ReferenceEquals(text, e.Text)
-                    && parentWorld == e.ParentWorld && parentSize == e.ParentSize && Pose.Of(e.Bubble) == e.Pose;
+            same = same && i < lastFrame.Count && lastFrame[i] == e && ReferenceEquals(text, e.Text);
+            Matrix3x2 parentWorld = default;
+            Vector2 parentSize = default;
+            var worked = false;
+            if (same && !e.Stamp.Same(e.Bubble))
+            {
+                (parentWorld, parentSize) = ParentOf(e.Bubble);
+                worked = true;
+                same = parentWorld == e.ParentWorld && parentSize == e.ParentSize && Pose.Of(e.Bubble) == e.Pose;
+                if (same) e.Stamp.Take(e.Bubble);
+            }
             if (same)
             {
                 kept++;
@@ -130,6 +158,7 @@ public sealed class FloorBubbles : Component
                 if (text is { Length: > 0 }) lines.Add(text);
                 continue;
             }
+            if (!worked) (parentWorld, parentSize) = ParentOf(e.Bubble);
             if (e.Kind == Kind.Speech) SizeSpeech(e);
             var placed = text is null || !lines.Contains(text);
             var rect = default(Rect);
@@ -149,6 +178,7 @@ public sealed class FloorBubbles : Component
             e.Text = text;
             e.Placed = placed;
             e.Rect = rect;
+            e.Stamp.Take(e.Bubble);
             if (!placed) continue;
             taken.Add(rect.Inflate(Gap / 2));
             if (text is { Length: > 0 }) lines.Add(text);
@@ -187,13 +217,22 @@ public sealed class FloorBubbles : Component
         {
             var actor = children[i];
             if (!actor.Active) continue;
-            if (actor.GetComponent<CustomerLogic>() is { data: not null } c)
+            // The first customer and the first staff component, as GetComponent finds them, in one pass.
+            CustomerLogic? customer = null;
+            StaffAnimCtl? staff = null;
+            var components = actor.Components;
+            for (var k = 0; k < components.Count; k++)
+            {
+                if (customer is null && components[k] is CustomerLogic cl) customer = cl;
+                else if (staff is null && components[k] is StaffAnimCtl st) staff = st;
+            }
+            if (customer is { data: not null } c)
             {
                 Add(c.objectLikeTips, Kind.Order);
                 Add(c.objectTaskTips, Kind.Sign);
                 Add(c.objectTextTips, Kind.Speech);
             }
-            else if (actor.GetComponent<StaffAnimCtl>() is { Tips: { } tips }) Add(tips, Kind.Staff);
+            else if (staff is { Tips: { } tips }) Add(tips, Kind.Staff);
         }
     }
 
@@ -208,6 +247,9 @@ public sealed class FloorBubbles : Component
         e.Seen = true;
         frame.Add(e);
     }
+
+    private static (Matrix3x2 World, Vector2 Size) ParentOf(Node bubble) =>
+        bubble.Parent is { } parent ? (parent.WorldMatrix, parent.Bounds.Size) : (Matrix3x2.Identity, Vector2.Zero);
 
     private static string? TextOf(Node bubble) => bubble.Find("Text")?.GetComponent<Label>()?.Text;
 
@@ -276,12 +318,20 @@ public sealed class FloorBubbles : Component
     /// <summary>The buttons and panels drawn over the floor: its own board and whatever the screen holding it shows.</summary>
     private void ScanCovers()
     {
-        coverCandidates.Clear();
-        if (midRoom.Node.Find(BoardPath) is { } board) coverCandidates.Add(board);
-        if (Node.Parent is not { } screen) return;
-        var children = screen.Children;
-        for (var i = 0; i < children.Count; i++)
-            if (children[i] != Node) AddCovers(children[i]);
+        coverCount = 0;
+        if (midRoom.Node.Find(BoardPath) is { } board) AddCover(board);
+        if (Node.Parent is { } screen)
+        {
+            var children = screen.Children;
+            for (var i = 0; i < children.Count; i++)
+                if (children[i] != Node) AddCovers(children[i]);
+        }
+        // Records left over from a longer scan let go of their nodes.
+        for (var i = coverCount; i < covers.Count && covers[i].Node is not null; i++)
+        {
+            covers[i].Node = null!;
+            covers[i].Stamp.Clear();
+        }
     }
 
     private const string BoardPath = "Room/" + MidRoom.DoubleRevenueButton;
@@ -289,17 +339,46 @@ public sealed class FloorBubbles : Component
     // The node and its subtree in tree order, leaving out destroyed children, as Node.Walk visits them.
     private void AddCovers(Node n)
     {
-        if (n.GetComponent<Button>() is not null || n.GetComponent<Panel>() is not null) coverCandidates.Add(n);
+        var components = n.Components;
+        for (var k = 0; k < components.Count; k++)
+            if (components[k] is Button or Panel)
+            {
+                AddCover(n);
+                break;
+            }
         var children = n.Children;
         for (var i = 0; i < children.Count; i++)
             if (!children[i].IsDestroyed) AddCovers(children[i]);
     }
 
-    private void CollectBlocked()
+    // The cover records are reused from scan to scan; a record given another node has its stamp taken again.
+    private void AddCover(Node n)
+    {
+        if (coverCount == covers.Count) covers.Add(new Cover());
+        var c = covers[coverCount++];
+        if (ReferenceEquals(c.Node, n)) return;
+        c.Node = n;
+        c.Stamp.Clear();
+    }
+
+    // A cover's stamp stops below the floor's parent: the floor's own stamp, the same since every cover was last
+    // worked out when floorSame holds, covers that parent's chain.
+    private void CollectBlocked(bool floorSame)
     {
         blocked.Clear();
         coverRects.Clear();
-        foreach (var n in coverCandidates)
-            if (!n.IsDestroyed && n.ActiveInHierarchy && n.WorldAlpha > 0) blocked.Add(coverRects.Of(n).Transform(toFloor));
+        var top = Node.Parent;
+        for (var i = 0; i < coverCount; i++)
+        {
+            var c = covers[i];
+            if (!floorSame || !c.Stamp.Same(c.Node, top))
+            {
+                var n = c.Node;
+                c.Shown = !n.IsDestroyed && n.ActiveInHierarchy && n.WorldAlpha > 0;
+                c.Rect = c.Shown ? coverRects.Of(n).Transform(toFloor) : default;
+                c.Stamp.Take(n, top);
+            }
+            if (c.Shown) blocked.Add(c.Rect);
+        }
     }
 }

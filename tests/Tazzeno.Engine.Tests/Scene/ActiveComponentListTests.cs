@@ -119,4 +119,54 @@ public class ActiveComponentListTests
         Assert.Equal(["a"], f.Frame());
         Assert.Equal(["a"], f.Frame());
     }
+
+    private class Hooked(List<string> log) : Component
+    {
+        protected List<string> Log { get; } = log;
+        protected internal override void Start() => Log.Add("start " + GetType().Name);
+        protected internal override void FixedUpdate(double dt) => Log.Add("fixed " + GetType().Name);
+    }
+
+    private sealed class UpdatedLater(List<string> log) : Hooked(log)
+    {
+        protected internal override void Update(double dt) => Log.Add("update " + nameof(UpdatedLater));
+    }
+
+    private sealed class Hiding(List<string> log) : Hooked(log)
+    {
+        // Hides the hook instead of overriding it: the host never calls it.
+        public new void Update(double dt) => Log.Add("hidden update");
+    }
+
+    /// <summary>
+    /// Starts, updates and fixed updates reach every class that overrides them, however far down; a component
+    /// disabled before its start starts in the first frame it is enabled in, long after the others started.
+    /// </summary>
+    [Fact]
+    public void EveryOverriddenHookIsCalledAndALateEnabledComponentStarts()
+    {
+        using var f = new Fixture();
+        var node = f.Host.Root.AddChild(new Node("N"));
+        node.AddComponent(new Hooked(f.Log));
+        node.AddComponent(new UpdatedLater(f.Log));
+        node.AddComponent(new Hiding(f.Log));
+        var late = node.AddComponent(new UpdatedLater(f.Log));
+        late.Enabled = false;
+        f.Host.Advance(0.1);
+        Assert.Equal(["start Hooked", "start UpdatedLater", "start Hiding"], f.Log.Take(3));
+        Assert.Contains("update UpdatedLater", f.Log);
+        Assert.Contains("fixed Hooked", f.Log);
+        Assert.Contains("fixed Hiding", f.Log);
+        Assert.DoesNotContain("hidden update", f.Log);
+        Assert.Equal(1, f.Log.Count(l => l == "start UpdatedLater"));
+
+        late.Enabled = true;
+        f.Log.Clear();
+        f.Host.Frame();
+        Assert.Equal("start UpdatedLater", f.Log[0]);
+        Assert.Equal(2, f.Log.Count(l => l == "update UpdatedLater"));
+        f.Log.Clear();
+        f.Host.Advance(0.1);
+        Assert.DoesNotContain(f.Log, l => l.StartsWith("start", StringComparison.Ordinal));
+    }
 }

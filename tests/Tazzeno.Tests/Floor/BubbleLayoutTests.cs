@@ -149,4 +149,34 @@ public class BubbleLayoutTests
         }
         Assert.True(someKept > 30, "the busy floor kept places in many frames");
     }
+
+    /// <summary>A button over the floor that moves, fades out or goes away (or whose parent does) is followed the next frame.</summary>
+    [Fact]
+    public void TheButtonsKeptClearOfFollowTheirChanges()
+    {
+        using var f = new FloorGame();
+        var bubbles = f.Floor.GetComponent<FloorBubbles>()!;
+        var board = f.Floor.Find("Room/" + MidRoom.DoubleRevenueButton)!;
+        f.Run(1.1); // the covers were looked for
+        Assert.Contains(bubbles.FloorRect(board), bubbles.Blocked);
+        var count = bubbles.Blocked.Count;
+
+        board.Position += new Vector2(40, 0);
+        f.Run(0.02);
+        Assert.Contains(bubbles.FloorRect(board), bubbles.Blocked);
+        board.Parent!.Position += new Vector2(0, 30);
+        f.Run(0.02);
+        Assert.Contains(bubbles.FloorRect(board), bubbles.Blocked);
+
+        board.Alpha = 0;
+        f.Run(0.02);
+        Assert.Equal(count - 1, bubbles.Blocked.Count);
+        board.Alpha = 1;
+        f.Run(0.02);
+        Assert.Contains(bubbles.FloorRect(board), bubbles.Blocked);
+        board.Parent!.Active = false;
+        f.Run(0.02);
+        Assert.DoesNotContain(bubbles.FloorRect(board), bubbles.Blocked);
+        Assert.Equal(count - 1, bubbles.Blocked.Count);
+    }
 }
