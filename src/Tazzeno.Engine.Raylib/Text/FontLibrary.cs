@@ -143,6 +143,12 @@ public sealed class FontLibrary : IDisposable
             glyphs = RL.LoadFontData(d, data.Length, pixelSize, cps, codepoints.Length, FontType.Default);
         Rectangle* recs = null;
         var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
+        // Each glyph's own bitmap is in the atlas now; only its metrics are read later.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            RL.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         Premultiply(&atlas);
         return new Rasterised(glyphs, recs, codepoints.Length, atlas, version);
     }
