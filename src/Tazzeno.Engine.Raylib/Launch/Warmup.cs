@@ -1,17 +1,15 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Tazzeno.Engine.Raylib.Input;
 using Tazzeno.Engine.Raylib.Rendering;
 using Tazzeno.Engine.Raylib.Text;
 using Tazzeno.Engine.Raylib.Window;
-using RL = Raylib_cs.Raylib;
 
 namespace Tazzeno.Engine.Raylib.Launch;
 
 /// <summary>
-/// Compiles the code of the first frame (painter, drawing cache, tessellation, glyph layout, input, the loop, the
-/// collections they keep) and binds Raylib's native functions ahead of use, off the main thread.
+/// Compiles the code of the first frame (painter, drawing cache, tessellation, glyph layout, input, the loop, and the
+/// collections they keep) ahead of use, off the main thread.
 /// </summary>
 public static class Warmup
 {
@@ -28,20 +26,6 @@ public static class Warmup
     {
         var done = new HashSet<Type>();
         foreach (var type in FirstFrame) Compile(type, done);
-        // The first frame's calls into Raylib each bind their native function and make a stub on first use.
-        foreach (var type in new[] { typeof(RL), typeof(Raylib_cs.Rlgl), typeof(NativeGl) })
-        foreach (var method in type.GetMethods(All))
-        {
-            if ((method.Attributes & MethodAttributes.PinvokeImpl) == 0) continue;
-            try
-            {
-                Marshal.Prelink(method);
-            }
-            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException or ArgumentException or MarshalDirectiveException)
-            {
-                // Left to the first call, which reports it as it would have.
-            }
-        }
     }
 
     private static void Prepare(MethodBase method, Type type)
