@@ -103,7 +103,6 @@ public static class Program
         // host, the game's start-up and its first frame are made meanwhile on a worker (nothing else touches the
         // host until it is done). The game's scope is begun there; every later frame runs on this thread in the
         // execution context the worker left, so that scope is current for it.
-        HostServices? services = null;
         GameHost? host = null;
         GameScope? scope = null;
         FontLibrary? fonts = null;
@@ -111,7 +110,7 @@ public static class Program
         _ = Task.Run(Warmup.CompileFirstFrame);
         var startup = Task.Run(() =>
         {
-            if ((services = Services(dataDir, note)) is null) return;
+            if (Services(dataDir, note) is not { } services) return;
             host = new GameHost(services);
             scope = GameScope.Begin(host);
             fonts = new FontLibrary(log: host.Log);
