@@ -17,6 +17,12 @@ public static class Program
         if (args is ["same-save", .. var same]) return Game.SameSave.Run(same);
         // "headless-speed [all|busy|new-save]": headless frames as multiples of real time, and their allocation.
         if (args is ["headless-speed", .. var speed]) return Game.HeadlessSpeed.Run(speed);
+        return RunBenchmarks(args);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static int RunBenchmarks(string[] args)
+    {
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

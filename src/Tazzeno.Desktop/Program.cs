@@ -33,12 +33,13 @@ public static class Program
             return 0;
         }
         var dataDir = DataFolder.Choose(options.DataDir, Environment.GetEnvironmentVariable(GameStorage.DataDirVariable), out var note);
+        if (!options.Headless) return RunWindow(dataDir, note, options, start);
         if (DataFolder.Problem(dataDir) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return 2;
         }
-        return options.Headless ? RunHeadless(dataDir, note, options) : RunWindow(dataDir, note, options, start);
+        return RunHeadless(dataDir, note, options);
     }
 
     /// <summary>The host's services in <paramref name="dataDir"/>, or null (after saying why) when the folder fails after all.</summary>
@@ -72,54 +73,46 @@ public static class Program
 
     private static int RunWindow(string dataDir, string? note, DesktopOptions options, long start)
     {
-        IStepSource? script = null;
-        if (options.ScriptFromInput)
-        {
-            // Lines are read as they arrive while the game runs, so a program can drive it step by step.
-            script = new StreamedSteps(Console.In);
-        }
-        else if (options.Script is { } scriptFile)
-        {
-            string text;
-            try
-            {
-                text = Script.ReadFile(scriptFile);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"--script: cannot read '{scriptFile}': {e.Message}");
-                return 2;
-            }
-            try
-            {
-                script = new StepList(Script.Parse(text));
-            }
-            catch (ScriptException e)
-            {
-                Console.Error.WriteLine(e.Message);
-                return ScriptException.ExitCode;
-            }
-        }
-
+        // The window opens as soon as its checks pass; the data folder's check runs beside the script's and the
+        // display's, and the first of them to fail (in that order) is the one reported.
+        var folderProblem = Task.Run(() => DataFolder.Problem(dataDir));
+        var script = ReadScript(options, out var scriptError, out var scriptExit);
         // Raylib takes the process down when it cannot reach a display, so ask first.
-        if (!DisplayCheck.IsAvailable())
+        var display = DisplayCheck.IsAvailable();
+        if (folderProblem.GetAwaiter().GetResult() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        if (scriptError is not null)
+        {
+            Console.Error.WriteLine(scriptError);
+            return scriptExit;
+        }
+        if (!display)
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 2;
         }
+        // Lines are read as they arrive while the game runs, so a program can drive it step by step.
+        if (options.ScriptFromInput) script = new StreamedSteps(Console.In);
+        // Only the window's size is read here; the store itself is made with the host's services.
+        var (width, height, fullscreen) = options.WindowFor(PreferenceStore.ReadOnly(Path.Combine(dataDir, PreferenceStore.FileName)));
 
-        if (Services(dataDir, note) is not { } services) return 2;
-        var host = new GameHost(services);
-        using var scope = GameScope.Begin(host);
-        var (width, height, fullscreen) = options.WindowFor(host.Preferences);
-
-        // Opening the window takes a few hundred milliseconds on a software renderer; the game's start-up and
-        // first frame run meanwhile on a worker (nothing else touches the host until it is done), then every
-        // later frame runs on this thread.
+        // Opening the window takes a few hundred milliseconds on a software renderer; the host's services, the
+        // host, the game's start-up and its first frame are made meanwhile on a worker (nothing else touches the
+        // host until it is done). The game's scope is begun there; every later frame runs on this thread in the
+        // execution context the worker left, so that scope is current for it.
+        GameHost? host = null;
+        GameScope? scope = null;
         FontLibrary? fonts = null;
+        ExecutionContext? game = null;
         _ = Task.Run(Warmup.CompileFirstFrame);
         var startup = Task.Run(() =>
         {
+            if (Services(dataDir, note) is not { } services) return;
+            host = new GameHost(services);
+            scope = GameScope.Begin(host);
             fonts = new FontLibrary(log: host.Log);
             host.TextMeasurer = fonts.Measurer;
             host.Audio = RaylibAudioOutput.Open(host.Log);
@@ -129,23 +122,61 @@ public static class Program
             host.RunFrame(0);
             // Rasterise the first frame's text atlases while the window is still opening.
             fonts.Prepare(new AtlasPlanner(fonts.Measurer).Plan(Letterbox.For(width, height), host.Draw).Uses);
+            game = ExecutionContext.Capture();
         });
         DesktopWindow? window = null;
         try
         {
             window = DesktopWindow.Open(width, height, fullscreen);
             startup.GetAwaiter().GetResult();
-            host.Window = new DesktopWindowControl(window);
-            var runner = new DesktopRunner(host, window, fonts!);
-            return runner.Run(start, options.Screenshot, options.DumpTree, options.After ?? 0, options.RunFor, script);
+            if (host is null) return 2;
+            var code = 0;
+            ExecutionContext.Run(game!, _ =>
+            {
+                using (scope)
+                {
+                    host.Window = new DesktopWindowControl(window);
+                    var runner = new DesktopRunner(host, window, fonts!);
+                    code = runner.Run(start, options.Screenshot, options.DumpTree, options.After ?? 0, options.RunFor, script);
+                }
+            }, null);
+            return code;
         }
         finally
         {
             // A failed start-up is reported by its exception once the worker has stopped.
             if (!startup.IsCompleted) startup.Wait();
-            (host.Audio as IDisposable)?.Dispose();
+            (host?.Audio as IDisposable)?.Dispose();
             fonts?.Dispose();
             window?.Dispose();
+        }
+    }
+
+    /// <summary>The steps of a --script file, or none; a file that cannot be read or parsed gives its message and exit code.</summary>
+    private static IStepSource? ReadScript(DesktopOptions options, out string? error, out int exitCode)
+    {
+        error = null;
+        exitCode = 2;
+        if (options.ScriptFromInput || options.Script is not { } scriptFile) return null;
+        string text;
+        try
+        {
+            text = Script.ReadFile(scriptFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"--script: cannot read '{scriptFile}': {e.Message}";
+            return null;
+        }
+        try
+        {
+            return new StepList(Script.Parse(text));
+        }
+        catch (ScriptException e)
+        {
+            error = e.Message;
+            exitCode = ScriptException.ExitCode;
+            return null;
         }
     }
 

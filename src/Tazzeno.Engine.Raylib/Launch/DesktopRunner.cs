@@ -163,6 +163,9 @@ public sealed class DesktopRunner
                 firstFrameAt = RL.GetTime();
                 FirstFrameSeconds = Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
                 _host.Log.Info($"first frame drawn {FirstFrameSeconds * 1000:0} ms after start");
+                // Start-up leaves its garbage (the tables read, the scenes built) in pages that would stay the
+                // process's for good; one compacting collection now gives them back before play begins.
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
             if (image is { } img)
             {

@@ -143,9 +143,59 @@ public sealed class FontLibrary : IDisposable
             glyphs = RL.LoadFontData(d, data.Length, pixelSize, cps, codepoints.Length, FontType.Default);
         Rectangle* recs = null;
         var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
-        // The painter blends premultiplied colours: white glyphs become grey where they are partly covered.
-        RL.ImageAlphaPremultiply(&atlas);
+        // Each glyph's own bitmap is in the atlas now; only its metrics are read later.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            RL.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        Premultiply(&atlas);
         return new Rasterised(glyphs, recs, codepoints.Length, atlas, version);
+    }
+
+    private static byte[]? s_premultiplied;
+
+    /// <summary>
+    /// The painter blends premultiplied colours: white glyphs become grey where they are partly covered. Raylib's
+    /// own premultiply goes through 16 bytes a pixel of floats and a colour copy; an atlas is white with coverage
+    /// in alpha, so each pixel is looked up in a table of Raylib's answers for the 256 alphas, in place.
+    /// </summary>
+    private static unsafe void Premultiply(Image* atlas)
+    {
+        var table = LazyInitializer.EnsureInitialized(ref s_premultiplied, PremultipliedWhite);
+        var data = (byte*)atlas->Data;
+        var pixels = atlas->Width * atlas->Height;
+        var white = atlas->Format == PixelFormat.UncompressedGrayAlpha && data != null;
+        for (var i = 0; white && i < pixels; i++) white = data[2 * i] == 255;
+        if (!white)
+        {
+            RL.ImageAlphaPremultiply(atlas);
+            return;
+        }
+        for (var i = 0; i < pixels; i++)
+        {
+            var a = data[2 * i + 1];
+            data[2 * i] = table[2 * a];
+            data[2 * i + 1] = table[2 * a + 1];
+        }
+    }
+
+    /// <summary>Raylib's premultiplied grey and alpha for white at each of the 256 alphas.</summary>
+    private static unsafe byte[] PremultipliedWhite()
+    {
+        var data = (byte*)RL.MemAlloc(512);
+        for (var a = 0; a < 256; a++)
+        {
+            data[2 * a] = 255;
+            data[2 * a + 1] = (byte)a;
+        }
+        var image = new Image { Data = data, Width = 256, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        RL.ImageAlphaPremultiply(&image);
+        var table = new byte[512];
+        if (image.Format == PixelFormat.UncompressedGrayAlpha) new ReadOnlySpan<byte>(image.Data, 512).CopyTo(table);
+        RL.UnloadImage(image);
+        if (image.Format != PixelFormat.UncompressedGrayAlpha) throw new InvalidOperationException("Raylib's premultiply changed the atlas format");
+        return table;
     }
 
     private static unsafe void Free(Rasterised r)

@@ -39,6 +39,14 @@ public sealed class PreferenceStore
         _values = Load(_path, log);
     }
 
+    private PreferenceStore(JsonObject values) => _values = values;
+
+    /// <summary>
+    /// The preferences in <paramref name="path"/> as they are, for reading before the store itself is made: nothing
+    /// is logged, a file that is not a JSON object is left where it is (and reads as empty), changes stay in memory.
+    /// </summary>
+    public static PreferenceStore ReadOnly(string path) => new(Load(path, log: null, setAside: false));
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -98,7 +106,7 @@ public sealed class PreferenceStore
         else _failures.Failed($"{key}: {error.Message}");
     }
 
-    private static JsonObject Load(string? path, Logger? log)
+    private static JsonObject Load(string? path, Logger? log, bool setAside = true)
     {
         if (path is null || !File.Exists(path)) return new JsonObject();
         string text;
@@ -118,6 +126,7 @@ public sealed class PreferenceStore
         catch (JsonException)
         {
         }
+        if (!setAside) return new JsonObject();
         var aside = SetAside(path);
         log?.Warning(aside is null
             ? $"{path} is not a preference file and could not be set aside"

@@ -69,6 +69,26 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, new PreferenceStore(storage).GetInt("MuteSound"));
     }
 
+    /// <summary>The read made before the store (the window's size) reads what the store would and touches nothing.</summary>
+    [Theory]
+    [InlineData("{\"WindowWidth\": 720, \"WindowHeight\": 1280}", 720)]
+    [InlineData("{\"WindowWidth\": 720", 0)]
+    [InlineData("[1, 2]", 0)]
+    public void AReadOnlyStoreReadsTheFileAndLeavesItAsItIs(string text, int width)
+    {
+        var storage = new GameStorage(_dir);
+        var path = storage.PathOf(PreferenceStore.FileName);
+        File.WriteAllText(path, text);
+
+        var prefs = PreferenceStore.ReadOnly(path);
+        prefs.SetInt("WindowHeight", 960);
+
+        Assert.Equal(width, prefs.GetInt("WindowWidth"));
+        Assert.Equal(text, File.ReadAllText(path));
+        Assert.Single(Directory.GetFiles(_dir));
+        Assert.Equal(width, new PreferenceStore(storage).GetInt("WindowWidth"));
+    }
+
     [Fact]
     public void WritesThatFailAreLoggedOnceAndTheNextGoodWriteCatchesUp()
     {

@@ -6,6 +6,7 @@ using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Raylib.Gallery;
 using Tazzeno.Engine.Raylib.Launch;
 using Tazzeno.Engine.Raylib.Scripting;
+using Tazzeno.Engine.Raylib.Text;
 using Tazzeno.Engine.Scene;
 using Tazzeno.Engine.UI;
 using RL = Raylib_cs.Raylib;
@@ -232,5 +233,35 @@ public sealed class RealWindowTests(WindowFixture fixture) : IClassFixture<Windo
 
         xdotool?.WaitForExit();
         Assert.Equal(1, clicks());
+    }
+
+    /// <summary>Small, middling and large atlases hold exactly the pixels of Raylib's own atlas, premultiplied by Raylib.</summary>
+    [WindowFact]
+    public void A_font_atlas_holds_raylibs_premultiplied_pixels()
+    {
+        _ = fixture.Window;
+        var codepoints = fixture.Fonts.Glyphs.Codepoints.ToArray();
+        foreach (var size in new[] { 9, 31, 97 })
+        {
+            var ours = RL.LoadImageFromTexture(fixture.Fonts.Get(FontFace.Bold, size).Texture);
+            var font = RL.LoadFontEx(Path.Combine(AppContext.BaseDirectory, "Fonts", "OpenSans-Bold.ttf"), size, codepoints, codepoints.Length);
+            var theirs = RL.LoadImageFromTexture(font.Texture);
+            RL.ImageAlphaPremultiply(ref theirs);
+            try
+            {
+                Assert.Equal((theirs.Width, theirs.Height, theirs.Format), (ours.Width, ours.Height, ours.Format));
+                var differing = 0;
+                for (var y = 0; y < ours.Height; y++)
+                for (var x = 0; x < ours.Width; x++)
+                    if (!RL.GetImageColor(ours, x, y).Equals(RL.GetImageColor(theirs, x, y))) differing++;
+                Assert.True(differing == 0, $"{differing} pixels differ at {size} px");
+            }
+            finally
+            {
+                RL.UnloadImage(ours);
+                RL.UnloadImage(theirs);
+                RL.UnloadFont(font);
+            }
+        }
     }
 }
