@@ -24,7 +24,7 @@ echo "== busiest café"
 echo "== bare Raylib-cs reference, the café's quads (its first frame is the start-up reference)"
 (cd "$bare" && dotnet Tazzeno.BareRaylib.dll --quads "${QUADS:-372}" 2>&1 | grep -E "^bare") || true
 echo "== street, 60 s"
-printf 'wait 2\nclick Canvas/UILayer/Loading/plSignIn/btnPlay\nwait 5\nclick Canvas/UILayer/MainRoom/BottomBar/btnPropagate\nwait 60\nquit\n' > "$tmp/street.txt"
+printf 'await Canvas/UILayer/Loading/plSignIn/btnPlay\nclick Canvas/UILayer/Loading/plSignIn/btnPlay\nawait Canvas/UILayer/MainRoom/BottomBar/btnPropagate 30\nclick Canvas/UILayer/MainRoom/BottomBar/btnPropagate\nwait 60\nquit\n' > "$tmp/street.txt"
 (cd "$desktop" && dotnet Tazzeno.Desktop.dll --no-guide --script "$tmp/street.txt" --data-dir "$tmp/street" 2>&1 | grep -E "frames: frame time|drawing cache" | tail -2) || true
 echo "== gallery, 5 s"
 (cd "$desktop" && dotnet Tazzeno.Desktop.dll --gallery --run-for 5 --data-dir "$tmp/gallery" 2>&1 | grep -E "frames: frame time|drawing cache" | tail -2) || true
