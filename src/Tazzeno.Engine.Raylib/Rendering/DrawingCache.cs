@@ -32,6 +32,9 @@ public sealed unsafe class DrawingCache : IDisposable
     private const int PageSize = 1024;
     private const int MaxPacked = 512;
     private const int Gap = 2;
+    // Each page keeps an opaque white block in its bottom right corner, so shapes drawn between a page's quads can
+    // sample white from the same texture and stay in the same draw call.
+    private const int WhiteSide = 4;
     private readonly List<Page> _pages = new();
 
     private readonly Dictionary<Key, Entry> _entries = new();
@@ -64,6 +67,12 @@ public sealed unsafe class DrawingCache : IDisposable
     /// <summary>Quads drawn from textures since the cache was made.</summary>
     public long Quads { get; private set; }
 
+    /// <summary>
+    /// The page a quad was last drawn from and the texture coordinates of its white block, where shapes sample white;
+    /// none when no page is in use.
+    /// </summary>
+    public (uint TextureId, float U, float V)? White { get; private set; }
+
     /// <summary>Starts a frame (how recently each texture and size was used is counted in frames).</summary>
     public void BeginFrame()
     {
@@ -91,6 +100,7 @@ public sealed unsafe class DrawingCache : IDisposable
             if (e.Page is null) RL.UnloadTexture(e.Texture);
         foreach (var page in _pages) RL.UnloadTexture(page.Texture);
         _pages.Clear();
+        White = null;
         if (_scratch.Id != 0) RL.UnloadRenderTexture(_scratch);
         _scratch = default;
         _entries.Clear();
@@ -126,6 +136,7 @@ public sealed unsafe class DrawingCache : IDisposable
         }
         e.Touch(_frame);
         Quads++;
+        if (e.Page is not null) UseWhiteOf(e.Page);
         painter.Quad(e.Texture, e.Local, e.U0, e.VTop, e.U1, e.VBottom);
         return true;
     }
@@ -150,6 +161,7 @@ public sealed unsafe class DrawingCache : IDisposable
         }
         e.Touch(_frame);
         Quads++;
+        if (e.Page is not null) UseWhiteOf(e.Page);
         var o = Vector2.Transform(topLeft, m);
         var margin = e.Local.X;
         painter.PixelQuad(e.Texture, new Rect(MathF.Round(o.X) - margin, MathF.Round(o.Y) - margin, e.Local.W, e.Local.H), e.U0, e.VTop, e.U1, e.VBottom);
@@ -176,6 +188,13 @@ public sealed unsafe class DrawingCache : IDisposable
         });
         if (e is not null) _texts[key] = e;
         return e;
+    }
+
+    private void UseWhiteOf(Page page)
+    {
+        // The block's middle, where bilinear filtering reads only white texels (rows are stored bottom row first).
+        const float U = (PageSize - WhiteSide / 2f) / PageSize, V = WhiteSide / 2f / PageSize;
+        if (White?.TextureId != page.Texture.Id) White = (page.Texture.Id, U, V);
     }
 
     private static int Level(float pixelsPerUnit) =>
@@ -305,7 +324,7 @@ public sealed unsafe class DrawingCache : IDisposable
         foreach (var page in _pages)
         {
             foreach (var shelf in page.Shelves)
-                if (h <= shelf.Height && h * 4 >= shelf.Height * 3 && shelf.X + w <= PageSize)
+                if (h <= shelf.Height && h * 4 >= shelf.Height * 3 && shelf.X + w <= RowEnd(shelf.Y, shelf.Height))
                 {
                     var x = shelf.X;
                     shelf.X += w;
@@ -322,10 +341,13 @@ public sealed unsafe class DrawingCache : IDisposable
         const long PageBytes = (long)PageSize * PageSize * 4;
         Evict(PageBytes);
         if (Bytes + PageBytes > BudgetBytes) return null;
-        var clear = NativeMemory.AllocZeroed((nuint)PageBytes);
+        var clear = (byte*)NativeMemory.AllocZeroed((nuint)PageBytes);
         Texture2D texture;
         try
         {
+            // The white block: the last WhiteSide texels of the first (bottom) WhiteSide rows.
+            for (var y = 0; y < WhiteSide; y++)
+                new Span<byte>(clear + ((long)y * PageSize + PageSize - WhiteSide) * 4, WhiteSide * 4).Fill(255);
             texture = PlainTexture(PageSize, PageSize, (IntPtr)clear);
         }
         finally
@@ -339,6 +361,9 @@ public sealed unsafe class DrawingCache : IDisposable
         Bytes += PageBytes;
         return (fresh, 0, 0);
     }
+
+    /// <summary>Where a shelf from <paramref name="y"/> down <paramref name="height"/> texels must end: short of the white block when it reaches its rows.</summary>
+    private static int RowEnd(int y, int height) => y + height > PageSize - WhiteSide - Gap ? PageSize - WhiteSide - Gap : PageSize;
 
     /// <summary>Makes room for <paramref name="incoming"/> bytes, dropping the least recently used textures not drawn this frame.</summary>
     private void Evict(long incoming)
@@ -355,6 +380,7 @@ public sealed unsafe class DrawingCache : IDisposable
             if (u.Page is { } page)
             {
                 RL.UnloadTexture(page.Texture);
+                if (White?.TextureId == page.Texture.Id) White = null;
                 _pages.Remove(page);
                 foreach (var k in _entries.Where(p => p.Value.Page == page).Select(p => p.Key).ToList()) _entries.Remove(k);
                 foreach (var k in _texts.Where(p => p.Value.Page == page).Select(p => p.Key).ToList()) _texts.Remove(k);

@@ -28,6 +28,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     private bool _scissor;
 
     private float _lastScale = float.NaN;
+    private uint _defaultTexture;
 
     /// <param name="cache">Keep pictures and figure parts as textures (off for the painter that renders them).</param>
     public RaylibPainter(FontLibrary fonts, bool cache = true)
@@ -171,7 +172,6 @@ public sealed class RaylibPainter : Painter, IDisposable
         Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(br.X, br.Y);
         Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
-        Rlgl.SetTexture(0);
         Triangles += 2;
     }
 
@@ -252,7 +252,6 @@ public sealed class RaylibPainter : Painter, IDisposable
             pen += metrics.AdvancePerEm(rune.Value) * atlas.EmPixels;
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     // ---- shapes -------------------------------------------------------------------------------------------
@@ -327,16 +326,16 @@ public sealed class RaylibPainter : Painter, IDisposable
         var n = _px.Count;
         var offsets = Offsets(n, MathF.Max(0.5f, blur * PixelsPerUnit), closed: true, out _);
         var clear = new Color(0, 0, 0, 0);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        for (var i = 1; i + 1 < n; i++)
+        BeginShapes();
+        for (var i = 1; i + 1 < n; i += 2)
         {
-            Vertex(_px[0], c); Vertex(_px[i], c); Vertex(_px[i + 1], c);
+            var last = Math.Min(i + 2, n - 1);
+            Vertex(_px[0], c); Vertex(_px[i], c); Vertex(_px[i + 1], c); Vertex(_px[last], c);
         }
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            Vertex(_px[i], c); Vertex(_px[i] + offsets[i], clear); Vertex(_px[j] + offsets[j], clear);
-            Vertex(_px[i], c); Vertex(_px[j] + offsets[j], clear); Vertex(_px[j], c);
+            Vertex(_px[i], c); Vertex(_px[i] + offsets[i], clear); Vertex(_px[j] + offsets[j], clear); Vertex(_px[j], c);
         }
         Rlgl.End();
         Triangles += n - 2 + 2 * n;
@@ -383,26 +382,51 @@ public sealed class RaylibPainter : Painter, IDisposable
             foreach (var p in _local) _colors.Add(Tinted(brush.ColorAt(p)));
         }
 
-        Rlgl.Begin((int)DrawMode.Triangles);
+        BeginShapes();
         if (convex)
         {
-            for (var i = 1; i + 1 < _px.Count; i++) Tri(0, i, i + 1);
+            // The fan two triangles to a quad: (0, i, i + 1) and (0, i + 1, i + 2).
+            var n = _px.Count;
+            for (var i = 1; i + 1 < n; i += 2)
+            {
+                var last = Math.Min(i + 2, n - 1);
+                Corner(0); Corner(i); Corner(i + 1); Corner(last);
+                Triangles += last == i + 1 ? 1 : 2;
+            }
         }
         else
         {
             _tris.Clear();
             _triangulator.Triangulate(CollectionsMarshal.AsSpan(_px), _tris);
-            for (var t = 0; t + 2 < _tris.Count; t += 3) Tri(_tris[t], _tris[t + 1], _tris[t + 2]);
+            for (var t = 0; t + 2 < _tris.Count; t += 3)
+            {
+                Corner(_tris[t]); Corner(_tris[t + 1]); Corner(_tris[t + 2]); Corner(_tris[t + 2]);
+                Triangles++;
+            }
         }
         Rlgl.End();
     }
 
-    private void Tri(int a, int b, int c)
+    private void Corner(int i) => Vertex(_px[i], _colors[i]);
+
+    /// <summary>
+    /// Starts untextured geometry as quads (a lone triangle repeats its last corner), sampling white from the page the
+    /// latest cached quad came from, so shapes between that page's quads go in the same draw call; with no page in
+    /// use, from the default white texture.
+    /// </summary>
+    private void BeginShapes()
     {
-        Vertex(_px[a], _colors[a]);
-        Vertex(_px[b], _colors[b]);
-        Vertex(_px[c], _colors[c]);
-        Triangles++;
+        if (Cache?.White is { } w)
+        {
+            Rlgl.SetTexture(w.TextureId);
+            Rlgl.Begin((int)DrawMode.Quads);
+            Rlgl.TexCoord2f(w.U, w.V);
+            return;
+        }
+        if (_defaultTexture == 0) _defaultTexture = Rlgl.GetTextureIdDefault();
+        Rlgl.SetTexture(_defaultTexture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.TexCoord2f(0, 0);
     }
 
     private static void Vertex(Vector2 p, Color c)
@@ -420,7 +444,7 @@ public sealed class RaylibPainter : Painter, IDisposable
         var centre = brush.From;
         var n = _local.Count;
         var m = Transform;
-        Rlgl.Begin((int)DrawMode.Triangles);
+        BeginShapes();
         for (var i = 0; i < n; i++)
         {
             var a = _local[i];
@@ -435,13 +459,11 @@ public sealed class RaylibPainter : Painter, IDisposable
                 Color ca1 = Tinted(brush.ColorAt(na)), cb1 = Tinted(brush.ColorAt(nb));
                 Vector2 pa0 = Vector2.Transform(prevA, m), pb0 = Vector2.Transform(prevB, m);
                 Vector2 pa1 = Vector2.Transform(na, m), pb1 = Vector2.Transform(nb, m);
+                // (pa0, pa1, pb1) and, past the centre, (pa0, pb1, pb0).
                 Vertex(pa0, ca0); Vertex(pa1, ca1); Vertex(pb1, cb1);
-                Triangles++;
-                if (r > 1)
-                {
-                    Vertex(pa0, ca0); Vertex(pb1, cb1); Vertex(pb0, cb0);
-                    Triangles++;
-                }
+                if (r > 1) Vertex(pb0, cb0);
+                else Vertex(pb1, cb1);
+                Triangles += r > 1 ? 2 : 1;
                 prevA = na;
                 prevB = nb;
             }
@@ -465,7 +487,7 @@ public sealed class RaylibPainter : Painter, IDisposable
         var n = _px.Count;
         var offsets = Offsets(n, hw, closed, out var sharp);
         var segments = closed ? n : n - 1;
-        Rlgl.Begin((int)DrawMode.Triangles);
+        BeginShapes();
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 0; i < segments; i++)
         {
@@ -478,8 +500,7 @@ public sealed class RaylibPainter : Painter, IDisposable
             var own = new Vector2(d.Y, -d.X) / len * hw;
             var oa = sharp[i] ? own : offsets[i];
             var ob = sharp[j] ? own : offsets[j];
-            V(a + oa); V(b + ob); V(b - ob);
-            V(a + oa); V(b - ob); V(a - oa);
+            V(a + oa); V(b + ob); V(b - ob); V(a - oa);
             Triangles += 2;
         }
         var disc = Math.Max(8, ShapeOutlines.ArcSegments(hw, MathF.Tau));
@@ -529,16 +550,23 @@ public sealed class RaylibPainter : Painter, IDisposable
         return len < 1e-6f ? Vector2.Zero : new Vector2(d.Y, -d.X) / len;
     }
 
+    /// <summary>A fan of <paramref name="segments"/> triangles around <paramref name="centre"/>, two to a quad.</summary>
     private void Disc(Vector2 centre, float r, int segments)
     {
         var prev = centre + new Vector2(r, 0);
-        for (var s = 1; s <= segments; s++)
+        for (var s = 1; s <= segments; s += 2)
         {
-            var a = MathF.Tau * s / segments;
-            var next = centre + new Vector2(r * MathF.Cos(a), r * MathF.Sin(a));
-            V(centre); V(prev); V(next);
-            prev = next;
+            var next = RimPoint(centre, r, s, segments);
+            var after = s + 1 <= segments ? RimPoint(centre, r, s + 1, segments) : next;
+            V(centre); V(prev); V(next); V(after);
+            prev = after;
         }
         Triangles += segments;
+    }
+
+    private static Vector2 RimPoint(Vector2 centre, float r, int s, int segments)
+    {
+        var a = MathF.Tau * s / segments;
+        return centre + new Vector2(r * MathF.Cos(a), r * MathF.Sin(a));
     }
 }
