@@ -166,11 +166,11 @@ public sealed class RaylibPainter : Painter, IDisposable
         if (c.A == 0) return;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(tr.X, tr.Y);
+        RlglCalls.Color4ub(c.R, c.G, c.B, c.A);
+        RlglCalls.TexCoord2f(u0, vTop); RlglCalls.Vertex2f(tl.X, tl.Y);
+        RlglCalls.TexCoord2f(u0, vBottom); RlglCalls.Vertex2f(bl.X, bl.Y);
+        RlglCalls.TexCoord2f(u1, vBottom); RlglCalls.Vertex2f(br.X, br.Y);
+        RlglCalls.TexCoord2f(u1, vTop); RlglCalls.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
         Triangles += 2;
     }
@@ -226,7 +226,7 @@ public sealed class RaylibPainter : Painter, IDisposable
         float x = topLeft.X, y = topLeft.Y;
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        RlglCalls.Color4ub(c.R, c.G, c.B, c.A);
         var pen = 0f; // atlas pixels, from the font's exact advances
         foreach (var rune in text.EnumerateRunes())
         {
@@ -243,10 +243,10 @@ public sealed class RaylibPainter : Painter, IDisposable
                 var q2 = Vector2.Transform(new Vector2(x + (gx + gw) * k, y + (gy + gh) * k), m) + snap;
                 var q3 = Vector2.Transform(new Vector2(x + gx * k, y + (gy + gh) * k), m) + snap;
                 float u0 = (r.X - pad) / tw, v0 = (r.Y - pad) / th, u1 = (r.X + r.Width + pad) / tw, v1 = (r.Y + r.Height + pad) / th;
-                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(q0.X, q0.Y);
-                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(q3.X, q3.Y);
-                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(q2.X, q2.Y);
-                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(q1.X, q1.Y);
+                RlglCalls.TexCoord2f(u0, v0); RlglCalls.Vertex2f(q0.X, q0.Y);
+                RlglCalls.TexCoord2f(u0, v1); RlglCalls.Vertex2f(q3.X, q3.Y);
+                RlglCalls.TexCoord2f(u1, v1); RlglCalls.Vertex2f(q2.X, q2.Y);
+                RlglCalls.TexCoord2f(u1, v0); RlglCalls.Vertex2f(q1.X, q1.Y);
                 Triangles += 2;
             }
             pen += metrics.AdvancePerEm(rune.Value) * atlas.EmPixels;
@@ -420,22 +420,22 @@ public sealed class RaylibPainter : Painter, IDisposable
         {
             Rlgl.SetTexture(w.TextureId);
             Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.TexCoord2f(w.U, w.V);
+            RlglCalls.TexCoord2f(w.U, w.V);
             return;
         }
         if (_defaultTexture == 0) _defaultTexture = Rlgl.GetTextureIdDefault();
         Rlgl.SetTexture(_defaultTexture);
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.TexCoord2f(0, 0);
+        RlglCalls.TexCoord2f(0, 0);
     }
 
     private static void Vertex(Vector2 p, Color c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
+        RlglCalls.Color4ub(c.R, c.G, c.B, c.A);
+        RlglCalls.Vertex2f(p.X, p.Y);
     }
 
-    private static void V(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
+    private static void V(Vector2 p) => RlglCalls.Vertex2f(p.X, p.Y);
 
     /// <summary>A radial fill of a convex outline: rings from the gradient's centre out to the outline.</summary>
     private void RadialFill(Brush brush)
@@ -488,7 +488,7 @@ public sealed class RaylibPainter : Painter, IDisposable
         var offsets = Offsets(n, hw, closed, out var sharp);
         var segments = closed ? n : n - 1;
         BeginShapes();
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        RlglCalls.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 0; i < segments; i++)
         {
             var j = (i + 1) % n;
