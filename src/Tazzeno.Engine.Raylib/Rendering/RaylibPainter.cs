@@ -29,6 +29,7 @@ public sealed class RaylibPainter : Painter, IDisposable
 
     private float _lastScale = float.NaN;
     private uint _defaultTexture;
+    private uint _group; // the texture of the open run of quads, 0 when none is open
 
     /// <param name="cache">Keep pictures and figure parts as textures (off for the painter that renders them).</param>
     public RaylibPainter(FontLibrary fonts, bool cache = true)
@@ -72,6 +73,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     public void BeginTarget(Matrix3x2 root, Rect clip)
     {
         Reset(root);
+        _group = 0;
         Triangles = 0;
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -81,6 +83,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     public void End()
     {
         PopClip();
+        CloseGroup();
         Rlgl.DrawRenderBatchActive();
         if (_scissor) RL.EndScissorMode();
         _scissor = false;
@@ -88,6 +91,7 @@ public sealed class RaylibPainter : Painter, IDisposable
 
     protected override void OnClipChanged()
     {
+        CloseGroup();
         Rlgl.DrawRenderBatchActive();
         if (Clip is { } c)
         {
@@ -132,6 +136,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     /// </summary>
     internal void RenderOffscreen(RenderTexture2D target, Action render)
     {
+        CloseGroup();
         Rlgl.DrawRenderBatchActive();
         if (_scissor) RL.EndScissorMode();
         _scissor = false;
@@ -164,14 +169,12 @@ public sealed class RaylibPainter : Painter, IDisposable
     {
         var c = Tinted(Color.White);
         if (c.A == 0) return;
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
+        Group(texture.Id);
         RlglCalls.Color4ub(c.R, c.G, c.B, c.A);
         RlglCalls.TexCoord2f(u0, vTop); RlglCalls.Vertex2f(tl.X, tl.Y);
         RlglCalls.TexCoord2f(u0, vBottom); RlglCalls.Vertex2f(bl.X, bl.Y);
         RlglCalls.TexCoord2f(u1, vBottom); RlglCalls.Vertex2f(br.X, br.Y);
         RlglCalls.TexCoord2f(u1, vTop); RlglCalls.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
         Triangles += 2;
     }
 
@@ -224,8 +227,7 @@ public sealed class RaylibPainter : Painter, IDisposable
         var pad = atlas.Padding;
         var metrics = Fonts.Metrics(face);
         float x = topLeft.X, y = topLeft.Y;
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
+        Group(tex.Id);
         RlglCalls.Color4ub(c.R, c.G, c.B, c.A);
         var pen = 0f; // atlas pixels, from the font's exact advances
         foreach (var rune in text.EnumerateRunes())
@@ -251,7 +253,6 @@ public sealed class RaylibPainter : Painter, IDisposable
             }
             pen += metrics.AdvancePerEm(rune.Value) * atlas.EmPixels;
         }
-        Rlgl.End();
     }
 
     // ---- shapes -------------------------------------------------------------------------------------------
@@ -337,7 +338,6 @@ public sealed class RaylibPainter : Painter, IDisposable
             var j = (i + 1) % n;
             Vertex(_px[i], c); Vertex(_px[i] + offsets[i], clear); Vertex(_px[j] + offsets[j], clear); Vertex(_px[j], c);
         }
-        Rlgl.End();
         Triangles += n - 2 + 2 * n;
     }
 
@@ -404,7 +404,6 @@ public sealed class RaylibPainter : Painter, IDisposable
                 Triangles++;
             }
         }
-        Rlgl.End();
     }
 
     private void Corner(int i) => Vertex(_px[i], _colors[i]);
@@ -418,15 +417,34 @@ public sealed class RaylibPainter : Painter, IDisposable
     {
         if (Cache?.White is { } w)
         {
-            Rlgl.SetTexture(w.TextureId);
-            Rlgl.Begin((int)DrawMode.Quads);
+            Group(w.TextureId);
             RlglCalls.TexCoord2f(w.U, w.V);
             return;
         }
         if (_defaultTexture == 0) _defaultTexture = Rlgl.GetTextureIdDefault();
-        Rlgl.SetTexture(_defaultTexture);
-        Rlgl.Begin((int)DrawMode.Quads);
+        Group(_defaultTexture);
         RlglCalls.TexCoord2f(0, 0);
+    }
+
+    /// <summary>
+    /// Goes on with the open run of quads when it samples <paramref name="texture"/>, else starts one (rlgl keeps a
+    /// run's texture and mode across a batch it has to hand over when full).
+    /// </summary>
+    private void Group(uint texture)
+    {
+        if (_group == texture) return;
+        if (_group != 0) Rlgl.End();
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        _group = texture;
+    }
+
+    /// <summary>Ends the open run of quads, before anything else goes to rlgl (a batch hand-over, a scissor, a target).</summary>
+    private void CloseGroup()
+    {
+        if (_group == 0) return;
+        Rlgl.End();
+        _group = 0;
     }
 
     private static void Vertex(Vector2 p, Color c)
@@ -468,7 +486,6 @@ public sealed class RaylibPainter : Painter, IDisposable
                 prevB = nb;
             }
         }
-        Rlgl.End();
     }
 
     /// <summary>
@@ -506,7 +523,6 @@ public sealed class RaylibPainter : Painter, IDisposable
         var disc = Math.Max(8, ShapeOutlines.ArcSegments(hw, MathF.Tau));
         for (var i = 0; i < n; i++)
             if (sharp[i]) Disc(_px[i], hw, disc);
-        Rlgl.End();
     }
 
     /// <summary>
