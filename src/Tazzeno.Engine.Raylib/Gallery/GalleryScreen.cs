@@ -55,6 +55,7 @@ public sealed class GalleryScreen : Component
         var node = host.Root.AddChild(NodeName);
         node.StretchToParent();
         node.Interactive = true; // nothing behind the gallery takes the pointer
+        node.Opaque = true; // its ground fills the screen: the game's screens under it are not drawn
         var screen = node.AddComponent(new GalleryScreen());
         screen.Build(host);
         return screen;

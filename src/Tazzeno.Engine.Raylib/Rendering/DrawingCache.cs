@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Raylib.Text;
@@ -31,6 +32,9 @@ public sealed unsafe class DrawingCache : IDisposable
     private const int PageSize = 1024;
     private const int MaxPacked = 512;
     private const int Gap = 2;
+    // Each page keeps an opaque white block in its bottom right corner, so shapes drawn between a page's quads can
+    // sample white from the same texture and stay in the same draw call.
+    private const int WhiteSide = 4;
     private readonly List<Page> _pages = new();
 
     private readonly Dictionary<Key, Entry> _entries = new();
@@ -40,6 +44,7 @@ public sealed unsafe class DrawingCache : IDisposable
     private readonly Dictionary<TextKey, int> _seenTexts = new();
     private readonly RecordingPainter _recorder;
     private readonly RaylibPainter _offscreen;
+    private RenderTexture2D _scratch;
     private int _frame;
     private int _rendersThisFrame;
 
@@ -61,6 +66,12 @@ public sealed unsafe class DrawingCache : IDisposable
 
     /// <summary>Quads drawn from textures since the cache was made.</summary>
     public long Quads { get; private set; }
+
+    /// <summary>
+    /// The page a quad was last drawn from and the texture coordinates of its white block, where shapes sample white;
+    /// none when no page is in use.
+    /// </summary>
+    public (uint TextureId, float U, float V)? White { get; private set; }
 
     /// <summary>Starts a frame (how recently each texture and size was used is counted in frames).</summary>
     public void BeginFrame()
@@ -86,9 +97,12 @@ public sealed unsafe class DrawingCache : IDisposable
     public void Clear()
     {
         foreach (var e in _entries.Values.Concat(_texts.Values))
-            if (e.Page is null) RL.UnloadRenderTexture(e.Own);
-        foreach (var page in _pages) RL.UnloadRenderTexture(page.Target);
+            if (e.Page is null) RL.UnloadTexture(e.Texture);
+        foreach (var page in _pages) RL.UnloadTexture(page.Texture);
         _pages.Clear();
+        White = null;
+        if (_scratch.Id != 0) RL.UnloadRenderTexture(_scratch);
+        _scratch = default;
         _entries.Clear();
         _seen.Clear();
         _texts.Clear();
@@ -122,6 +136,7 @@ public sealed unsafe class DrawingCache : IDisposable
         }
         e.Touch(_frame);
         Quads++;
+        if (e.Page is not null) UseWhiteOf(e.Page);
         painter.Quad(e.Texture, e.Local, e.U0, e.VTop, e.U1, e.VBottom);
         return true;
     }
@@ -146,6 +161,7 @@ public sealed unsafe class DrawingCache : IDisposable
         }
         e.Touch(_frame);
         Quads++;
+        if (e.Page is not null) UseWhiteOf(e.Page);
         var o = Vector2.Transform(topLeft, m);
         var margin = e.Local.X;
         painter.PixelQuad(e.Texture, new Rect(MathF.Round(o.X) - margin, MathF.Round(o.Y) - margin, e.Local.W, e.Local.H), e.U0, e.VTop, e.U1, e.VBottom);
@@ -172,6 +188,13 @@ public sealed unsafe class DrawingCache : IDisposable
         });
         if (e is not null) _texts[key] = e;
         return e;
+    }
+
+    private void UseWhiteOf(Page page)
+    {
+        // The block's middle, where bilinear filtering reads only white texels (rows are stored bottom row first).
+        const float U = (PageSize - WhiteSide / 2f) / PageSize, V = WhiteSide / 2f / PageSize;
+        if (White?.TextureId != page.Texture.Id) White = (page.Texture.Id, U, V);
     }
 
     private static int Level(float pixelsPerUnit) =>
@@ -202,6 +225,11 @@ public sealed unsafe class DrawingCache : IDisposable
     /// A place of <paramref name="tw"/> × <paramref name="th"/> texels on an atlas page (or a texture of its own when
     /// large), filled by <paramref name="render"/> given the place's top left.
     /// </summary>
+    /// <remarks>
+    /// The drawing is rendered into a render target of its own size and its texels copied into a texture that was
+    /// never rendered to: the software renderer starts an extra pass each frame that samples a texture that has been a
+    /// render target (about a quarter of a millisecond of the frame loop's thread).
+    /// </remarks>
     private Entry? Make(RaylibPainter painter, int tw, int th, Rect local, Action<int, int> render)
     {
         Entry e;
@@ -210,25 +238,83 @@ public sealed unsafe class DrawingCache : IDisposable
             var bytes = (long)tw * th * 4;
             if (bytes > BudgetBytes / 4) return null;
             Evict(bytes);
-            var own = ColourTarget(tw, th);
+            var target = ColourTarget(tw, th);
+            if (target.Id == 0) return null;
+            Texture2D own;
+            try
+            {
+                painter.RenderOffscreen(target, () => render(0, 0));
+                own = CopyOut(target, pixels => PlainTexture(tw, th, pixels));
+            }
+            finally
+            {
+                RL.UnloadRenderTexture(target);
+            }
             if (own.Id == 0) return null;
-            RL.SetTextureFilter(own.Texture, TextureFilter.Bilinear);
-            RL.SetTextureWrap(own.Texture, TextureWrap.Clamp);
-            painter.RenderOffscreen(own, () => render(0, 0));
-            e = new Entry(own.Texture, local, null, own, bytes, 0, 1, 1, 0);
+            e = new Entry(own, local, null, bytes, 0, 1, 1, 0);
             Bytes += bytes;
         }
         else
         {
+            if (_scratch.Id == 0) _scratch = ColourTarget(MaxPacked, MaxPacked);
+            if (_scratch.Id == 0) return null;
             var place = Place(tw, th);
             if (place is not { } p) return null;
-            painter.RenderOffscreen(p.Page.Target, () => render(p.X, p.Y));
+            // Rendered near the scratch's top left, on a place of the same parity as the page's: sides of a power of
+            // two map units to pixels as exactly as the page does, and a text stamp half a pixel off rounds the same way.
+            int ox = tw < MaxPacked ? p.X & 1 : 0, oy = th < MaxPacked ? p.Y & 1 : 0;
+            painter.RenderOffscreen(_scratch, () => render(ox, oy));
+            var copied = CopyOut(_scratch, pixels =>
+            {
+                // Rows are stored bottom row first: the place is the scratch's rows from MaxPacked - oy - th up and
+                // the page's from PageSize - p.Y - th up.
+                var from = (byte*)pixels + ((long)(MaxPacked - oy - th) * MaxPacked + ox) * 4;
+                var to = (byte*)pixels;
+                for (var y = 0; y < th; y++)
+                    Buffer.MemoryCopy(from + (long)y * MaxPacked * 4, to + (long)y * tw * 4, (long)tw * 4, (long)tw * 4);
+                Rlgl.UpdateTexture(p.Page.Texture.Id, p.X, PageSize - p.Y - th, tw, th, PixelFormat.UncompressedR8G8B8A8, to);
+                return p.Page.Texture;
+            });
+            if (copied.Id == 0) return null;
             const float S = PageSize;
-            e = new Entry(p.Page.Target.Texture, local, p.Page, default, 0, p.X / S, 1 - p.Y / S, (p.X + tw) / S, 1 - (p.Y + th) / S);
+            e = new Entry(p.Page.Texture, local, p.Page, 0, p.X / S, 1 - p.Y / S, (p.X + tw) / S, 1 - (p.Y + th) / S);
         }
         Renders++;
         _rendersThisFrame++;
         return e;
+    }
+
+    /// <summary>Hands the texels of <paramref name="target"/> (RGBA, bottom row first) to <paramref name="store"/>; an empty texture when they cannot be read.</summary>
+    private static Texture2D CopyOut(RenderTexture2D target, Func<IntPtr, Texture2D> store)
+    {
+        var t = target.Texture;
+        var pixels = Rlgl.ReadTexturePixels(t.Id, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels == null) return default;
+        try
+        {
+            return store((IntPtr)pixels);
+        }
+        finally
+        {
+            RL.MemFree(pixels);
+        }
+    }
+
+    /// <summary>A bilinear, clamped texture made from <paramref name="pixels"/> (RGBA, bottom row first; zero for transparent).</summary>
+    private static Texture2D PlainTexture(int w, int h, IntPtr pixels)
+    {
+        var t = new Texture2D
+        {
+            Id = Rlgl.LoadTexture((void*)pixels, w, h, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = w,
+            Height = h,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        if (t.Id == 0) return t;
+        RL.SetTextureFilter(t, TextureFilter.Bilinear);
+        RL.SetTextureWrap(t, TextureWrap.Clamp);
+        return t;
     }
 
     /// <summary>Finds room on a page (shelves of similar heights, top to bottom), starting a page when none has room.</summary>
@@ -238,7 +324,7 @@ public sealed unsafe class DrawingCache : IDisposable
         foreach (var page in _pages)
         {
             foreach (var shelf in page.Shelves)
-                if (h <= shelf.Height && h * 4 >= shelf.Height * 3 && shelf.X + w <= PageSize)
+                if (h <= shelf.Height && h * 4 >= shelf.Height * 3 && shelf.X + w <= RowEnd(shelf.Y, shelf.Height))
                 {
                     var x = shelf.X;
                     shelf.X += w;
@@ -255,19 +341,29 @@ public sealed unsafe class DrawingCache : IDisposable
         const long PageBytes = (long)PageSize * PageSize * 4;
         Evict(PageBytes);
         if (Bytes + PageBytes > BudgetBytes) return null;
-        var target = ColourTarget(PageSize, PageSize);
-        if (target.Id == 0) return null;
-        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        RL.BeginTextureMode(target);
-        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        RL.EndTextureMode();
-        var fresh = new Page(target) { NextY = h };
+        var clear = (byte*)NativeMemory.AllocZeroed((nuint)PageBytes);
+        Texture2D texture;
+        try
+        {
+            // The white block: the last WhiteSide texels of the first (bottom) WhiteSide rows.
+            for (var y = 0; y < WhiteSide; y++)
+                new Span<byte>(clear + ((long)y * PageSize + PageSize - WhiteSide) * 4, WhiteSide * 4).Fill(255);
+            texture = PlainTexture(PageSize, PageSize, (IntPtr)clear);
+        }
+        finally
+        {
+            NativeMemory.Free(clear);
+        }
+        if (texture.Id == 0) return null;
+        var fresh = new Page(texture) { NextY = h };
         fresh.Shelves.Add(new Shelf { Y = 0, Height = h, X = w });
         _pages.Insert(0, fresh);
         Bytes += PageBytes;
         return (fresh, 0, 0);
     }
+
+    /// <summary>Where a shelf from <paramref name="y"/> down <paramref name="height"/> texels must end: short of the white block when it reaches its rows.</summary>
+    private static int RowEnd(int y, int height) => y + height > PageSize - WhiteSide - Gap ? PageSize - WhiteSide - Gap : PageSize;
 
     /// <summary>Makes room for <paramref name="incoming"/> bytes, dropping the least recently used textures not drawn this frame.</summary>
     private void Evict(long incoming)
@@ -283,15 +379,16 @@ public sealed unsafe class DrawingCache : IDisposable
             if (Bytes + incoming <= BudgetBytes || u.LastUsed >= _frame) break;
             if (u.Page is { } page)
             {
-                RL.UnloadRenderTexture(page.Target);
+                RL.UnloadTexture(page.Texture);
+                if (White?.TextureId == page.Texture.Id) White = null;
                 _pages.Remove(page);
                 foreach (var k in _entries.Where(p => p.Value.Page == page).Select(p => p.Key).ToList()) _entries.Remove(k);
                 foreach (var k in _texts.Where(p => p.Value.Page == page).Select(p => p.Key).ToList()) _texts.Remove(k);
             }
             else
             {
-                if (u.Key is Key k && _entries.Remove(k, out var e)) RL.UnloadRenderTexture(e.Own);
-                else if (u.Key is TextKey t && _texts.Remove(t, out var te)) RL.UnloadRenderTexture(te.Own);
+                if (u.Key is Key k && _entries.Remove(k, out var e)) RL.UnloadTexture(e.Texture);
+                else if (u.Key is TextKey t && _texts.Remove(t, out var te)) RL.UnloadTexture(te.Texture);
             }
             Bytes -= u.Bytes;
         }
@@ -352,13 +449,12 @@ public sealed unsafe class DrawingCache : IDisposable
 
     private readonly record struct TextKey(string Text, FontWeight Weight, float Size, Color Color, float OutlineWidth, Color OutlineColor, float ScaleX, float ScaleY);
 
-    /// <summary>A drawing's texels: on a page, or a texture of its own (<see cref="Own"/>); the texture coordinates of its place.</summary>
-    private sealed class Entry(Texture2D texture, Rect local, Page? page, RenderTexture2D own, long bytes, float u0, float vTop, float u1, float vBottom)
+    /// <summary>A drawing's texels: on a page, or a texture of its own (no page); the texture coordinates of its place.</summary>
+    private sealed class Entry(Texture2D texture, Rect local, Page? page, long bytes, float u0, float vTop, float u1, float vBottom)
     {
         public Texture2D Texture { get; } = texture;
         public Rect Local { get; } = local;
         public Page? Page { get; } = page;
-        public RenderTexture2D Own { get; } = own;
         public long Bytes { get; } = bytes;
         public float U0 { get; } = u0;
         public float VTop { get; } = vTop;
@@ -373,9 +469,9 @@ public sealed unsafe class DrawingCache : IDisposable
         }
     }
 
-    private sealed class Page(RenderTexture2D target)
+    private sealed class Page(Texture2D texture)
     {
-        public RenderTexture2D Target { get; } = target;
+        public Texture2D Texture { get; } = texture;
         public List<Shelf> Shelves { get; } = new();
         public int NextY { get; set; }
         public int LastUsed { get; set; }

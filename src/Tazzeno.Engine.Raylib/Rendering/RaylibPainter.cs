@@ -28,6 +28,8 @@ public sealed class RaylibPainter : Painter, IDisposable
     private bool _scissor;
 
     private float _lastScale = float.NaN;
+    private uint _defaultTexture;
+    private uint _group; // the texture of the open run of quads, 0 when none is open
 
     /// <param name="cache">Keep pictures and figure parts as textures (off for the painter that renders them).</param>
     public RaylibPainter(FontLibrary fonts, bool cache = true)
@@ -71,6 +73,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     public void BeginTarget(Matrix3x2 root, Rect clip)
     {
         Reset(root);
+        _group = 0;
         Triangles = 0;
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -80,6 +83,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     public void End()
     {
         PopClip();
+        CloseGroup();
         Rlgl.DrawRenderBatchActive();
         if (_scissor) RL.EndScissorMode();
         _scissor = false;
@@ -87,6 +91,7 @@ public sealed class RaylibPainter : Painter, IDisposable
 
     protected override void OnClipChanged()
     {
+        CloseGroup();
         Rlgl.DrawRenderBatchActive();
         if (Clip is { } c)
         {
@@ -131,6 +136,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     /// </summary>
     internal void RenderOffscreen(RenderTexture2D target, Action render)
     {
+        CloseGroup();
         Rlgl.DrawRenderBatchActive();
         if (_scissor) RL.EndScissorMode();
         _scissor = false;
@@ -163,15 +169,12 @@ public sealed class RaylibPainter : Painter, IDisposable
     {
         var c = Tinted(Color.White);
         if (c.A == 0) return;
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Group(texture.Id);
+        RlglCalls.Color4ub(c.R, c.G, c.B, c.A);
+        RlglCalls.TexCoord2f(u0, vTop); RlglCalls.Vertex2f(tl.X, tl.Y);
+        RlglCalls.TexCoord2f(u0, vBottom); RlglCalls.Vertex2f(bl.X, bl.Y);
+        RlglCalls.TexCoord2f(u1, vBottom); RlglCalls.Vertex2f(br.X, br.Y);
+        RlglCalls.TexCoord2f(u1, vTop); RlglCalls.Vertex2f(tr.X, tr.Y);
         Triangles += 2;
     }
 
@@ -224,9 +227,8 @@ public sealed class RaylibPainter : Painter, IDisposable
         var pad = atlas.Padding;
         var metrics = Fonts.Metrics(face);
         float x = topLeft.X, y = topLeft.Y;
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Group(tex.Id);
+        RlglCalls.Color4ub(c.R, c.G, c.B, c.A);
         var pen = 0f; // atlas pixels, from the font's exact advances
         foreach (var rune in text.EnumerateRunes())
         {
@@ -243,16 +245,14 @@ public sealed class RaylibPainter : Painter, IDisposable
                 var q2 = Vector2.Transform(new Vector2(x + (gx + gw) * k, y + (gy + gh) * k), m) + snap;
                 var q3 = Vector2.Transform(new Vector2(x + gx * k, y + (gy + gh) * k), m) + snap;
                 float u0 = (r.X - pad) / tw, v0 = (r.Y - pad) / th, u1 = (r.X + r.Width + pad) / tw, v1 = (r.Y + r.Height + pad) / th;
-                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(q0.X, q0.Y);
-                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(q3.X, q3.Y);
-                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(q2.X, q2.Y);
-                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(q1.X, q1.Y);
+                RlglCalls.TexCoord2f(u0, v0); RlglCalls.Vertex2f(q0.X, q0.Y);
+                RlglCalls.TexCoord2f(u0, v1); RlglCalls.Vertex2f(q3.X, q3.Y);
+                RlglCalls.TexCoord2f(u1, v1); RlglCalls.Vertex2f(q2.X, q2.Y);
+                RlglCalls.TexCoord2f(u1, v0); RlglCalls.Vertex2f(q1.X, q1.Y);
                 Triangles += 2;
             }
             pen += metrics.AdvancePerEm(rune.Value) * atlas.EmPixels;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     // ---- shapes -------------------------------------------------------------------------------------------
@@ -327,18 +327,17 @@ public sealed class RaylibPainter : Painter, IDisposable
         var n = _px.Count;
         var offsets = Offsets(n, MathF.Max(0.5f, blur * PixelsPerUnit), closed: true, out _);
         var clear = new Color(0, 0, 0, 0);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        for (var i = 1; i + 1 < n; i++)
+        BeginShapes();
+        for (var i = 1; i + 1 < n; i += 2)
         {
-            Vertex(_px[0], c); Vertex(_px[i], c); Vertex(_px[i + 1], c);
+            var last = Math.Min(i + 2, n - 1);
+            Vertex(_px[0], c); Vertex(_px[i], c); Vertex(_px[i + 1], c); Vertex(_px[last], c);
         }
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            Vertex(_px[i], c); Vertex(_px[i] + offsets[i], clear); Vertex(_px[j] + offsets[j], clear);
-            Vertex(_px[i], c); Vertex(_px[j] + offsets[j], clear); Vertex(_px[j], c);
+            Vertex(_px[i], c); Vertex(_px[i] + offsets[i], clear); Vertex(_px[j] + offsets[j], clear); Vertex(_px[j], c);
         }
-        Rlgl.End();
         Triangles += n - 2 + 2 * n;
     }
 
@@ -383,35 +382,78 @@ public sealed class RaylibPainter : Painter, IDisposable
             foreach (var p in _local) _colors.Add(Tinted(brush.ColorAt(p)));
         }
 
-        Rlgl.Begin((int)DrawMode.Triangles);
+        BeginShapes();
         if (convex)
         {
-            for (var i = 1; i + 1 < _px.Count; i++) Tri(0, i, i + 1);
+            // The fan two triangles to a quad: (0, i, i + 1) and (0, i + 1, i + 2).
+            var n = _px.Count;
+            for (var i = 1; i + 1 < n; i += 2)
+            {
+                var last = Math.Min(i + 2, n - 1);
+                Corner(0); Corner(i); Corner(i + 1); Corner(last);
+                Triangles += last == i + 1 ? 1 : 2;
+            }
         }
         else
         {
             _tris.Clear();
             _triangulator.Triangulate(CollectionsMarshal.AsSpan(_px), _tris);
-            for (var t = 0; t + 2 < _tris.Count; t += 3) Tri(_tris[t], _tris[t + 1], _tris[t + 2]);
+            for (var t = 0; t + 2 < _tris.Count; t += 3)
+            {
+                Corner(_tris[t]); Corner(_tris[t + 1]); Corner(_tris[t + 2]); Corner(_tris[t + 2]);
+                Triangles++;
+            }
         }
-        Rlgl.End();
     }
 
-    private void Tri(int a, int b, int c)
+    private void Corner(int i) => Vertex(_px[i], _colors[i]);
+
+    /// <summary>
+    /// Starts untextured geometry as quads (a lone triangle repeats its last corner), sampling white from the page the
+    /// latest cached quad came from, so shapes between that page's quads go in the same draw call; with no page in
+    /// use, from the default white texture.
+    /// </summary>
+    private void BeginShapes()
     {
-        Vertex(_px[a], _colors[a]);
-        Vertex(_px[b], _colors[b]);
-        Vertex(_px[c], _colors[c]);
-        Triangles++;
+        if (Cache?.White is { } w)
+        {
+            Group(w.TextureId);
+            RlglCalls.TexCoord2f(w.U, w.V);
+            return;
+        }
+        if (_defaultTexture == 0) _defaultTexture = Rlgl.GetTextureIdDefault();
+        Group(_defaultTexture);
+        RlglCalls.TexCoord2f(0, 0);
+    }
+
+    /// <summary>
+    /// Goes on with the open run of quads when it samples <paramref name="texture"/>, else starts one (rlgl keeps a
+    /// run's texture and mode across a batch it has to hand over when full).
+    /// </summary>
+    private void Group(uint texture)
+    {
+        if (_group == texture) return;
+        if (_group != 0) Rlgl.End();
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        _group = texture;
+    }
+
+    /// <summary>Ends the open run of quads, before anything else goes to rlgl (a batch hand-over, a scissor, a target).</summary>
+    private void CloseGroup()
+    {
+        if (_group == 0) return;
+        Rlgl.End();
+        _group = 0;
     }
 
     private static void Vertex(Vector2 p, Color c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
+        RlglCalls.Color4ub(c.R, c.G, c.B, c.A);
+        RlglCalls.Vertex2f(p.X, p.Y);
     }
 
-    private static void V(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
+    private static void V(Vector2 p) => RlglCalls.Vertex2f(p.X, p.Y);
 
     /// <summary>A radial fill of a convex outline: rings from the gradient's centre out to the outline.</summary>
     private void RadialFill(Brush brush)
@@ -420,7 +462,7 @@ public sealed class RaylibPainter : Painter, IDisposable
         var centre = brush.From;
         var n = _local.Count;
         var m = Transform;
-        Rlgl.Begin((int)DrawMode.Triangles);
+        BeginShapes();
         for (var i = 0; i < n; i++)
         {
             var a = _local[i];
@@ -435,18 +477,15 @@ public sealed class RaylibPainter : Painter, IDisposable
                 Color ca1 = Tinted(brush.ColorAt(na)), cb1 = Tinted(brush.ColorAt(nb));
                 Vector2 pa0 = Vector2.Transform(prevA, m), pb0 = Vector2.Transform(prevB, m);
                 Vector2 pa1 = Vector2.Transform(na, m), pb1 = Vector2.Transform(nb, m);
+                // (pa0, pa1, pb1) and, past the centre, (pa0, pb1, pb0).
                 Vertex(pa0, ca0); Vertex(pa1, ca1); Vertex(pb1, cb1);
-                Triangles++;
-                if (r > 1)
-                {
-                    Vertex(pa0, ca0); Vertex(pb1, cb1); Vertex(pb0, cb0);
-                    Triangles++;
-                }
+                if (r > 1) Vertex(pb0, cb0);
+                else Vertex(pb1, cb1);
+                Triangles += r > 1 ? 2 : 1;
                 prevA = na;
                 prevB = nb;
             }
         }
-        Rlgl.End();
     }
 
     /// <summary>
@@ -465,8 +504,8 @@ public sealed class RaylibPainter : Painter, IDisposable
         var n = _px.Count;
         var offsets = Offsets(n, hw, closed, out var sharp);
         var segments = closed ? n : n - 1;
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        BeginShapes();
+        RlglCalls.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 0; i < segments; i++)
         {
             var j = (i + 1) % n;
@@ -478,14 +517,12 @@ public sealed class RaylibPainter : Painter, IDisposable
             var own = new Vector2(d.Y, -d.X) / len * hw;
             var oa = sharp[i] ? own : offsets[i];
             var ob = sharp[j] ? own : offsets[j];
-            V(a + oa); V(b + ob); V(b - ob);
-            V(a + oa); V(b - ob); V(a - oa);
+            V(a + oa); V(b + ob); V(b - ob); V(a - oa);
             Triangles += 2;
         }
         var disc = Math.Max(8, ShapeOutlines.ArcSegments(hw, MathF.Tau));
         for (var i = 0; i < n; i++)
             if (sharp[i]) Disc(_px[i], hw, disc);
-        Rlgl.End();
     }
 
     /// <summary>
@@ -529,16 +566,23 @@ public sealed class RaylibPainter : Painter, IDisposable
         return len < 1e-6f ? Vector2.Zero : new Vector2(d.Y, -d.X) / len;
     }
 
+    /// <summary>A fan of <paramref name="segments"/> triangles around <paramref name="centre"/>, two to a quad.</summary>
     private void Disc(Vector2 centre, float r, int segments)
     {
         var prev = centre + new Vector2(r, 0);
-        for (var s = 1; s <= segments; s++)
+        for (var s = 1; s <= segments; s += 2)
         {
-            var a = MathF.Tau * s / segments;
-            var next = centre + new Vector2(r * MathF.Cos(a), r * MathF.Sin(a));
-            V(centre); V(prev); V(next);
-            prev = next;
+            var next = RimPoint(centre, r, s, segments);
+            var after = s + 1 <= segments ? RimPoint(centre, r, s + 1, segments) : next;
+            V(centre); V(prev); V(next); V(after);
+            prev = after;
         }
         Triangles += segments;
+    }
+
+    private static Vector2 RimPoint(Vector2 centre, float r, int s, int segments)
+    {
+        var a = MathF.Tau * s / segments;
+        return centre + new Vector2(r * MathF.Cos(a), r * MathF.Sin(a));
     }
 }
