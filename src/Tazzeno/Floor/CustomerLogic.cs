@@ -32,7 +32,6 @@ public sealed class CustomerLogic : Component, IPoolable
 
     /// <summary>The customer this actor shows; handed to it as the floor takes it from the pool.</summary>
     public Customer? data;
-    private int sequenceId;
     public float moveSpeed = WalkSpeed;
     private List<Vector2> moveLine = new();
     private Action? returnCb;
@@ -62,8 +61,6 @@ public sealed class CustomerLogic : Component, IPoolable
     public bool CustomerTapConnected => customerTap;
     public bool LikeTapConnected => likeTap;
     public IReadOnlyList<Vector2> MoveLine => moveLine;
-    /// <summary>The label of the latest timed sequence of this actor.</summary>
-    public object LatestSequence => (this, sequenceId - 1);
 
     public CustomerType Type => data?.type ?? 0;
     public CustomerConf? Conf => data is not null && CfgMgr.Instance.arCustomerConf.TryGetValue(data.id, out var c) ? c : null;
@@ -107,7 +104,7 @@ public sealed class CustomerLogic : Component, IPoolable
     {
         if (data is not { } record) return;
         moveSpeed = WalkSpeed;
-        sequenceId = GameScope.Current.Random.Next(10_000, 1_000_000_000);
+        _ = GameScope.Current.Random.Next(10_000, 1_000_000_000); // drawn for every actor taken: the later draws follow it
         record.seat = -1;
         stage = 0;
         spine.Path = Conf?.aniPath;
@@ -161,20 +158,21 @@ public sealed class CustomerLogic : Component, IPoolable
         if (data is not null) data.seat = seat;
     }
 
-    private Sequence? latest;
+    // Reused sequences: the actor keeps the handle of its latest.
+    private SequenceHandle latest;
 
     /// <summary>True while the latest walk or pause of this actor runs.</summary>
-    public bool Busy => latest is { IsActive: true };
+    public bool Busy => latest.IsActive;
 
     private Sequence NewSequence()
     {
-        var label = (this, sequenceId);
-        sequenceId++;
-        return latest = Node.Sequence(label);
+        var s = Node.ReusedSequence();
+        latest = s.Handle;
+        return s;
     }
 
     /// <summary>Stops the latest sequence where the actor stands; none of its remaining steps run.</summary>
-    public void StopLatestSequence() => Node.RunningHost.Tweens.Stop(LatestSequence);
+    public void StopLatestSequence() => latest.Stop();
 
     private void AppendMoves(Sequence s, Vector2 start, IEnumerable<Vector2> points, bool faceOnlyOnChange)
     {
@@ -192,32 +190,46 @@ public sealed class CustomerLogic : Component, IPoolable
         if (!faceOnlyOnChange || c.X != to.X)
             s.AppendCallback(c.X < to.X ? flipAction ??= Flip : noneFlipAction ??= NoneFlip);
         var d = Vector2.Distance(c, to);
-        if (d > 0) s.Append(Node.MoveTo(to, d / moveSpeed, Ease.Linear));
+        if (d > 0) s.AppendMove(Node, to, d / moveSpeed, Ease.Linear);
         c = to;
     }
 
     // Made once: a walk appends these to every sequence.
-    private Action? walkAction, flipAction, noneFlipAction;
+    private Action? walkAction, standAction, stopAction, endSpeakAction, flipAction, noneFlipAction;
+    private Action<string>? speakAction;
+    private Action<bool>? orderAction;
 
     /// <summary>Walks from <paramref name="start"/> through the points, then stands and runs <paramref name="end"/>.</summary>
     public void Go(Vector2 start, IEnumerable<Vector2> points, Action? end)
     {
+        var s = WalkSequence(start, points);
+        if (end is not null) s.AppendCallback(end);
+    }
+
+    /// <summary><see cref="Go(Vector2, IEnumerable{Vector2}, Action?)"/> ending in <paramref name="end"/>(<paramref name="argument"/>).</summary>
+    public void Go<T>(Vector2 start, IEnumerable<Vector2> points, Action<T> end, T argument) =>
+        WalkSequence(start, points).AppendCallback(end, argument);
+
+    private Sequence WalkSequence(Vector2 start, IEnumerable<Vector2> points)
+    {
         var s = NewSequence();
         s.AppendCallback(walkAction ??= Walk);
         AppendMoves(s, start, points, faceOnlyOnChange: false);
-        s.AppendCallback(() => { Stand(); end?.Invoke(); });
+        s.AppendCallback(standAction ??= Stand);
+        return s;
     }
 
     /// <summary>Walks while saying the customer's line; stands half a second at the end before <paramref name="end"/>.</summary>
     public void GoAndSpeak(Vector2 start, IEnumerable<Vector2> points, Action? end)
     {
         var s = NewSequence();
-        var line = Conf?.speak ?? "";
-        s.AppendCallback(() => { Walk(); Speak(line); });
+        s.AppendCallback(walkAction ??= Walk);
+        s.AppendCallback(speakAction ??= Speak, Conf?.speak ?? "");
         AppendMoves(s, start, points, faceOnlyOnChange: true);
-        s.AppendCallback(() => { EndSpeak(); Stand(); });
+        s.AppendCallback(endSpeakAction ??= EndSpeak);
+        s.AppendCallback(standAction ??= Stand);
         s.AppendInterval(0.5);
-        s.AppendCallback(() => end?.Invoke());
+        if (end is not null) s.AppendCallback(end);
     }
 
     /// <summary>Walks the points from the last to the first, then runs <paramref name="end"/> (no standing clip).</summary>
@@ -225,8 +237,9 @@ public sealed class CustomerLogic : Component, IPoolable
     {
         var s = NewSequence();
         s.AppendCallback(walkAction ??= Walk);
-        AppendMoves(s, start, points.Reverse(), faceOnlyOnChange: false);
-        s.AppendCallback(() => end?.Invoke());
+        var c = start;
+        for (var i = points.Count - 1; i >= 0; i--) AppendMove(s, ref c, points[i], faceOnlyOnChange: false);
+        if (end is not null) s.AppendCallback(end);
     }
 
     /// <summary>Walks the seat's route to the place in front of the seat, sits and orders.</summary>
@@ -254,14 +267,7 @@ public sealed class CustomerLogic : Component, IPoolable
             if (ReceptionWorks()) likeTap = false;
             ShowLikeTips(data.wineId);
         }
-        var s = NewSequence();
-        s.AppendInterval(1);
-        s.AppendCallback(() =>
-        {
-            if (!paying || stage != 1) return;
-            if (ReceptionWorks()) OnClickLikeTips();
-            else likeTap = true; // the reception went to rest within the second: the order is the player's to serve
-        });
+        NewSequence().AppendInterval(1).AppendCallback(orderAction ??= OrderAfterSitting, paying);
         if (paying && Dm.GoOrderCoffee is null)
         {
             var c = objectLikeTips.WorldRect.Center;
@@ -270,19 +276,27 @@ public sealed class CustomerLogic : Component, IPoolable
         }
     }
 
+    // A second after sitting down: the working reception serves the order.
+    private void OrderAfterSitting(bool paying)
+    {
+        if (!paying || stage != 1) return;
+        if (ReceptionWorks()) OnClickLikeTips();
+        else likeTap = true; // the reception went to rest within the second: the order is the player's to serve
+    }
+
     public void SleepAndDo(float seconds, Action? end)
     {
         var s = NewSequence();
         s.AppendInterval(seconds);
-        s.AppendCallback(() => end?.Invoke());
+        if (end is not null) s.AppendCallback(end);
     }
 
     public void BusterBreakSeat(Action? end)
     {
         var s = NewSequence();
-        s.AppendCallback(Stop);
+        s.AppendCallback(stopAction ??= Stop);
         s.AppendInterval(1.5);
-        s.AppendCallback(() => end?.Invoke());
+        if (end is not null) s.AppendCallback(end);
     }
 
     public string SpeechText => objectTextTips.Active ? TextLabel.Text : "";

@@ -125,7 +125,26 @@ public sealed partial class MidRoomCustomer : Component
 
     public Vector2 P(int point) => midRoom.PointPos(point);
 
-    private List<Vector2> Path(int from, int to) => midRoom.FindPath(from, to);
+    // A walk reads its route as it starts, so one list serves every walk.
+    private readonly List<Vector2> path = new();
+
+    private List<Vector2> Path(int from, int to)
+    {
+        midRoom.FindPath(from, to, path);
+        return path;
+    }
+
+    private List<Vector2> Path(Vector2 a, Vector2 b)
+    {
+        path.Clear();
+        path.Add(a);
+        path.Add(b);
+        return path;
+    }
+
+    // The walking loops' next steps, made once: a walk's end gets one of these and its argument.
+    private Action<(CustomerLogic Actor, int Step, int Last)>? strollMove, richMove;
+    private Action<CustomerLogic>? leaveRoom;
 
     public CustomerLogic? NewCustomer(CustomerType type)
     {
@@ -265,14 +284,16 @@ public sealed partial class MidRoomCustomer : Component
     {
         var actor = NewCustomer(CustomerType.Stroll);
         if (actor is null) return;
-        actor.Go(midRoom.InitPos, Path(0, 1), () => StrollCustomerMove(actor, 1, 1));
+        actor.Go(midRoom.InitPos, Path(0, 1), strollMove ??= StrollCustomerMove, (actor, 1, 1));
     }
+
+    private void StrollCustomerMove((CustomerLogic Actor, int Step, int Last) at) => StrollCustomerMove(at.Actor, at.Step, at.Last);
 
     private void StrollCustomerMove(CustomerLogic actor, int step, int lastPos)
     {
         if (step > 8)
         {
-            actor.Go(actor.Node.Position, Path(lastPos, 1), () => LeaveRoom(actor));
+            actor.Go(actor.Node.Position, Path(lastPos, 1), leaveRoom ??= LeaveRoom, actor);
             return;
         }
         var random = GameScope.Current.Random;
@@ -283,12 +304,12 @@ public sealed partial class MidRoomCustomer : Component
             0 => random.Next(1, 4),
             _ => random.Next(24, 33),
         };
-        actor.Go(actor.Node.Position, Path(lastPos, target), () => StrollCustomerMove(actor, step + 1, target));
+        actor.Go(actor.Node.Position, Path(lastPos, target), strollMove ??= StrollCustomerMove, (actor, step + 1, target));
     }
 
     /// <summary>Walks the actor out through points 20 and 19 and returns it to the pool.</summary>
     public void LeaveRoom(CustomerLogic actor) =>
-        actor.Go(actor.Node.Position, [P(20), P(19)], () => ToPool(actor));
+        actor.Go(actor.Node.Position, Path(P(20), P(19)), ToPool, actor);
 
     public static int GetSeatCoinPos(int seat) => FloorLayout.SeatCoinPoint(seat);
 
