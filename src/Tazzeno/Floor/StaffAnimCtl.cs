@@ -10,8 +10,8 @@ namespace Tazzeno.Floor;
 /// <summary>
 /// One staff member on the floor: a figure (in the child "spine", mirrored to face where it walks), a speech
 /// bubble "Tips" with its "Text", and the actor's own timed sequences, the latest of which can be stopped. The
-/// sequences are reused ones, their ends handed over as a delegate made once and its argument, so a walk makes no
-/// garbage.
+/// sequences are reused ones, their ends handed over as a delegate made once and its argument, so once the host has
+/// spare sequences a walk makes no garbage.
 /// </summary>
 public sealed class StaffAnimCtl : Component
 {
