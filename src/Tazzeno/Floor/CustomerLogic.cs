@@ -33,7 +33,7 @@ public sealed class CustomerLogic : Component, IPoolable
     /// <summary>The customer this actor shows; handed to it as the floor takes it from the pool.</summary>
     public Customer? data;
     public float moveSpeed = WalkSpeed;
-    private List<Vector2> moveLine = new();
+    private IReadOnlyList<Vector2> moveLine = [];
     private Action? returnCb;
     public int beClickedNum;
     public int stage;
@@ -109,7 +109,7 @@ public sealed class CustomerLogic : Component, IPoolable
         stage = 0;
         spine.Path = Conf?.aniPath;
         objectSpine.Scale = Vector2.One;
-        moveLine = new List<Vector2>();
+        moveLine = [];
         returnCb = null;
         switch (record.type)
         {
@@ -139,7 +139,7 @@ public sealed class CustomerLogic : Component, IPoolable
     {
         Node.StopTweens();
         spine.Path = null;
-        moveLine = new List<Vector2>();
+        moveLine = [];
         returnCb = null;
         objectHp.Active = false;
         objectBeHit.Active = false;
@@ -198,6 +198,10 @@ public sealed class CustomerLogic : Component, IPoolable
     private Action? walkAction, standAction, stopAction, endSpeakAction, flipAction, noneFlipAction;
     private Action<string>? speakAction;
     private Action<bool>? orderAction;
+    private Action<(IReadOnlyList<Vector2> Route, Action? End)>? sitAndOrderAction;
+    private Action<(Customer Record, int Seat)>? startDrinkingAction, leaveSeatAction;
+    private Action<float>? gaugeAction;
+    private readonly List<Vector2> seatWalk = new(); // read by the walk as it starts
 
     /// <summary>Walks from <paramref name="start"/> through the points, then stands and runs <paramref name="end"/>.</summary>
     public void Go(Vector2 start, IEnumerable<Vector2> points, Action? end)
@@ -222,6 +226,12 @@ public sealed class CustomerLogic : Component, IPoolable
     /// <summary>Walks while saying the customer's line; stands half a second at the end before <paramref name="end"/>.</summary>
     public void GoAndSpeak(Vector2 start, IEnumerable<Vector2> points, Action? end)
     {
+        var s = SpeakingWalk(start, points);
+        if (end is not null) s.AppendCallback(end);
+    }
+
+    private Sequence SpeakingWalk(Vector2 start, IEnumerable<Vector2> points)
+    {
         var s = NewSequence();
         s.AppendCallback(walkAction ??= Walk);
         s.AppendCallback(speakAction ??= Speak, Conf?.speak ?? "");
@@ -229,7 +239,7 @@ public sealed class CustomerLogic : Component, IPoolable
         s.AppendCallback(endSpeakAction ??= EndSpeak);
         s.AppendCallback(standAction ??= Stand);
         s.AppendInterval(0.5);
-        if (end is not null) s.AppendCallback(end);
+        return s;
     }
 
     /// <summary>Walks the points from the last to the first, then runs <paramref name="end"/> (no standing clip).</summary>
@@ -245,14 +255,16 @@ public sealed class CustomerLogic : Component, IPoolable
     /// <summary>Walks the seat's route to the place in front of the seat, sits and orders.</summary>
     public void GoAndCost(Vector2 start, IReadOnlyList<Vector2> route, Action? end)
     {
-        var points = route.ToList();
-        if (points.Count > 0) points.Add(points[^1] + new Vector2(0, SitDrop));
-        var line = route.ToList();
-        GoAndSpeak(start, points, () => SitAndOrder(line, end));
+        seatWalk.Clear();
+        seatWalk.AddRange(route);
+        if (seatWalk.Count > 0) seatWalk.Add(seatWalk[^1] + new Vector2(0, SitDrop));
+        SpeakingWalk(start, seatWalk).AppendCallback(sitAndOrderAction ??= SitAndOrder, (route, end));
     }
 
-    private void SitAndOrder(List<Vector2> route, Action? end)
+    // The route is the floor's seat route, which stays as it is: the walk back reads it.
+    private void SitAndOrder((IReadOnlyList<Vector2> Route, Action? End) seat)
     {
+        var (route, end) = seat;
         if (data is null) return;
         Sit();
         var paying = data.type == CustomerType.Cost;
@@ -366,30 +378,36 @@ public sealed class CustomerLogic : Component, IPoolable
         var s = NewSequence();
         if (wine.NStatus > 1)
         {
-            s.AppendCallback(() =>
-            {
-                record.consumeStatus = 0;
-                EventMgr.Instance.Send(Events.EventCustomerStartDrinking, seat);
-                consume.Active = true;
-                consumeMask.Size = new Vector2(consumeMask.Size.X, GaugeFull);
-            });
+            s.AppendCallback(startDrinkingAction ??= StartDrinking, (record, seat));
             s.AppendInterval(DrinkSeconds);
-            s.Join(new TweenStep(DrinkSeconds, Ease.Linear, null, t => SetGauge(t * DrinkSeconds)));
+            s.Join(new TweenStep(DrinkSeconds, Ease.Linear, null, gaugeAction ??= t => SetGauge(t * DrinkSeconds)));
         }
         else
         {
-            s.AppendCallback(() => Speak(NothingToDrink));
+            s.AppendCallback(speakAction ??= Speak, NothingToDrink);
             s.AppendInterval(1);
-            s.AppendCallback(() => record.consumeStatus = 1);
+            s.AppendCallback(Refused, record);
         }
-        s.AppendCallback(() =>
-        {
-            Stand();
-            EventMgr.Instance.Send(Events.EventLeaveSeat, record);
-            EventMgr.Instance.Send(Events.EventCustomerEndDrinking, seat);
-            consume.Active = false;
-            GoBack(Node.Position, moveLine, returnCb);
-        });
+        s.AppendCallback(leaveSeatAction ??= LeaveSeat, (record, seat));
+    }
+
+    private void StartDrinking((Customer Record, int Seat) at)
+    {
+        at.Record.consumeStatus = 0;
+        EventMgr.Instance.Send(Events.EventCustomerStartDrinking, at.Seat);
+        consume.Active = true;
+        consumeMask.Size = new Vector2(consumeMask.Size.X, GaugeFull);
+    }
+
+    private static void Refused(Customer record) => record.consumeStatus = 1;
+
+    private void LeaveSeat((Customer Record, int Seat) at)
+    {
+        Stand();
+        EventMgr.Instance.Send(Events.EventLeaveSeat, at.Record);
+        EventMgr.Instance.Send(Events.EventCustomerEndDrinking, at.Seat);
+        consume.Active = false;
+        GoBack(Node.Position, moveLine, returnCb);
     }
 
     /// <summary>

@@ -112,9 +112,11 @@ public sealed partial class MidRoomCustomer : Component
         After(random.Next(30, 60), NewStrollCustomer);
     }
 
+    private Action? secondTick; // made once: the tick starts itself again every second
+
     public void SecondTick()
     {
-        Node.RunningHost.Timers.Delay(TickTimer, 1, SecondTick);
+        Node.RunningHost.Timers.Delay(TickTimer, 1, secondTick ??= SecondTick);
         tick++;
         MoveWaitingQueue();
         ProcessManualQueue();
@@ -145,6 +147,7 @@ public sealed partial class MidRoomCustomer : Component
     // The walking loops' next steps, made once: a walk's end gets one of these and its argument.
     private Action<(CustomerLogic Actor, int Step, int Last)>? strollMove, richMove;
     private Action<CustomerLogic>? leaveRoom;
+    private Action<(CustomerLogic Actor, int Place)>? joinQueue;
 
     public CustomerLogic? NewCustomer(CustomerType type)
     {
@@ -185,11 +188,13 @@ public sealed partial class MidRoomCustomer : Component
     {
         if (actor is null) return;
         var k = waitQueue.Count;
-        actor.Go(midRoom.InitPos, QueueWalk(midRoom.InitPos, k), () =>
-        {
-            waitQueue.Add(actor);
-            placeOf[actor] = k;
-        });
+        actor.Go(midRoom.InitPos, QueueWalk(midRoom.InitPos, k), joinQueue ??= JoinQueue, (actor, k));
+    }
+
+    private void JoinQueue((CustomerLogic Actor, int Place) at)
+    {
+        waitQueue.Add(at.Actor);
+        placeOf[at.Actor] = at.Place;
     }
 
     /// <summary>Place k of the waiting queue (see <see cref="FloorLayout.QueuePlace"/>).</summary>
@@ -203,9 +208,14 @@ public sealed partial class MidRoomCustomer : Component
     private List<Vector2> QueueWalk(Vector2 from, int k)
     {
         var target = WaitPos(k);
-        if (!FloorLayout.QueuePlaceInside(k)) return [target];
-        if (from.X <= P(0).X) return [target];
-        var walk = new List<Vector2> { P(0) };
+        var walk = path; // read by the walk as it starts
+        walk.Clear();
+        if (!FloorLayout.QueuePlaceInside(k) || from.X <= P(0).X)
+        {
+            walk.Add(target);
+            return walk;
+        }
+        walk.Add(P(0));
         if (k < FloorLayout.QueueRowPlaces) walk.Add(new Vector2(target.X, FloorLayout.QueueLane));
         else
         {
