@@ -60,6 +60,35 @@ public sealed class BusyCafe : IDisposable
         Customers.NewTroublemaker(CustomerType.Thief);
     }
 
+    /// <summary>
+    /// Keeps the café going for a longer run: paying customers come in, up to 3 a call, while fewer than 18 are on the
+    /// floor (the 12 seats and the 6 places of the queue), strollers while fewer than 3, a thief when none is there. The served
+    /// leave their coins, sit down from the queue and walk out by the floor's own rules.
+    /// </summary>
+    public void KeepBusy()
+    {
+        // Counted without an iterator: the check runs among the measured frames.
+        var paying = 0;
+        var strollers = 0;
+        var thief = false;
+        foreach (var name in MoveLayers)
+        {
+            var layer = Floor.Find(name)!;
+            for (var i = 0; i < layer.Children.Count; i++)
+            {
+                if (!layer.Children[i].ActiveInHierarchy || layer.Children[i].GetComponent<CustomerLogic>() is not { data: not null } c) continue;
+                if (c.Type == CustomerType.Cost) paying++;
+                else if (c.Type == CustomerType.Stroll) strollers++;
+                else if (c.Type == CustomerType.Thief) thief = true;
+            }
+        }
+        for (var i = 0; i < 3 && paying + i < 18; i++) Customers.NewCostCustomer(Customers.NewCustomer(CustomerType.Cost));
+        if (strollers < 3) Customers.NewStrollCustomer();
+        if (!thief) Customers.NewTroublemaker(CustomerType.Thief);
+    }
+
+    private static readonly string[] MoveLayers = ["MoveLayer1", "MoveLayer2", "MoveLayer3", "MoveLayer4", "MoveLayer5"];
+
     public HeadlessHost Host { get; }
     public Node Floor { get; }
     public MidRoomCustomer Customers { get; }

@@ -9,15 +9,19 @@ namespace Tazzeno.Bench.Floor;
 /// <summary>
 /// The busiest café in the real window, through the desktop program's own frame loop. The café is filled
 /// two seconds in (the drawing cache has warmed up by then) and the frame times are taken over the six
-/// seconds from 3.5 s, while all twelve customers drink; the desktop runner's whole-run summary follows.
+/// seconds from 3.5 s, while all twelve customers drink; the desktop runner's whole-run summary follows. With
+/// <c>minute</c> the measured frames are a minute from 3.5 s, the café kept busy (<see cref="BusyCafe.KeepBusy"/>, once a second).
 /// </summary>
 public static class BusyFloorWindow
 {
-    public const double FillAt = 2, MeasureFrom = 3.5, MeasureFor = 6;
+    public const double FillAt = 2, MeasureFrom = 3.5;
 
     /// <param name="allocations">Also list what the measured frames allocated, by type (sampled by the runtime).</param>
-    public static int Run(bool allocations = false)
+    /// <param name="minute">Measure 60 s of the café kept busy instead of 6 s.</param>
+    public static int Run(bool allocations = false, bool minute = false)
     {
+        double measureFor = minute ? 60 : 6;
+        var nextTopUp = MeasureFrom;
         using var sampler = allocations ? new Game.AllocationSampler() : null;
         if (!DisplayCheck.IsAvailable())
         {
@@ -60,14 +64,19 @@ public static class BusyFloorWindow
             gen1To = GC.CollectionCount(1);
             last = now;
             if (busy.Length == 0 && t >= MeasureFrom) busy = cafe.Describe();
-            if (t >= MeasureFrom + MeasureFor) runner.RequestStop();
+            if (minute && t >= nextTopUp)
+            {
+                cafe.KeepBusy();
+                nextTopUp += 1;
+            }
+            if (t >= MeasureFrom + measureFor) runner.RequestStop();
         };
         var code = runner.Run(start);
         frames.Sort();
         double At(double q) => frames.Count == 0 ? double.NaN : frames[Math.Min(frames.Count - 1, (int)(q * frames.Count))];
         Console.WriteLine($"café while measured: {busy}; at the end: {cafe.Describe()}");
         Console.WriteLine($"busiest café, {frames.Count} frames: frame time median {At(0.5):0.00} ms, p95 {At(0.95):0.00}, p99 {At(0.99):0.00}");
-        Console.WriteLine($"busiest café, managed allocation on the frame loop's thread: {(allocatedTo - allocatedFrom) / (double)Math.Max(1, frames.Count):0} B a frame; {gen0To - gen0From} gen0 and {gen1To - gen1From} gen1 collections in {MeasureFor} s");
+        Console.WriteLine($"busiest café, managed allocation on the frame loop's thread: {(allocatedTo - allocatedFrom) / (double)Math.Max(1, frames.Count):0} B a frame; {gen0To - gen0From} gen0 and {gen1To - gen1From} gen1 collections in {measureFor} s");
         if (sampler is not null)
         {
             sampler.On = false;

@@ -12,6 +12,8 @@ namespace Tazzeno.Bench.Game;
 /// "busy": the busiest café (<see cref="BusyCafe"/>), kept busy by building it afresh every 300 frames (its customers
 /// drink for ten seconds), 3,600 frames in 12 cafés timed after 8 cafés of warming up (the code reaching its final tier); also the managed bytes allocated and the collections per frame of the
 /// update and of the update with a draw to a painter that records nothing.
+/// "busy-minute": the managed bytes and collections of one busiest café kept busy (<see cref="BusyCafe.KeepBusy"/>,
+/// once a game second) for a minute of 1/60 s frames, after a minute of the same (the pools have grown by then).
 /// "new-save": a new save (no guide, wall clock following the frames, nobody playing) for 3,600 game seconds.
 /// Both write their saves through a background writer, as the desktop program (windowed or headless) does.
 /// </summary>
@@ -24,10 +26,15 @@ public static class HeadlessSpeed
     public static int Run(string[] args)
     {
         var which = args.Length > 0 ? args[0] : "all";
-        if (which is not ("all" or "busy" or "new-save" or "busy-allocations"))
+        if (which is not ("all" or "busy" or "new-save" or "busy-allocations" or "busy-minute"))
         {
-            Console.Error.WriteLine("usage: headless-speed [all|busy|new-save|busy-allocations]");
+            Console.Error.WriteLine("usage: headless-speed [all|busy|new-save|busy-allocations|busy-minute]");
             return 2;
+        }
+        if (which is "busy-minute")
+        {
+            BusyMinute();
+            return 0;
         }
         if (which is "busy-allocations")
         {
@@ -97,6 +104,28 @@ public static class HeadlessSpeed
         var cpuPerFrame = cpu[cpu.Count / 2];
         Console.WriteLine(string.Create(inv,
             $"busy: {frames} frames in {wall.Count} cafés, median café {perFrame * 1e6:0.0} µs a frame ({Step / perFrame:0}x real time), thread CPU {cpuPerFrame * 1e6:0.0} µs ({Step / cpuPerFrame:0}x), best café {wall[0] * 1e6:0.0} µs; update allocates {bytes / (double)frames:0} B a frame ({gen0} gen0, {gen1} gen1 in {frames / 3600.0:0.00} min); update + draw {drawnBytes / (double)drawnFrames:0} B a frame; components listed again in {100.0 * listings / frames:0}% of frames"));
+    }
+
+    private static void BusyMinute()
+    {
+        using var cafe = new BusyCafe();
+        if (!cafe.IsBusiest) throw new InvalidOperationException("not the busiest café: " + cafe.Describe());
+        void Minute()
+        {
+            for (var f = 0; f < 3600; f++)
+            {
+                if (f % 60 == 0) cafe.KeepBusy();
+                cafe.Host.RunFrame(Step);
+            }
+        }
+        Minute();
+        var g0 = GC.CollectionCount(0);
+        var g1 = GC.CollectionCount(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Minute();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"busy-minute: the second minute of one café kept busy allocates {allocated / 3600.0:0} B a frame ({GC.CollectionCount(0) - g0} gen0, {GC.CollectionCount(1) - g1} gen1); at its end: {cafe.Describe()}"));
     }
 
     private static void NewSave()

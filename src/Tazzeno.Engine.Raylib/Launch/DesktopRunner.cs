@@ -24,6 +24,7 @@ public sealed class DesktopRunner
     private readonly GameHost _host;
     private readonly DesktopWindow _window;
     private readonly List<string> _shots = new();
+    private readonly Action<RaylibPainter> _draw, _drawOverlay; // made once, not per frame
     private double _pausedScale = 1;
 
     public DesktopRunner(GameHost host, DesktopWindow window, FontLibrary fonts)
@@ -36,6 +37,8 @@ public sealed class DesktopRunner
         host.InputSource = Input;
         host.PauseRequested += () => _pauseRequested = true;
         host.TextMeasurer = fonts.Measurer;
+        _draw = host.Draw;
+        _drawOverlay = DrawOverlay;
     }
 
     public RaylibPainter Painter { get; }
@@ -154,7 +157,7 @@ public sealed class DesktopRunner
             var stopping = t >= stopAt;
             var wantImage = _shots.Count > 0 || (stopping && capture is not null);
             var drawn = pace.Draw || wantImage || first;
-            var image = drawn ? _window.Present(Painter, _host.Draw, DrawOverlay, wantImage) : null;
+            var image = drawn ? _window.Present(Painter, _draw, _drawOverlay, wantImage) : null;
             if (!drawn) DesktopWindow.SkipPresent();
             pace.WaitRest(frameStart);
             Stats.Add(update, _window.LastSubmitSeconds, Painter.Triangles);

@@ -5,10 +5,10 @@ namespace Tazzeno.Engine.Raylib.Launch;
 /// <summary>Per-frame timings of a windowed run (the game's update and the draw submission), summed up at the end.</summary>
 public sealed class FrameStats
 {
-    private readonly List<double> _update = new();
-    private readonly List<double> _submit = new();
-    private readonly List<double> _frame = new();
-    private readonly List<double> _cpu = new();
+    private readonly FrameSeries _update = new();
+    private readonly FrameSeries _submit = new();
+    private readonly FrameSeries _frame = new();
+    private readonly FrameSeries _cpu = new();
     private TimeSpan _processCpuAtStart = TimeSpan.MinValue;
     private TimeSpan _processCpu;
 
@@ -56,13 +56,13 @@ public sealed class FrameStats
                $"{LastTriangles} triangles; peak memory {peak:0} MiB";
     }
 
-    private static string Spread(List<double> values) =>
+    private static string Spread(FrameSeries values) =>
         $"median {Ms(values, 0.5)} ms (p95 {Ms(values, 0.95)}, p99 {Ms(values, 0.99)})";
 
-    private static string Ms(List<double> values, double q)
+    private static string Ms(FrameSeries values, double q)
     {
         // The first frame also pays for start-up (atlases, code compiled on first use); leave it out when there are more.
-        var sorted = values.Skip(values.Count > 1 ? 1 : 0).Order().ToList();
-        return (sorted[(int)Math.Min(sorted.Count - 1, Math.Floor(q * sorted.Count))] * 1000).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        var sorted = values.Sorted(values.Count > 1 ? 1 : 0);
+        return (sorted[(int)Math.Min(sorted.Length - 1, Math.Floor(q * sorted.Length))] * 1000).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
     }
 }

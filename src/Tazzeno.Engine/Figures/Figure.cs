@@ -19,6 +19,8 @@ public sealed class Figure : Component, IDrawable
 {
     // Ordered by track number.
     private readonly List<FigureTrack> _tracks = new();
+    // Tracks no longer played, taken again by later plays (an actor plays a clip at every turn of its walk).
+    private readonly List<FigureTrack> _spare = new();
     private FigureDefinition? _definition;
     private string? _path;
     private bool _resolved;
@@ -51,7 +53,7 @@ public sealed class Figure : Component, IDrawable
             _path = value;
             _resolved = false;
             _definition = null;
-            _tracks.Clear();
+            ClearTrackList();
             _pose = [];
         }
     }
@@ -73,7 +75,7 @@ public sealed class Figure : Component, IDrawable
             _definition = value;
             _path = value?.Path;
             _resolved = true;
-            _tracks.Clear();
+            ClearTrackList();
             ResetToRestPose();
         }
     }
@@ -107,7 +109,7 @@ public sealed class Figure : Component, IDrawable
         var def = Definition;
         if (reset)
         {
-            _tracks.Clear();
+            ClearTrackList();
             ResetToRestPose();
         }
         var c = def?.FindClip(clip);
@@ -118,11 +120,17 @@ public sealed class Figure : Component, IDrawable
         }
         // Bones the new clip leaves alone keep the pose the old one gave them.
         PoseIfDue();
-        var t = new FigureTrack(track, c, loop) { Cursors = new int[c.TimelineArray.Length * 3] };
         var at = 0;
         while (at < _tracks.Count && _tracks[at].Index < track) at++;
-        if (at < _tracks.Count && _tracks[at].Index == track) _tracks[at] = t;
-        else _tracks.Insert(at, t);
+        if (at < _tracks.Count && _tracks[at].Index == track) _tracks[at].Start(track, c, loop);
+        else if (_spare.Count > 0)
+        {
+            var t = _spare[^1];
+            _spare.RemoveAt(_spare.Count - 1);
+            t.Start(track, c, loop);
+            _tracks.Insert(at, t);
+        }
+        else _tracks.Insert(at, new FigureTrack(track, c, loop));
         _poseDue = true;
         return true;
     }
@@ -145,18 +153,26 @@ public sealed class Figure : Component, IDrawable
     /// <summary>Removes a track; the bones it moved go back to rest, under whatever else still plays.</summary>
     private void RemoveTrack(int index)
     {
-        var at = _tracks.FindIndex(x => x.Index == index);
+        var at = _tracks.Count - 1;
+        while (at >= 0 && _tracks[at].Index != index) at--;
         if (at < 0) return;
         var t = _tracks[at];
         _tracks.RemoveAt(at);
+        _spare.Add(t);
         if (_definition is null || _pose.Length != _definition.Bones.Count) return;
-        foreach (var tl in t.Clip.Timelines) _pose[tl.Bone] = _definition.Bones[tl.Bone].Rest;
+        foreach (var tl in t.Clip.TimelineArray) _pose[tl.Bone] = _definition.Bones[tl.Bone].Rest;
     }
 
     /// <summary>Stops every track at once, leaving the bones as they stand.</summary>
     public void ClearTracks()
     {
         PoseIfDue();
+        ClearTrackList();
+    }
+
+    private void ClearTrackList()
+    {
+        _spare.AddRange(_tracks);
         _tracks.Clear();
     }
 

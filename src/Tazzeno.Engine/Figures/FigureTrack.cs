@@ -1,18 +1,33 @@
 namespace Tazzeno.Engine.Figures;
 
-/// <summary>What one track of a figure plays: a clip, how far in, whether it loops, and its mix-out.</summary>
+/// <summary>
+/// What one track of a figure plays: a clip, how far in, whether it loops, and its mix-out. The figure reuses its
+/// track objects for later plays, so read one where it is got rather than keep it.
+/// </summary>
 public sealed class FigureTrack
 {
-    internal FigureTrack(int index, FigureClip clip, bool loop)
+    internal FigureTrack(int index, FigureClip clip, bool loop) => Start(index, clip, loop);
+
+    /// <summary>Starts the clip from its beginning on this object (the figure's new play of a track).</summary>
+    internal void Start(int index, FigureClip clip, bool loop)
     {
         Index = index;
         Clip = clip;
         Loop = loop;
+        Time = 0;
+        Weight = 1;
+        IsComplete = false;
+        MixDuration = 0;
+        MixElapsed = 0;
+        MixingOut = false;
+        var cursors = clip.TimelineArray.Length * 3;
+        if (Cursors.Length == cursors) Array.Clear(Cursors);
+        else Cursors = new int[cursors];
     }
 
-    public int Index { get; }
-    public FigureClip Clip { get; }
-    public bool Loop { get; }
+    public int Index { get; private set; }
+    public FigureClip Clip { get; private set; } = null!;
+    public bool Loop { get; private set; }
 
     /// <summary>Seconds since the clip started (held at the clip's end for a clip played once).</summary>
     public float Time { get; internal set; }

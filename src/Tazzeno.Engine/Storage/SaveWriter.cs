@@ -41,8 +41,9 @@ public sealed class SaveWriter : IDisposable
     private Action<Action>? _post;
     // Buffers of finished writes, taken again by the next ones of any writer in the process: the same few serve
     // every save (the shared pool would keep a buffer returned on the writer thread there, and the game's thread
-    // would allocate anew).
-    private static readonly Stack<byte[]> Spare = new();
+    // would allocate anew). A buffer too small for one write stays for a smaller one (the preferences beside the
+    // save), and new buffers have room to spare, so a save text that grows by a few bytes fits the one it had.
+    private static readonly List<byte[]> Spare = new();
     private const int MaxSpare = 4;
 
     /// <param name="background">Writes on a writer thread; otherwise each hand-over is written before it returns.</param>
@@ -94,18 +95,38 @@ public sealed class SaveWriter : IDisposable
     {
         lock (Spare)
         {
-            while (Spare.TryPop(out var b))
-                if (b.Length >= length) return b;
+            var best = -1;
+            for (var i = 0; i < Spare.Count; i++)
+                if (Spare[i].Length >= length && (best < 0 || Spare[i].Length < Spare[best].Length)) best = i;
+            if (best >= 0)
+            {
+                var b = Spare[best];
+                Spare.RemoveAt(best);
+                return b;
+            }
         }
-        return new byte[Math.Max(length, 4096)];
+        return new byte[Math.Max(4096, length + length / 4)];
     }
 
     private static void ReturnBuffer(byte[] buffer)
     {
         lock (Spare)
         {
-            if (Spare.Count < MaxSpare) Spare.Push(buffer);
+            if (Spare.Count < MaxSpare) Spare.Add(buffer);
+            else
+            {
+                var smallest = IndexOfSmallest();
+                if (Spare[smallest].Length < buffer.Length) Spare[smallest] = buffer;
+            }
         }
+    }
+
+    private static int IndexOfSmallest()
+    {
+        var at = 0;
+        for (var i = 1; i < Spare.Count; i++)
+            if (Spare[i].Length < Spare[at].Length) at = i;
+        return at;
     }
 
     private void HandOver()

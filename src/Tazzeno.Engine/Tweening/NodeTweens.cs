@@ -72,6 +72,12 @@ public static class NodeTweens
     /// <summary>A new sequence on the node's host, stopped when the node is destroyed.</summary>
     public static Sequence Sequence(this Node n, object? label = null) => Host(n).Tweens.Sequence(label, n);
 
+    /// <summary>
+    /// <see cref="Sequence(Node, object?)"/> without a label, taken from the host's spare sequences; it becomes a spare
+    /// again once it has ended, so keep its <see cref="Tweening.Sequence.Handle"/> rather than the sequence.
+    /// </summary>
+    public static Sequence ReusedSequence(this Node n) => Host(n).Tweens.ReusedSequence(n);
+
     /// <summary>Plays one step on the node's host at once.</summary>
     public static Sequence Play(this Node n, TweenStep step, object? label = null) => n.Sequence(label).Append(step);
 
@@ -79,13 +85,31 @@ public static class NodeTweens
     public static int StopTweens(this Node n) => n.Host?.Tweens.StopTarget(n) ?? 0;
 
     /// <summary>What <see cref="Tween.Vector"/> does for a node's position, without its four delegates.</summary>
-    private sealed class MoveStep(Node n, Vector2 end, double duration, Ease ease) : TweenStep(duration, ease, null, null)
+    internal sealed class MoveStep : TweenStep
     {
-        private Vector2 _start;
+        private Node? _node;
+        private Vector2 _end, _start;
 
-        private protected override void OnBegin() => _start = n.Position;
+        public MoveStep() : base(0, Ease.Linear, null, null) { }
 
-        private protected override void OnApply(float t) => n.Position = t == 1f ? end : _start + (end - _start) * t;
+        public MoveStep(Node n, Vector2 end, double duration, Ease ease) : base(duration, ease, null, null)
+        {
+            _node = n;
+            _end = end;
+        }
+
+        internal void Set(Node n, Vector2 end, double duration, Ease ease)
+        {
+            Reset(duration, ease);
+            _node = n;
+            _end = end;
+        }
+
+        internal override void Clear() => _node = null;
+
+        private protected override void OnBegin() => _start = _node!.Position;
+
+        private protected override void OnApply(float t) => _node!.Position = t == 1f ? _end : _start + (_end - _start) * t;
     }
 
     private static Host.GameHost Host(Node n) => n.Host ?? throw new InvalidOperationException($"node '{n.Name}' is not in a host's tree");

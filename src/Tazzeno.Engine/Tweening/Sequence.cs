@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tazzeno.Engine.Scene;
 
 namespace Tazzeno.Engine.Tweening;
@@ -8,12 +9,15 @@ namespace Tazzeno.Engine.Tweening;
 /// next, so timings stay exact at any frame rate. A sequence can carry a <see cref="Label"/> to stop it by,
 /// loop, and report how it ended: <see cref="OnComplete"/> when it ran to its end, <see cref="OnAbort"/> when it
 /// was stopped first (one of the two, once). Stopping leaves every value where it stands and runs no later step.
+/// A reused sequence (<see cref="TweenManager.ReusedSequence"/>) takes its waits, callbacks and moves from the host's
+/// spare steps and goes back with them among the spares once it has ended; its <see cref="Handle"/> is what to keep.
 /// </summary>
 public sealed class Sequence
 {
     // Every step in order; a group (an appended step and those joined to it) runs from a step that starts one
     // up to the next such step. A step belongs to one sequence.
     private readonly List<TweenStep> _steps = new();
+    private TweenManager? _spares; // while a reused sequence is in use: where its spare steps come from
     private Action? _onComplete;
     private Action? _onAbort;
     private int _group; // index in _steps of the current group's first step
@@ -28,10 +32,18 @@ public sealed class Sequence
     }
 
     /// <summary>What <see cref="TweenManager.Stop"/> finds this sequence by (a number, a text), or none.</summary>
-    public object? Label { get; }
+    public object? Label { get; private set; }
 
     /// <summary>The node the sequence animates; it stops by itself when the node is destroyed.</summary>
-    public Node? Target { get; }
+    public Node? Target { get; private set; }
+
+    /// <summary>This use of the sequence, to keep instead of the sequence itself.</summary>
+    public SequenceHandle Handle => new(this);
+
+    /// <summary>Counts the ended uses of a reused sequence.</summary>
+    internal int Use { get; private set; }
+
+    internal bool Reused => _spares is not null;
 
     /// <summary>Times to play; -1 for ever.</summary>
     public int Loops { get; private set; } = 1;
@@ -70,9 +82,38 @@ public sealed class Sequence
         return this;
     }
 
-    public Sequence AppendInterval(double seconds) => Append(TweenStep.Wait(seconds));
+    public Sequence AppendInterval(double seconds)
+    {
+        if (_spares is null) return Append(TweenStep.Wait(seconds));
+        var step = _spares.TakeStep<TweenStep.WaitStep>();
+        step.Set(seconds);
+        return Append(step);
+    }
 
-    public Sequence AppendCallback(Action action) => Append(TweenStep.Call(action));
+    public Sequence AppendCallback(Action action)
+    {
+        if (_spares is null) return Append(TweenStep.Call(action));
+        var step = _spares.TakeStep<TweenStep.CallStep>();
+        step.Set(action);
+        return Append(step);
+    }
+
+    /// <summary>Calls <paramref name="action"/> with <paramref name="argument"/>, which the step holds (no closure needed).</summary>
+    public Sequence AppendCallback<T>(Action<T> action, T argument)
+    {
+        var step = _spares is null ? new TweenStep.CallStep<T>() : _spares.TakeStep<TweenStep.CallStep<T>>();
+        step.Set(action, argument);
+        return Append(step);
+    }
+
+    /// <summary>Appends <see cref="NodeTweens.MoveTo"/> of <paramref name="node"/> (from a spare step in a reused sequence).</summary>
+    public Sequence AppendMove(Node node, Vector2 to, double duration, Ease ease = Tween.DefaultEase)
+    {
+        if (_spares is null) return Append(new NodeTweens.MoveStep(node, to, duration, ease));
+        var step = _spares.TakeStep<NodeTweens.MoveStep>();
+        step.Set(node, to, duration, ease);
+        return Append(step);
+    }
 
     public Sequence SetLoops(int loops)
     {
@@ -174,6 +215,34 @@ public sealed class Sequence
             _groupStart += GroupDuration(_group);
             _group = i;
         }
+    }
+
+    /// <summary>A spare sequence taken for a new use on <paramref name="target"/>.</summary>
+    internal void BeginUse(TweenManager spares, Node? target)
+    {
+        _spares = spares;
+        Target = target;
+    }
+
+    /// <summary>Puts an ended reused sequence back as new, its spare steps back among the host's.</summary>
+    internal void EndUse()
+    {
+        Use++;
+        foreach (var step in _steps)
+            if (step.Spare) _spares!.GiveBack(step);
+        _steps.Clear();
+        _onComplete = null;
+        _onAbort = null;
+        _group = 0;
+        _groupStart = 0;
+        _time = 0;
+        _loopsDone = 0;
+        Loops = 1;
+        UseRealTime = false;
+        IsComplete = false;
+        IsStopped = false;
+        Label = null;
+        Target = null;
     }
 
     private int GroupEnd(int first)

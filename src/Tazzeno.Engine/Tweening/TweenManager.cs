@@ -5,12 +5,15 @@ namespace Tazzeno.Engine.Tweening;
 /// <summary>
 /// The running sequences of one host, advanced each frame on the game clock (or real time, per sequence).
 /// A sequence made during a frame's update starts advancing in the next frame. A sequence whose target node is
-/// destroyed stops (and reports its abort) as the node is destroyed.
+/// destroyed stops (and reports its abort) as the node is destroyed. Reused sequences, and the steps they took,
+/// go back among the spares at the end of the frame they ended in.
 /// </summary>
 public sealed class TweenManager
 {
     private readonly List<Sequence> _running = new();
     private readonly List<Sequence> _added = new();
+    private readonly Stack<Sequence> _spareSequences = new();
+    private readonly Dictionary<Type, Stack<TweenStep>> _spareSteps = new();
 
     /// <summary>Sequences still running (including those waiting for their first frame).</summary>
     public int Count
@@ -30,6 +33,33 @@ public sealed class TweenManager
         var s = new Sequence(label, target);
         _added.Add(s);
         return s;
+    }
+
+    /// <summary>
+    /// A sequence without a label that starts playing at the next frame, taken from the spares: once it has ended it
+    /// is a spare again and may be handed out for something else, so keep its <see cref="Tweening.Sequence.Handle"/>.
+    /// </summary>
+    public Sequence ReusedSequence(Node? target = null)
+    {
+        var s = _spareSequences.Count > 0 ? _spareSequences.Pop() : new Sequence(null, null);
+        s.BeginUse(this, target);
+        _added.Add(s);
+        return s;
+    }
+
+    internal T TakeStep<T>() where T : TweenStep, new()
+    {
+        var step = _spareSteps.TryGetValue(typeof(T), out var spares) && spares.Count > 0 ? (T)spares.Pop() : new T();
+        step.Spare = true;
+        return step;
+    }
+
+    internal void GiveBack(TweenStep step)
+    {
+        step.Clear();
+        var type = step.GetType();
+        if (!_spareSteps.TryGetValue(type, out var spares)) _spareSteps[type] = spares = new Stack<TweenStep>();
+        spares.Push(step);
     }
 
     /// <summary>Plays one step on its own.</summary>
@@ -67,7 +97,19 @@ public sealed class TweenManager
             var s = _running[i];
             s.Advance(s.UseRealTime ? realDt : gameDt);
         }
-        _running.RemoveAll(s => !s.IsActive);
+        // Ended ones leave in order; the reused ones become spares.
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var s = _running[i];
+            if (s.IsActive) _running[kept++] = s;
+            else if (s.Reused)
+            {
+                s.EndUse();
+                _spareSequences.Push(s);
+            }
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     // Abort notices run inside; a sequence they start is not among those looked at.

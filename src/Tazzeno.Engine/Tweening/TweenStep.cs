@@ -21,8 +21,8 @@ public class TweenStep
         _apply = apply;
     }
 
-    public double Duration { get; }
-    public Ease Ease { get; }
+    public double Duration { get; private set; }
+    public Ease Ease { get; private set; }
 
     private bool _begun;
 
@@ -31,6 +31,9 @@ public class TweenStep
 
     /// <summary>Reached its end in the current loop.</summary>
     internal bool Finished { get; set; }
+
+    /// <summary>Taken from its host's spare steps by a reused sequence, and given back when that sequence is.</summary>
+    internal bool Spare { get; set; }
 
     internal void Begin()
     {
@@ -46,16 +49,74 @@ public class TweenStep
 
     private protected virtual void OnApply(float eased) => _apply?.Invoke(eased);
 
-    public static TweenStep Wait(double seconds) => new(seconds, Ease.Linear, null, null);
+    /// <summary>Makes a spare step new again for another use.</summary>
+    private protected void Reset(double duration, Ease ease)
+    {
+        Duration = Math.Max(0, duration);
+        Ease = ease;
+        _begun = false;
+        Finished = false;
+    }
+
+    /// <summary>Lets go of what the step's last use pointed at (nodes, callbacks), as it goes back among the spares.</summary>
+    internal virtual void Clear() { }
+
+    public static TweenStep Wait(double seconds) => new WaitStep(seconds);
 
     public static TweenStep Call(Action action) => new CallStep(action);
 
-    /// <summary>An instant action, kept without a wrapping closure.</summary>
-    private sealed class CallStep(Action action) : TweenStep(0, Ease.Linear, null, null)
+    internal sealed class WaitStep(double seconds) : TweenStep(seconds, Ease.Linear, null, null)
     {
+        public WaitStep() : this(0) { }
+
+        internal void Set(double seconds) => Reset(seconds, Ease.Linear);
+    }
+
+    /// <summary>An instant action, kept without a wrapping closure.</summary>
+    internal sealed class CallStep(Action? action) : TweenStep(0, Ease.Linear, null, null)
+    {
+        private Action? _action = action;
+
+        public CallStep() : this(null) { }
+
+        internal void Set(Action action)
+        {
+            Reset(0, Ease.Linear);
+            _action = action;
+        }
+
+        internal override void Clear() => _action = null;
+
         private protected override void OnApply(float eased)
         {
-            if (eased >= 1) action();
+            if (eased >= 1) _action!();
+        }
+    }
+
+    /// <summary>An instant action with its argument held by the step (no closure to carry it).</summary>
+    internal sealed class CallStep<T> : TweenStep
+    {
+        private Action<T>? _action;
+        private T _argument = default!;
+
+        public CallStep() : base(0, Ease.Linear, null, null) { }
+
+        internal void Set(Action<T> action, T argument)
+        {
+            Reset(0, Ease.Linear);
+            _action = action;
+            _argument = argument;
+        }
+
+        internal override void Clear()
+        {
+            _action = null;
+            _argument = default!;
+        }
+
+        private protected override void OnApply(float eased)
+        {
+            if (eased >= 1) _action!(_argument);
         }
     }
 }

@@ -32,9 +32,8 @@ public sealed class CustomerLogic : Component, IPoolable
 
     /// <summary>The customer this actor shows; handed to it as the floor takes it from the pool.</summary>
     public Customer? data;
-    private int sequenceId;
     public float moveSpeed = WalkSpeed;
-    private List<Vector2> moveLine = new();
+    private IReadOnlyList<Vector2> moveLine = [];
     private Action? returnCb;
     public int beClickedNum;
     public int stage;
@@ -62,8 +61,6 @@ public sealed class CustomerLogic : Component, IPoolable
     public bool CustomerTapConnected => customerTap;
     public bool LikeTapConnected => likeTap;
     public IReadOnlyList<Vector2> MoveLine => moveLine;
-    /// <summary>The label of the latest timed sequence of this actor.</summary>
-    public object LatestSequence => (this, sequenceId - 1);
 
     public CustomerType Type => data?.type ?? 0;
     public CustomerConf? Conf => data is not null && CfgMgr.Instance.arCustomerConf.TryGetValue(data.id, out var c) ? c : null;
@@ -107,12 +104,12 @@ public sealed class CustomerLogic : Component, IPoolable
     {
         if (data is not { } record) return;
         moveSpeed = WalkSpeed;
-        sequenceId = GameScope.Current.Random.Next(10_000, 1_000_000_000);
+        _ = GameScope.Current.Random.Next(10_000, 1_000_000_000); // drawn for every actor taken: the later draws follow it
         record.seat = -1;
         stage = 0;
         spine.Path = Conf?.aniPath;
         objectSpine.Scale = Vector2.One;
-        moveLine = new List<Vector2>();
+        moveLine = [];
         returnCb = null;
         switch (record.type)
         {
@@ -142,7 +139,7 @@ public sealed class CustomerLogic : Component, IPoolable
     {
         Node.StopTweens();
         spine.Path = null;
-        moveLine = new List<Vector2>();
+        moveLine = [];
         returnCb = null;
         objectHp.Active = false;
         objectBeHit.Active = false;
@@ -161,20 +158,21 @@ public sealed class CustomerLogic : Component, IPoolable
         if (data is not null) data.seat = seat;
     }
 
-    private Sequence? latest;
+    // Reused sequences: the actor keeps the handle of its latest.
+    private SequenceHandle latest;
 
     /// <summary>True while the latest walk or pause of this actor runs.</summary>
-    public bool Busy => latest is { IsActive: true };
+    public bool Busy => latest.IsActive;
 
     private Sequence NewSequence()
     {
-        var label = (this, sequenceId);
-        sequenceId++;
-        return latest = Node.Sequence(label);
+        var s = Node.ReusedSequence();
+        latest = s.Handle;
+        return s;
     }
 
     /// <summary>Stops the latest sequence where the actor stands; none of its remaining steps run.</summary>
-    public void StopLatestSequence() => Node.RunningHost.Tweens.Stop(LatestSequence);
+    public void StopLatestSequence() => latest.Stop();
 
     private void AppendMoves(Sequence s, Vector2 start, IEnumerable<Vector2> points, bool faceOnlyOnChange)
     {
@@ -192,32 +190,56 @@ public sealed class CustomerLogic : Component, IPoolable
         if (!faceOnlyOnChange || c.X != to.X)
             s.AppendCallback(c.X < to.X ? flipAction ??= Flip : noneFlipAction ??= NoneFlip);
         var d = Vector2.Distance(c, to);
-        if (d > 0) s.Append(Node.MoveTo(to, d / moveSpeed, Ease.Linear));
+        if (d > 0) s.AppendMove(Node, to, d / moveSpeed, Ease.Linear);
         c = to;
     }
 
     // Made once: a walk appends these to every sequence.
-    private Action? walkAction, flipAction, noneFlipAction;
+    private Action? walkAction, standAction, stopAction, endSpeakAction, flipAction, noneFlipAction;
+    private Action<string>? speakAction;
+    private Action<bool>? orderAction;
+    private Action<(IReadOnlyList<Vector2> Route, Action? End)>? sitAndOrderAction;
+    private Action<(Customer Record, int Seat)>? startDrinkingAction, leaveSeatAction;
+    private Action<float>? gaugeAction;
+    private readonly List<Vector2> seatWalk = new(); // read by the walk as it starts
 
     /// <summary>Walks from <paramref name="start"/> through the points, then stands and runs <paramref name="end"/>.</summary>
     public void Go(Vector2 start, IEnumerable<Vector2> points, Action? end)
     {
+        var s = WalkSequence(start, points);
+        if (end is not null) s.AppendCallback(end);
+    }
+
+    /// <summary><see cref="Go(Vector2, IEnumerable{Vector2}, Action?)"/> ending in <paramref name="end"/>(<paramref name="argument"/>).</summary>
+    public void Go<T>(Vector2 start, IEnumerable<Vector2> points, Action<T> end, T argument) =>
+        WalkSequence(start, points).AppendCallback(end, argument);
+
+    private Sequence WalkSequence(Vector2 start, IEnumerable<Vector2> points)
+    {
         var s = NewSequence();
         s.AppendCallback(walkAction ??= Walk);
         AppendMoves(s, start, points, faceOnlyOnChange: false);
-        s.AppendCallback(() => { Stand(); end?.Invoke(); });
+        s.AppendCallback(standAction ??= Stand);
+        return s;
     }
 
     /// <summary>Walks while saying the customer's line; stands half a second at the end before <paramref name="end"/>.</summary>
     public void GoAndSpeak(Vector2 start, IEnumerable<Vector2> points, Action? end)
     {
+        var s = SpeakingWalk(start, points);
+        if (end is not null) s.AppendCallback(end);
+    }
+
+    private Sequence SpeakingWalk(Vector2 start, IEnumerable<Vector2> points)
+    {
         var s = NewSequence();
-        var line = Conf?.speak ?? "";
-        s.AppendCallback(() => { Walk(); Speak(line); });
+        s.AppendCallback(walkAction ??= Walk);
+        s.AppendCallback(speakAction ??= Speak, Conf?.speak ?? "");
         AppendMoves(s, start, points, faceOnlyOnChange: true);
-        s.AppendCallback(() => { EndSpeak(); Stand(); });
+        s.AppendCallback(endSpeakAction ??= EndSpeak);
+        s.AppendCallback(standAction ??= Stand);
         s.AppendInterval(0.5);
-        s.AppendCallback(() => end?.Invoke());
+        return s;
     }
 
     /// <summary>Walks the points from the last to the first, then runs <paramref name="end"/> (no standing clip).</summary>
@@ -225,21 +247,24 @@ public sealed class CustomerLogic : Component, IPoolable
     {
         var s = NewSequence();
         s.AppendCallback(walkAction ??= Walk);
-        AppendMoves(s, start, points.Reverse(), faceOnlyOnChange: false);
-        s.AppendCallback(() => end?.Invoke());
+        var c = start;
+        for (var i = points.Count - 1; i >= 0; i--) AppendMove(s, ref c, points[i], faceOnlyOnChange: false);
+        if (end is not null) s.AppendCallback(end);
     }
 
     /// <summary>Walks the seat's route to the place in front of the seat, sits and orders.</summary>
     public void GoAndCost(Vector2 start, IReadOnlyList<Vector2> route, Action? end)
     {
-        var points = route.ToList();
-        if (points.Count > 0) points.Add(points[^1] + new Vector2(0, SitDrop));
-        var line = route.ToList();
-        GoAndSpeak(start, points, () => SitAndOrder(line, end));
+        seatWalk.Clear();
+        seatWalk.AddRange(route);
+        if (seatWalk.Count > 0) seatWalk.Add(seatWalk[^1] + new Vector2(0, SitDrop));
+        SpeakingWalk(start, seatWalk).AppendCallback(sitAndOrderAction ??= SitAndOrder, (route, end));
     }
 
-    private void SitAndOrder(List<Vector2> route, Action? end)
+    // The route is the floor's seat route, which stays as it is: the walk back reads it.
+    private void SitAndOrder((IReadOnlyList<Vector2> Route, Action? End) seat)
     {
+        var (route, end) = seat;
         if (data is null) return;
         Sit();
         var paying = data.type == CustomerType.Cost;
@@ -254,14 +279,7 @@ public sealed class CustomerLogic : Component, IPoolable
             if (ReceptionWorks()) likeTap = false;
             ShowLikeTips(data.wineId);
         }
-        var s = NewSequence();
-        s.AppendInterval(1);
-        s.AppendCallback(() =>
-        {
-            if (!paying || stage != 1) return;
-            if (ReceptionWorks()) OnClickLikeTips();
-            else likeTap = true; // the reception went to rest within the second: the order is the player's to serve
-        });
+        NewSequence().AppendInterval(1).AppendCallback(orderAction ??= OrderAfterSitting, paying);
         if (paying && Dm.GoOrderCoffee is null)
         {
             var c = objectLikeTips.WorldRect.Center;
@@ -270,19 +288,27 @@ public sealed class CustomerLogic : Component, IPoolable
         }
     }
 
+    // A second after sitting down: the working reception serves the order.
+    private void OrderAfterSitting(bool paying)
+    {
+        if (!paying || stage != 1) return;
+        if (ReceptionWorks()) OnClickLikeTips();
+        else likeTap = true; // the reception went to rest within the second: the order is the player's to serve
+    }
+
     public void SleepAndDo(float seconds, Action? end)
     {
         var s = NewSequence();
         s.AppendInterval(seconds);
-        s.AppendCallback(() => end?.Invoke());
+        if (end is not null) s.AppendCallback(end);
     }
 
     public void BusterBreakSeat(Action? end)
     {
         var s = NewSequence();
-        s.AppendCallback(Stop);
+        s.AppendCallback(stopAction ??= Stop);
         s.AppendInterval(1.5);
-        s.AppendCallback(() => end?.Invoke());
+        if (end is not null) s.AppendCallback(end);
     }
 
     public string SpeechText => objectTextTips.Active ? TextLabel.Text : "";
@@ -352,30 +378,36 @@ public sealed class CustomerLogic : Component, IPoolable
         var s = NewSequence();
         if (wine.NStatus > 1)
         {
-            s.AppendCallback(() =>
-            {
-                record.consumeStatus = 0;
-                EventMgr.Instance.Send(Events.EventCustomerStartDrinking, seat);
-                consume.Active = true;
-                consumeMask.Size = new Vector2(consumeMask.Size.X, GaugeFull);
-            });
+            s.AppendCallback(startDrinkingAction ??= StartDrinking, (record, seat));
             s.AppendInterval(DrinkSeconds);
-            s.Join(new TweenStep(DrinkSeconds, Ease.Linear, null, t => SetGauge(t * DrinkSeconds)));
+            s.Join(new TweenStep(DrinkSeconds, Ease.Linear, null, gaugeAction ??= t => SetGauge(t * DrinkSeconds)));
         }
         else
         {
-            s.AppendCallback(() => Speak(NothingToDrink));
+            s.AppendCallback(speakAction ??= Speak, NothingToDrink);
             s.AppendInterval(1);
-            s.AppendCallback(() => record.consumeStatus = 1);
+            s.AppendCallback(Refused, record);
         }
-        s.AppendCallback(() =>
-        {
-            Stand();
-            EventMgr.Instance.Send(Events.EventLeaveSeat, record);
-            EventMgr.Instance.Send(Events.EventCustomerEndDrinking, seat);
-            consume.Active = false;
-            GoBack(Node.Position, moveLine, returnCb);
-        });
+        s.AppendCallback(leaveSeatAction ??= LeaveSeat, (record, seat));
+    }
+
+    private void StartDrinking((Customer Record, int Seat) at)
+    {
+        at.Record.consumeStatus = 0;
+        EventMgr.Instance.Send(Events.EventCustomerStartDrinking, at.Seat);
+        consume.Active = true;
+        consumeMask.Size = new Vector2(consumeMask.Size.X, GaugeFull);
+    }
+
+    private static void Refused(Customer record) => record.consumeStatus = 1;
+
+    private void LeaveSeat((Customer Record, int Seat) at)
+    {
+        Stand();
+        EventMgr.Instance.Send(Events.EventLeaveSeat, at.Record);
+        EventMgr.Instance.Send(Events.EventCustomerEndDrinking, at.Seat);
+        consume.Active = false;
+        GoBack(Node.Position, moveLine, returnCb);
     }
 
     /// <summary>

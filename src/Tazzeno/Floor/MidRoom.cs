@@ -135,14 +135,28 @@ public sealed class MidRoom : Component
         return FindPathWithPoint(routeScratch);
     }
 
+    /// <summary><see cref="FindPath(int, int)"/> into <paramref name="path"/>, which is emptied first (for a walk that reads it at once).</summary>
+    public void FindPath(int from, int to, List<Vector2> path)
+    {
+        g.FindShortestPath(from, to, routeScratch);
+        FindPathWithPoint(routeScratch, path);
+    }
+
     private readonly List<int> routeScratch = new();
 
     public List<Vector2> FindPathWithPoint(IEnumerable<int> points)
     {
         if (points is not IReadOnlyList<int> list) return points.Select(PointPos).ToList();
         var path = new List<Vector2>(list.Count);
-        for (var i = 0; i < list.Count; i++) path.Add(PointPos(list[i]));
+        FindPathWithPoint(list, path);
         return path;
+    }
+
+    /// <summary>The positions of <paramref name="points"/> into <paramref name="path"/>, which is emptied first.</summary>
+    public void FindPathWithPoint(IReadOnlyList<int> points, List<Vector2> path)
+    {
+        path.Clear();
+        for (var i = 0; i < points.Count; i++) path.Add(PointPos(points[i]));
     }
 
     /// <summary>True when p lies on the segment A–B within one unit (the ends included).</summary>

@@ -76,8 +76,10 @@ public sealed partial class MidRoomCustomer
         if (actor is null) return;
         Shell.ShowSpecialCustomerTalk(CustomerType.Rich);
         richCustomer = actor;
-        actor.Go(midRoom.InitPos, Path(0, 1), () => RichCustomerMove(actor, 1, 1));
+        actor.Go(midRoom.InitPos, Path(0, 1), richMove ??= RichCustomerMove, (actor, 1, 1));
     }
+
+    private void RichCustomerMove((CustomerLogic Actor, int Step, int Last) at) => RichCustomerMove(at.Actor, at.Step, at.Last);
 
     private void RichCustomerMove(CustomerLogic actor, int step, int last)
     {
@@ -92,7 +94,7 @@ public sealed partial class MidRoomCustomer
             return;
         }
         var target = GameScope.Current.Random.Next(24, 33);
-        actor.Go(actor.Node.Position, Path(last, target), () => RichCustomerMove(actor, step + 1, target));
+        actor.Go(actor.Node.Position, Path(last, target), richMove ??= RichCustomerMove, (actor, step + 1, target));
     }
 
     public void RichDropCoin()

@@ -112,9 +112,11 @@ public sealed partial class MidRoomCustomer : Component
         After(random.Next(30, 60), NewStrollCustomer);
     }
 
+    private Action? secondTick; // made once: the tick starts itself again every second
+
     public void SecondTick()
     {
-        Node.RunningHost.Timers.Delay(TickTimer, 1, SecondTick);
+        Node.RunningHost.Timers.Delay(TickTimer, 1, secondTick ??= SecondTick);
         tick++;
         MoveWaitingQueue();
         ProcessManualQueue();
@@ -125,7 +127,27 @@ public sealed partial class MidRoomCustomer : Component
 
     public Vector2 P(int point) => midRoom.PointPos(point);
 
-    private List<Vector2> Path(int from, int to) => midRoom.FindPath(from, to);
+    // A walk reads its route as it starts, so one list serves every walk.
+    private readonly List<Vector2> path = new();
+
+    private List<Vector2> Path(int from, int to)
+    {
+        midRoom.FindPath(from, to, path);
+        return path;
+    }
+
+    private List<Vector2> Path(Vector2 a, Vector2 b)
+    {
+        path.Clear();
+        path.Add(a);
+        path.Add(b);
+        return path;
+    }
+
+    // The walking loops' next steps, made once: a walk's end gets one of these and its argument.
+    private Action<(CustomerLogic Actor, int Step, int Last)>? strollMove, richMove;
+    private Action<CustomerLogic>? leaveRoom;
+    private Action<(CustomerLogic Actor, int Place)>? joinQueue;
 
     public CustomerLogic? NewCustomer(CustomerType type)
     {
@@ -166,11 +188,13 @@ public sealed partial class MidRoomCustomer : Component
     {
         if (actor is null) return;
         var k = waitQueue.Count;
-        actor.Go(midRoom.InitPos, QueueWalk(midRoom.InitPos, k), () =>
-        {
-            waitQueue.Add(actor);
-            placeOf[actor] = k;
-        });
+        actor.Go(midRoom.InitPos, QueueWalk(midRoom.InitPos, k), joinQueue ??= JoinQueue, (actor, k));
+    }
+
+    private void JoinQueue((CustomerLogic Actor, int Place) at)
+    {
+        waitQueue.Add(at.Actor);
+        placeOf[at.Actor] = at.Place;
     }
 
     /// <summary>Place k of the waiting queue (see <see cref="FloorLayout.QueuePlace"/>).</summary>
@@ -184,9 +208,14 @@ public sealed partial class MidRoomCustomer : Component
     private List<Vector2> QueueWalk(Vector2 from, int k)
     {
         var target = WaitPos(k);
-        if (!FloorLayout.QueuePlaceInside(k)) return [target];
-        if (from.X <= P(0).X) return [target];
-        var walk = new List<Vector2> { P(0) };
+        var walk = path; // read by the walk as it starts
+        walk.Clear();
+        if (!FloorLayout.QueuePlaceInside(k) || from.X <= P(0).X)
+        {
+            walk.Add(target);
+            return walk;
+        }
+        walk.Add(P(0));
         if (k < FloorLayout.QueueRowPlaces) walk.Add(new Vector2(target.X, FloorLayout.QueueLane));
         else
         {
@@ -265,14 +294,16 @@ public sealed partial class MidRoomCustomer : Component
     {
         var actor = NewCustomer(CustomerType.Stroll);
         if (actor is null) return;
-        actor.Go(midRoom.InitPos, Path(0, 1), () => StrollCustomerMove(actor, 1, 1));
+        actor.Go(midRoom.InitPos, Path(0, 1), strollMove ??= StrollCustomerMove, (actor, 1, 1));
     }
+
+    private void StrollCustomerMove((CustomerLogic Actor, int Step, int Last) at) => StrollCustomerMove(at.Actor, at.Step, at.Last);
 
     private void StrollCustomerMove(CustomerLogic actor, int step, int lastPos)
     {
         if (step > 8)
         {
-            actor.Go(actor.Node.Position, Path(lastPos, 1), () => LeaveRoom(actor));
+            actor.Go(actor.Node.Position, Path(lastPos, 1), leaveRoom ??= LeaveRoom, actor);
             return;
         }
         var random = GameScope.Current.Random;
@@ -283,12 +314,12 @@ public sealed partial class MidRoomCustomer : Component
             0 => random.Next(1, 4),
             _ => random.Next(24, 33),
         };
-        actor.Go(actor.Node.Position, Path(lastPos, target), () => StrollCustomerMove(actor, step + 1, target));
+        actor.Go(actor.Node.Position, Path(lastPos, target), strollMove ??= StrollCustomerMove, (actor, step + 1, target));
     }
 
     /// <summary>Walks the actor out through points 20 and 19 and returns it to the pool.</summary>
     public void LeaveRoom(CustomerLogic actor) =>
-        actor.Go(actor.Node.Position, [P(20), P(19)], () => ToPool(actor));
+        actor.Go(actor.Node.Position, Path(P(20), P(19)), ToPool, actor);
 
     public static int GetSeatCoinPos(int seat) => FloorLayout.SeatCoinPoint(seat);
 

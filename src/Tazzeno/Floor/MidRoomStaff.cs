@@ -61,7 +61,27 @@ public sealed class MidRoomStaff : Component
 
     private Vector2 P(int point) => midRoom.PointPos(point);
 
-    private List<Vector2> Route(int from, int to) => midRoom.FindPath(from, to);
+    // The walks read their routes as they start, so one list serves them all.
+    private readonly List<Vector2> route = new();
+    private readonly List<int> cashierRoute = new();
+
+    private List<Vector2> Route(int from, int to)
+    {
+        midRoom.FindPath(from, to, route);
+        return route;
+    }
+
+    private List<Vector2> RouteTo(Vector2 point)
+    {
+        route.Clear();
+        route.Add(point);
+        return route;
+    }
+
+    // The loops' next steps, made once (a walk hands its end one of these and its argument).
+    private Action<int>? cleanerMove, cleaned, waiterMove, cashierMove, repairerMove, moveAndFind;
+    private Action<(int Seat, int Point)>? pickedUp;
+    private Action? moveAndFindNext, moveAndAttack, attackThenChase, backAtPost, backAtPostAndSearch;
 
     private static int RandomPoint(int min, int maxExclusive) => CommFunc.Instance.GetRandomInt(min, maxExclusive);
 
@@ -228,14 +248,16 @@ public sealed class MidRoomStaff : Component
 
     // Apart from the loop above, so that its closures are made only for the walk taken.
     private void CleanUp(int start, int p) =>
-        cleaner.GoAndStop(cleaner.Node.Position, Route(start, p), 1.3f, () =>
-        {
-            EventMgr.Instance.Send(Events.EventCleanByStaff, p);
-            CleanerMove(p);
-        });
+        cleaner.GoAndStop(cleaner.Node.Position, Route(start, p), 1.3f, cleaned ??= Cleaned, p);
+
+    private void Cleaned(int p)
+    {
+        EventMgr.Instance.Send(Events.EventCleanByStaff, p);
+        CleanerMove(p);
+    }
 
     private void CleanerWander(int start, int target) =>
-        cleaner.Go(cleaner.Node.Position, Route(start, target), () => CleanerMove(target));
+        cleaner.Go(cleaner.Node.Position, Route(start, target), cleanerMove ??= CleanerMove, target);
 
     // Waiter ---------------------------------------------------------------------------------------------------
 
@@ -253,7 +275,7 @@ public sealed class MidRoomStaff : Component
             return;
         }
         var target = RandomPoint(24, 33);
-        waiter.GoAndStop(waiter.Node.Position, Route(start, target), 3, () => WaiterMove(target));
+        waiter.GoAndStop(waiter.Node.Position, Route(start, target), 3, waiterMove ??= WaiterMove, target);
     }
 
     // Cashier --------------------------------------------------------------------------------------------------
@@ -285,21 +307,30 @@ public sealed class MidRoomStaff : Component
 
     // Apart from the loop above, so that its closures are made only for the walk taken.
     private void PickUpCoins(int start, int seat, int c) =>
-        cashier.GoAndStop(cashier.Node.Position, Route(start, c), 0.5f, () =>
-        {
-            EventMgr.Instance.Send(Events.EventPickUpCoinWithSeatNum, seat);
-            CashierMove(c);
-        });
+        cashier.GoAndStop(cashier.Node.Position, Route(start, c), 0.5f, pickedUp ??= PickedUp, (seat, c));
+
+    private void PickedUp((int Seat, int Point) at)
+    {
+        EventMgr.Instance.Send(Events.EventPickUpCoinWithSeatNum, at.Seat);
+        CashierMove(at.Point);
+    }
 
     private void CashierWander(int start, int target)
     {
-        var route = midRoom.G.FindShortestPath(start, target);
-        if (route.Count > 2)
+        var points = cashierRoute;
+        midRoom.G.FindShortestPath(start, target, points);
+        if (points.Count > 2)
         {
-            var next = route[1];
-            cashier.Go(cashier.Node.Position, midRoom.FindPathWithPoint(route.Take(2)), () => CashierMove(next));
+            var next = points[1];
+            points.RemoveRange(2, points.Count - 2);
+            midRoom.FindPathWithPoint(points, route);
+            cashier.Go(cashier.Node.Position, route, cashierMove ??= CashierMove, next);
         }
-        else cashier.Go(cashier.Node.Position, midRoom.FindPathWithPoint(route), () => CashierMove(target));
+        else
+        {
+            midRoom.FindPathWithPoint(points, route);
+            cashier.Go(cashier.Node.Position, route, cashierMove ??= CashierMove, target);
+        }
     }
 
     // Repairer -------------------------------------------------------------------------------------------------
@@ -342,7 +373,7 @@ public sealed class MidRoomStaff : Component
             return;
         }
         var target = RandomPoint(24, 33);
-        repairer.GoAndStop(repairer.Node.Position, Route(start, target), 1, () => RepairerMove(target));
+        repairer.GoAndStop(repairer.Node.Position, Route(start, target), 1, repairerMove ??= RepairerMove, target);
     }
 
     private Node? ShowRepairAni(int point)
@@ -434,13 +465,16 @@ public sealed class MidRoomStaff : Component
         {
             // Nobody to look for: back to the post, then check there every half second.
             if (from != GuardPost && Vector2.Distance(security.Node.Position, P(GuardPost)) > 1)
-                security.Go(security.Node.Position, Route(from, GuardPost), () => MoveAndFind(GuardPost));
-            else security.SleepAndDo(0.5f, () => MoveAndFind(from));
+                security.Go(security.Node.Position, Route(from, GuardPost), moveAndFind ??= MoveAndFind, GuardPost);
+            else security.SleepAndDo(0.5f, moveAndFind ??= MoveAndFind, from);
             return;
         }
-        security.Go(security.Node.Position, Route(from, specialCustomerNextPoint), () =>
-            MoveAndFind(specialCustomerNextPoint == -1 ? NearestPoint(security.Node.Position) : specialCustomerNextPoint));
+        security.Go(security.Node.Position, Route(from, specialCustomerNextPoint), moveAndFindNext ??= MoveAndFindNext);
     }
+
+    // At the end of a search walk: on from the troublemaker's next point, or from here when it is gone.
+    private void MoveAndFindNext() =>
+        MoveAndFind(specialCustomerNextPoint == -1 ? NearestPoint(security.Node.Position) : specialCustomerNextPoint);
 
     /// <summary>The floor point the guard stands on or walks towards (for a search that lost its target).</summary>
     private int NearestPoint(Vector2 at)
@@ -469,34 +503,40 @@ public sealed class MidRoomStaff : Component
         if (!securityWorking)
         {
             security.MoveSpeed = 150;
-            security.Go(security.Node.Position, Route(StartOfWayBack(), GuardPost), () =>
-            {
-                security.NoneFlip();
-                security.Stand();
-            });
+            security.Go(security.Node.Position, Route(StartOfWayBack(), GuardPost), backAtPost ??= BackAtPost);
             return;
         }
         switch (securityStatus)
         {
             case 2:
                 security.MoveSpeed = 150;
-                security.Go(security.Node.Position, Route(StartOfWayBack(), GuardPost), () =>
-                {
-                    securityStatus = 0;
-                    security.NoneFlip();
-                    MoveAndFind(GuardPost);
-                });
+                security.Go(security.Node.Position, Route(StartOfWayBack(), GuardPost), backAtPostAndSearch ??= BackAtPostAndSearch);
                 break;
             case 1:
                 if (Vector2.Distance(security.Node.Position, specialCustomerPos) < GuardReach)
-                    security.AttackAndChase(() =>
-                    {
-                        EventMgr.Instance.Send(Events.EventSecurityClickCustomer);
-                        security.Go(security.Node.Position, [specialCustomerPos], MoveAndAttack);
-                    });
-                else security.Go(security.Node.Position, [specialCustomerPos], MoveAndAttack);
+                    security.AttackAndChase(attackThenChase ??= AttackThenChase);
+                else security.Go(security.Node.Position, RouteTo(specialCustomerPos), moveAndAttack ??= MoveAndAttack);
                 break;
         }
+    }
+
+    private void BackAtPost()
+    {
+        security.NoneFlip();
+        security.Stand();
+    }
+
+    private void BackAtPostAndSearch()
+    {
+        securityStatus = 0;
+        security.NoneFlip();
+        MoveAndFind(GuardPost);
+    }
+
+    private void AttackThenChase()
+    {
+        EventMgr.Instance.Send(Events.EventSecurityClickCustomer);
+        security.Go(security.Node.Position, RouteTo(specialCustomerPos), moveAndAttack ??= MoveAndAttack);
     }
 
     /// <summary>Where the walk back to the post starts: the end of the guard's connection nearer to the post.</summary>

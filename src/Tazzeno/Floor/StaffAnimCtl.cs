@@ -9,15 +9,16 @@ namespace Tazzeno.Floor;
 
 /// <summary>
 /// One staff member on the floor: a figure (in the child "spine", mirrored to face where it walks), a speech
-/// bubble "Tips" with its "Text", and the actor's own timed sequences, the latest of which can be stopped.
+/// bubble "Tips" with its "Text", and the actor's own timed sequences, the latest of which can be stopped. The
+/// sequences are reused ones, their ends handed over as a delegate made once and its argument, so once the host has
+/// spare sequences a walk makes no garbage.
 /// </summary>
 public sealed class StaffAnimCtl : Component
 {
     public const float DefaultSpeed = 100;
 
     private Staff? staffData;
-    private int sequenceId;
-    private Sequence? last;
+    private SequenceHandle last;
     private Node? spineNode;
     private Figure? spine;
 
@@ -37,7 +38,7 @@ public sealed class StaffAnimCtl : Component
     public bool Mirrored => (spineNode?.Scale.X ?? 1) < 0;
 
     /// <summary>True while one of the actor's sequences runs.</summary>
-    public bool Busy => last is { IsActive: true };
+    public bool Busy => last.IsActive;
 
     /// <summary>Makes the node of a staff actor: the figure's node and a hidden speech bubble.</summary>
     public static Node Create(string name)
@@ -71,29 +72,39 @@ public sealed class StaffAnimCtl : Component
     {
         if (staffData is not null) return;
         staffData = staff;
-        sequenceId = 0;
         if (spine is not null) spine.Path = staff.AniPath;
     }
 
     private Sequence NewSequence()
     {
-        var s = Node.Sequence((this, sequenceId++));
-        last = s;
+        var s = Node.ReusedSequence();
+        last = s.Handle;
         return s;
     }
 
     /// <summary>Walks the positions in turn from where the actor stands, then stands and runs <paramref name="end"/>.</summary>
-    public Sequence Go(Vector2 start, IReadOnlyList<Vector2> points, Action? end)
+    public void Go(Vector2 start, IReadOnlyList<Vector2> points, Action? end)
+    {
+        var s = WalkSequence(start, points);
+        if (end is not null) s.AppendCallback(end);
+    }
+
+    /// <summary><see cref="Go(Vector2, IReadOnlyList{Vector2}, Action?)"/> ending in <paramref name="end"/>(<paramref name="argument"/>).</summary>
+    public void Go<T>(Vector2 start, IReadOnlyList<Vector2> points, Action<T> end, T argument) =>
+        WalkSequence(start, points).AppendCallback(end, argument);
+
+    private Sequence WalkSequence(Vector2 start, IReadOnlyList<Vector2> points)
     {
         var s = NewSequence();
         AppendWalk(s, start, points);
         s.AppendCallback(standAction ??= Stand);
-        if (end is not null) s.AppendCallback(end);
         return s;
     }
 
     // Made once: every walk appends them.
-    private Action? walkAction, standAction;
+    private Action? walkAction, standAction, stopAction, attackAction;
+    private Action<Vector2>? faceAction;
+    private Action<(float, Action?)>? stopAndWaitAction;
 
     private void AppendWalk(Sequence s, Vector2 start, IReadOnlyList<Vector2> points)
     {
@@ -102,44 +113,69 @@ public sealed class StaffAnimCtl : Component
         for (var i = 0; i < points.Count; i++)
         {
             var to = points[i];
-            s.AppendCallback(() => { if (Node.Position.X < to.X) Flip(); else NoneFlip(); });
+            s.AppendCallback(faceAction ??= FaceTowards, to);
             var d = Vector2.Distance(from, to);
-            if (d > 0) s.Append(Node.MoveTo(to, d / MoveSpeed, Ease.Linear));
+            if (d > 0) s.AppendMove(Node, to, d / MoveSpeed, Ease.Linear);
             from = to;
         }
     }
 
-    /// <summary><see cref="Go"/>, then "stop" for <paramref name="stopTime"/> seconds, then <paramref name="end"/>.</summary>
-    public void GoAndStop(Vector2 start, IReadOnlyList<Vector2> points, float stopTime, Action? end) =>
-        Go(start, points, () =>
-        {
-            var s = NewSequence();
-            s.AppendCallback(Stop);
-            s.AppendInterval(stopTime);
-            if (end is not null) s.AppendCallback(end);
-        });
+    // Read when the leg starts: the actor faces the way it is about to walk.
+    private void FaceTowards(Vector2 to)
+    {
+        if (Node.Position.X < to.X) Flip();
+        else NoneFlip();
+    }
 
-    public void SleepAndDo(float seconds, Action end)
+    /// <summary><see cref="Go(Vector2, IReadOnlyList{Vector2}, Action?)"/>, then "stop" for <paramref name="stopTime"/> seconds, then <paramref name="end"/>.</summary>
+    public void GoAndStop(Vector2 start, IReadOnlyList<Vector2> points, float stopTime, Action? end) =>
+        Go(start, points, stopAndWaitAction ??= StopAndWait, (stopTime, end));
+
+    private void StopAndWait((float Seconds, Action? End) then)
+    {
+        var s = StopSequence(then.Seconds);
+        if (then.End is not null) s.AppendCallback(then.End);
+    }
+
+    /// <summary><see cref="GoAndStop(Vector2, IReadOnlyList{Vector2}, float, Action?)"/> ending in <paramref name="end"/>(<paramref name="argument"/>).</summary>
+    public void GoAndStop<T>(Vector2 start, IReadOnlyList<Vector2> points, float stopTime, Action<T> end, T argument) =>
+        Go(start, points, StopThen<T>.Run, (this, stopTime, end, argument));
+
+    private Sequence StopSequence(float seconds)
     {
         var s = NewSequence();
+        s.AppendCallback(stopAction ??= Stop);
         s.AppendInterval(seconds);
-        s.AppendCallback(end);
+        return s;
     }
+
+    // One delegate for every actor: the actor and the rest travel in the argument.
+    private static class StopThen<T>
+    {
+        public static readonly Action<(StaffAnimCtl Actor, float Seconds, Action<T> End, T Argument)> Run =
+            static then => then.Actor.StopSequence(then.Seconds).AppendCallback(then.End, then.Argument);
+    }
+
+    public void SleepAndDo(float seconds, Action end) => NewSequence().AppendInterval(seconds).AppendCallback(end);
+
+    /// <summary><see cref="SleepAndDo(float, Action)"/> ending in <paramref name="end"/>(<paramref name="argument"/>).</summary>
+    public void SleepAndDo<T>(float seconds, Action<T> end, T argument) =>
+        NewSequence().AppendInterval(seconds).AppendCallback(end, argument);
 
     /// <summary>Stops the latest sequence, then attacks for 0.7 s and runs <paramref name="end"/>.</summary>
     public void AttackAndChase(Action end)
     {
         KillLast();
         var s = NewSequence();
-        s.AppendCallback(Attack);
+        s.AppendCallback(attackAction ??= Attack);
         s.AppendInterval(0.7);
         s.AppendCallback(end);
     }
 
     public void KillLast()
     {
-        last?.Stop();
-        last = null;
+        last.Stop();
+        last = default;
     }
 
     public void Speak(string text)

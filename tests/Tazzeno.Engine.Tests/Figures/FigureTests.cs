@@ -90,6 +90,29 @@ public class FigureTests
     }
 
     [Fact]
+    public void APlayOverAMixingOrStoppedTrackStartsAfresh()
+    {
+        var (host, figure) = Fixture();
+        using var _ = host;
+        var done = 0;
+        figure.Completed += (_, _) => done++;
+        figure.Play("animation", loop: false);
+        host.Advance(0.3);
+        figure.Stop(0, mix: 0.5f);
+        host.Advance(0.1);
+        figure.Play("walk", loop: true); // over the track while it mixes out
+        var t = figure.Track(0)!;
+        Assert.Equal(("walk", true, 1f, 0f, false), (t.Clip.Name, t.Loop, t.Weight, t.Time, t.IsComplete));
+        host.Advance(1, 0.05);
+        Assert.Equal(1f, figure.Track(0)!.Weight);
+        figure.Stop(0);
+        figure.Play("animation", loop: false);
+        host.Advance(0.6);
+        Assert.Equal(1, done);
+        Assert.Equal(100, figure.Pose[2].Rotation, 3);
+    }
+
+    [Fact]
     public void PartsAreDrawnOnTheirBonesFromThePivotAndMirrorWithTheNode()
     {
         var (host, figure) = Fixture();

@@ -216,4 +216,68 @@ public class SequenceTests
         endless.Complete();
         Assert.Equal("endless", log[^1]);
     }
+
+    // The same walk on a plain and on a reused sequence: the steps, their times and the positions agree, also for a
+    // reused sequence on its second use (its spare steps begin again and read their start anew).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReusedSequencePlaysAsAPlainOneAtEveryUse(bool reused)
+    {
+        var (host, actor) = Fixture();
+        using var _ = host;
+        var log = new List<string>();
+        void Walk(float x)
+        {
+            var s = reused ? actor.ReusedSequence() : actor.Sequence();
+            s.AppendCallback(at => log.Add($"leg to {at}@{host.Clock.Time:0.00} from {actor.X:0}"), x)
+                .AppendMove(actor, new Vector2(x, 0), 1, Ease.Linear)
+                .AppendInterval(0.5)
+                .AppendCallback(() => log.Add($"end@{host.Clock.Time:0.00} at {actor.X:0}"))
+                .OnComplete(() => log.Add("complete"));
+        }
+        Walk(100);
+        host.Advance(2, 0.25);
+        Walk(-50);
+        host.Advance(0.75, 0.25);
+        Assert.Equal(-12.5f, actor.X, 3); // three quarters of the way back
+        host.Advance(1.25, 0.25);
+        Assert.Equal(new[]
+        {
+            "leg to 100@0.25 from 0", "end@1.50 at 100", "complete",
+            "leg to -50@2.25 from 100", "end@3.50 at -50", "complete",
+        }, log);
+    }
+
+    [Fact]
+    public void AHandleNeverTakesALaterUseOfItsSequenceForItsOwn()
+    {
+        var (host, actor) = Fixture();
+        using var _ = host;
+        var log = new List<string>();
+        var first = actor.ReusedSequence().AppendInterval(0.5).OnComplete(() => log.Add("first"));
+        var firstUse = first.Handle;
+        Assert.True(firstUse.IsActive);
+        host.Advance(1, 0.25);
+        Assert.False(firstUse.IsActive);
+
+        var second = actor.ReusedSequence().AppendInterval(0.5).OnComplete(() => log.Add("second")).OnAbort(() => log.Add("second stopped"));
+        Assert.Same(first, second); // the ended one was handed out again
+        var secondUse = second.Handle;
+        Assert.False(firstUse.IsActive);
+        firstUse.Stop(); // of the first use: leaves the second alone
+        Assert.True(secondUse.IsActive);
+        host.Advance(1, 0.25);
+        Assert.Equal(new[] { "first", "second" }, log);
+
+        // Stopped before its first frame: it reports the abort once and is then a spare like any ended one.
+        var third = actor.ReusedSequence().AppendInterval(0.5).OnAbort(() => log.Add("third stopped"));
+        var thirdUse = third.Handle;
+        thirdUse.Stop();
+        thirdUse.Stop();
+        host.Advance(1, 0.25);
+        Assert.Equal(new[] { "first", "second", "third stopped" }, log);
+        Assert.Same(third, actor.ReusedSequence());
+        Assert.False(default(SequenceHandle).IsActive);
+    }
 }
