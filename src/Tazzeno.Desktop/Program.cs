@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.ExceptionServices;
 using Tazzeno.Engine.Host;
 using Tazzeno.Engine.Raylib.Audio;
 using Tazzeno.Engine.Raylib.Gallery;
@@ -74,26 +73,15 @@ public static class Program
 
     private static int RunWindow(string dataDir, string? note, DesktopOptions options, long start)
     {
-        // The window opens as soon as its checks pass; the data folder's check (and then the window's size, read
-        // from the preferences as they are) runs beside the script's and the display's, and the first of them to
-        // fail (in that order) is the one reported.
-        var folder = OnThread(() =>
-        {
-            if (DataFolder.Problem(dataDir) is { } problem) return new FolderCheck(problem, null, null);
-            try
-            {
-                return new FolderCheck(null, PreferenceStore.ReadOnly(Path.Combine(dataDir, PreferenceStore.FileName)), null);
-            }
-            catch (Exception e)
-            {
-                return new FolderCheck(null, null, ExceptionDispatchInfo.Capture(e));
-            }
-        });
+        // The window opens as soon as its checks pass; the data folder's check and the reading of the window's size
+        // (from the preferences as they are) run beside the script's check and the display's, and the first check
+        // to fail (in that order) is the one reported.
+        var folderProblem = OnThread(() => DataFolder.Problem(dataDir));
+        var windowSize = OnThread(() => options.WindowFor(PreferenceStore.ReadOnly(Path.Combine(dataDir, PreferenceStore.FileName))));
         var script = ReadScript(options, out var scriptError, out var scriptExit);
         // Raylib takes the process down when it cannot reach a display, so ask first.
         var display = DisplayCheck.IsAvailable();
-        var checkedFolder = folder.GetAwaiter().GetResult();
-        if (checkedFolder.Problem is { } problem)
+        if (folderProblem.GetAwaiter().GetResult() is { } problem)
         {
             Console.Error.WriteLine(problem);
             return 2;
@@ -110,9 +98,8 @@ public static class Program
         }
         // Lines are read as they arrive while the game runs, so a program can drive it step by step.
         if (options.ScriptFromInput) script = new StreamedSteps(Console.In);
-        // Only the window's size is read here; the store itself is made with the host's services.
-        checkedFolder.ReadError?.Throw();
-        var (width, height, fullscreen) = options.WindowFor(checkedFolder.Preferences!);
+        // Only the window's size is read there; the store itself is made with the host's services.
+        var (width, height, fullscreen) = windowSize.GetAwaiter().GetResult();
 
         // Opening the window takes a few hundred milliseconds on a software renderer; the host's services, the
         // host, the game's start-up and its first frame are made meanwhile on a worker (nothing else touches the
@@ -174,9 +161,6 @@ public static class Program
 
     private static Task OnThread(Action work) =>
         Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-
-    /// <summary>The data folder's problem, or the preferences read from it (or the exception that read threw).</summary>
-    private sealed record FolderCheck(string? Problem, PreferenceStore? Preferences, ExceptionDispatchInfo? ReadError);
 
     /// <summary>The steps of a --script file, or none; a file that cannot be read or parsed gives its message and exit code.</summary>
     private static IStepSource? ReadScript(DesktopOptions options, out string? error, out int exitCode)
