@@ -73,9 +73,11 @@ public static class Program
 
     private static int RunWindow(string dataDir, string? note, DesktopOptions options, long start)
     {
-        // The window opens as soon as its checks pass; the data folder's check runs beside the script's and the
-        // display's, and the first of them to fail (in that order) is the one reported.
-        var folderProblem = Task.Run(() => DataFolder.Problem(dataDir));
+        // The window opens as soon as its checks pass; the data folder's check and the reading of the window's size
+        // (from the preferences as they are) run beside the script's check and the display's, and the first check
+        // to fail (in that order) is the one reported.
+        var folderProblem = OnThread(() => DataFolder.Problem(dataDir));
+        var windowSize = OnThread(() => options.WindowFor(PreferenceStore.ReadOnly(Path.Combine(dataDir, PreferenceStore.FileName))));
         var script = ReadScript(options, out var scriptError, out var scriptExit);
         // Raylib takes the process down when it cannot reach a display, so ask first.
         var display = DisplayCheck.IsAvailable();
@@ -96,8 +98,8 @@ public static class Program
         }
         // Lines are read as they arrive while the game runs, so a program can drive it step by step.
         if (options.ScriptFromInput) script = new StreamedSteps(Console.In);
-        // Only the window's size is read here; the store itself is made with the host's services.
-        var (width, height, fullscreen) = options.WindowFor(PreferenceStore.ReadOnly(Path.Combine(dataDir, PreferenceStore.FileName)));
+        // Only the window's size is read there; the store itself is made with the host's services.
+        var (width, height, fullscreen) = windowSize.GetAwaiter().GetResult();
 
         // Opening the window takes a few hundred milliseconds on a software renderer; the host's services, the
         // host, the game's start-up and its first frame are made meanwhile on a worker (nothing else touches the
@@ -107,8 +109,8 @@ public static class Program
         GameScope? scope = null;
         FontLibrary? fonts = null;
         ExecutionContext? game = null;
-        _ = Task.Run(Warmup.CompileFirstFrame);
-        var startup = Task.Run(() =>
+        _ = OnThread(Warmup.CompileFirstFrame);
+        var startup = OnThread(() =>
         {
             if (Services(dataDir, note) is not { } services) return;
             host = new GameHost(services);
@@ -151,6 +153,14 @@ public static class Program
             window?.Dispose();
         }
     }
+
+    // The start-up's workers have threads of their own: the thread pool's first task costs the main thread a few
+    // milliseconds before the window opens, and these run for a while anyway.
+    private static Task<T> OnThread<T>(Func<T> work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    private static Task OnThread(Action work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>The steps of a --script file, or none; a file that cannot be read or parsed gives its message and exit code.</summary>
     private static IStepSource? ReadScript(DesktopOptions options, out string? error, out int exitCode)

@@ -40,6 +40,7 @@ public sealed class DesktopWindow : IDisposable
         var msaa = Environment.GetEnvironmentVariable("TAZZENO_MSAA") != "0";
         RL.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, title);
+        DisplayCheck.Release();
         if (!RL.IsWindowReady())
         {
             RL.CloseWindow();
