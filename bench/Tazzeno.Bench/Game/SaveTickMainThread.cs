@@ -13,7 +13,7 @@ namespace Tazzeno.Bench.Game;
 /// headless from a new save, plays a minute so the record is the game's own, then <see cref="DataMgr.SaveGameData"/>
 /// is timed for each of N ticks, the wall clock one second on each time (so the text changes), with a pause
 /// between ticks as the game leaves three seconds between them. Prints the record's size, median, p95 and max,
-/// and the same figures for serialising the record alone into a reused buffer.
+/// and the same figures for serialising the record alone into a reused buffer (as the tick does).
 /// </summary>
 public static class SaveTickMainThread
 {
@@ -67,7 +67,7 @@ public static class SaveTickMainThread
                     json.Reset(buffer);
                     allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                     start = Stopwatch.GetTimestamp();
-                    System.Text.Json.JsonSerializer.Serialize(json, dm.gd, Tazzeno.State.SaveJson.Options);
+                    Tazzeno.State.SaveJson.Write(json, dm.gd);
                     if (i >= 0) serialise[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                     if (i >= 0) serialiseAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 }

@@ -1,3 +1,6 @@
+using System.Text.Json.Serialization;
+using Tazzeno.State;
+
 namespace Tazzeno.Config;
 
 /// <summary>A fitment: a table row plus the run-time status that the save record keeps.</summary>
@@ -20,6 +23,7 @@ public sealed class Good
     public string? Desc { get; set; }
     public string? ImgPath { get; set; }
     public string? SceneImgPath { get; set; }
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime BuyTime { get; set; } = DateTime.MinValue;
     /// <summary>Delivery time in seconds; 0 = none.</summary>
     public int DeliveryTime { get; set; }

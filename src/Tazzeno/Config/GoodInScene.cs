@@ -1,3 +1,6 @@
+using System.Text.Json.Serialization;
+using Tazzeno.State;
+
 namespace Tazzeno.Config;
 
 /// <summary>One line of fitments in the café; its id equals the fitment type it offers.</summary>
@@ -9,5 +12,6 @@ public sealed class GoodInScene
     public int TypeId { get; set; }
     public Good? DeliverGood { get; set; }
     public Good? CurUse { get; set; }
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime DeliverTime { get; set; } = DateTime.MinValue;
 }

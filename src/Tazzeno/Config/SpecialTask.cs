@@ -1,3 +1,6 @@
+using System.Text.Json.Serialization;
+using Tazzeno.State;
+
 namespace Tazzeno.Config;
 
 /// <summary>A special task: a table row plus the run-time state of a taken task.</summary>
@@ -8,6 +11,7 @@ public sealed class SpecialTask
     public List<ItemConf>? Rewards { get; set; }
     public string Name { get; set; } = "";
     public string Desc { get; set; } = "";
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime BeginTime { get; set; } = DateTime.MinValue;
     public int NStatus { get; set; }
     /// <summary>Time allowed, seconds.</summary>

@@ -1,3 +1,6 @@
+using System.Text.Json.Serialization;
+using Tazzeno.State;
+
 namespace Tazzeno.Config;
 
 /// <summary>A staff member: a table row plus status, level and their times.</summary>
@@ -14,7 +17,9 @@ public sealed class Staff
     public int NStatus { get; set; }
     public StaffLevel? LevelInfo { get; set; }
     public string Effect { get; set; } = "";
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime LevelUpTime { get; set; } = DateTime.MinValue;
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime StatusChangeTime { get; set; } = DateTime.MinValue;
     public string? Talk { get; set; }
     public string? TalkPath { get; set; }

@@ -450,7 +450,7 @@ public partial class DataMgr : MonoSingleton<DataMgr>, IPurse, ITaskProgress
         saveText.ResetWrittenCount();
         if (saveJson is null) saveJson = new Utf8JsonWriter(saveText, new JsonWriterOptions { Encoder = SaveJson.Options.Encoder });
         else saveJson.Reset(saveText);
-        JsonSerializer.Serialize(saveJson, gd, SaveJson.Options);
+        SaveJson.Write(saveJson, gd);
         return saveText.WrittenSpan;
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Tazzeno.Config;
 
 namespace Tazzeno.State;
@@ -8,6 +9,7 @@ public sealed class CustomerComment : BaseModel
 {
     public string? CustomerName { get; set; }
     public string? Content { get; set; }
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime DtComment { get; set; } = DateTime.MinValue;
     /// <summary>Likes.</summary>
     public int FabulousCount { get; set; }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Tazzeno.State;
 
 /// <summary>The coins earned on one calendar day.</summary>
@@ -5,6 +7,7 @@ namespace Tazzeno.State;
 public sealed class DayIncome
 {
     /// <summary>The day, at midnight local time.</summary>
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime Day { get; set; }
     public long Coins { get; set; }
 }

@@ -37,6 +37,7 @@ public sealed class GameData
     /// <summary>Every fitment of each line, by line id as decimal text.</summary>
     public OrderedDictionary<string, List<Good>> ArGood { get; set; } = new();
     /// <summary>Flyer recovery clock.</summary>
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime LastCountDownTime { get => lastCountDownTime ?? default; set => lastCountDownTime = value; }
     /// <summary>Number of fitments of the longest line.</summary>
     public int NMaxGoodsCount { get; set; }
@@ -45,6 +46,7 @@ public sealed class GameData
     /// <summary>Special tasks taken.</summary>
     public List<SpecialTask> ArSpecialTask { get; set; } = new();
     /// <summary>When the current daily tasks were made.</summary>
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime CreateDailyTaskTime { get; set; } = DateTime.MinValue;
     public List<DailyTask> ArDailyTask { get; set; } = new();
     public List<Achievement> ArAchievement { get; set; } = new();

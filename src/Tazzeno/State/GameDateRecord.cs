@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Tazzeno.State;
 
 /// <summary>The play-day counter.</summary>
@@ -6,8 +8,10 @@ public sealed class GameDateRecord
 {
     private DateTime? dtStartGame;
 
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime DtStartGame { get => dtStartGame ?? default; set => dtStartGame = value; }
     /// <summary>The day last counted.</summary>
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime DtShowDay { get; set; } = DateTime.MinValue;
     /// <summary>Whether today's play-day dialog has been shown.</summary>
     public bool BShowInToday { get; set; }

@@ -21,8 +21,27 @@ public sealed class SaveDateTimeConverter : JsonConverter<DateTime>
 
     public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options)
     {
-        Span<byte> text = stackalloc byte[32];
-        if (value.TryFormat(text, out var length, Format, CultureInfo.InvariantCulture)) writer.WriteStringValue(text[..length]);
-        else writer.WriteStringValue(value.ToString(Format, CultureInfo.InvariantCulture));
+        // The form's digits written straight: the general formatter parses the pattern at every value.
+        Span<byte> text = stackalloc byte[19];
+        value.Deconstruct(out int year, out int month, out int day);
+        Two(text, 0, month);
+        text[2] = (byte)'/';
+        Two(text, 3, day);
+        text[5] = (byte)'/';
+        Two(text, 6, year / 100);
+        Two(text, 8, year % 100);
+        text[10] = (byte)' ';
+        Two(text, 11, value.Hour);
+        text[13] = (byte)':';
+        Two(text, 14, value.Minute);
+        text[16] = (byte)':';
+        Two(text, 17, value.Second);
+        writer.WriteStringValue(text);
+    }
+
+    private static void Two(Span<byte> text, int at, int value)
+    {
+        text[at] = (byte)('0' + value / 10);
+        text[at + 1] = (byte)('0' + value % 10);
     }
 }

@@ -37,7 +37,11 @@ public static class SaveJson
         return options;
     }
 
-    public static string Serialize(GameData data) => JsonSerializer.Serialize(data, Options);
+    /// <summary>The save text of <paramref name="data"/>, by the generated writer (the same text as <see cref="Options"/> gives).</summary>
+    public static string Serialize(GameData data) => JsonSerializer.Serialize(data, SaveJsonContext.Default.GameData);
+
+    /// <summary>Writes the save text of <paramref name="data"/> into <paramref name="writer"/> (made with <see cref="Options"/>' encoder).</summary>
+    public static void Write(Utf8JsonWriter writer, GameData data) => JsonSerializer.Serialize(writer, data, SaveJsonContext.Default.GameData);
 
     /// <summary>
     /// The record in <paramref name="text"/>, or null when the text is not a JSON object of that form. The times

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Tazzeno.State;
 
 /// <summary>The speed-up charge (0 to 100), which recovers one point per recovery interval.</summary>
@@ -10,6 +12,7 @@ public sealed class SpeedUpData
     private DateTime? lastUseTime;
 
     /// <summary>Start of the current recovery.</summary>
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime LastUseTime { get => lastUseTime ?? default; set => lastUseTime = value; }
     public int NSpeedUpPercent { get; set; } = 100;
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Tazzeno.Config;
 
 namespace Tazzeno.State;
@@ -21,7 +22,9 @@ public sealed class TakeawayOrder : BaseModel
     public string? Name { get; set; }
     /// <summary>0 accepted, 1 delivering, 2 delivered.</summary>
     public int NStatus { get; set; }
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime DtOrderTime { get => dtOrderTime ?? default; set => dtOrderTime = value; }
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime DtStartTime { get => dtStartTime ?? default; set => dtStartTime = value; }
     /// <summary>Delivery time, seconds.</summary>
     public int NDeliveryTime { get; set; } = 1000;

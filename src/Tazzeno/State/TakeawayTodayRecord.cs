@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Tazzeno.State;
 
 /// <summary>Today's allowance of takeaway grabs.</summary>
@@ -9,6 +11,7 @@ public sealed class TakeawayTodayRecord
     /// <summary>Today's allowance.</summary>
     public int NMaxCount { get; set; } = 3;
     /// <summary>The day of the allowance.</summary>
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime TdDate { get => tdDate ?? default; set => tdDate = value; }
     /// <summary>Grabs left today.</summary>
     public int NCurCount { get; set; } = 3;

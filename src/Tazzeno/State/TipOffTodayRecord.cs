@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Tazzeno.Config;
 
 namespace Tazzeno.State;
@@ -12,6 +13,7 @@ public sealed class TipOffTodayRecord : BaseModel
     private DateTime? dtTodayTime;
 
     /// <summary>The day of the allowance.</summary>
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime DtTodayTime { get => dtTodayTime ?? default; set => dtTodayTime = value; }
     /// <summary>Searches left today.</summary>
     /// <remarks>Every write, the save's included, is held to 0 .. <see cref="nMaxCount"/>; only the daily reset goes above.</remarks>

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Tazzeno.State;
 
 /// <summary>The VIP card held, if any, and when it was bought.</summary>
@@ -10,6 +12,7 @@ public sealed class VipCardRecord
     private DateTime? beginTime;
 
     /// <summary>When the card was bought, or of the last reset.</summary>
+    [JsonConverter(typeof(SaveDateTimeConverter))]
     public DateTime BeginTime { get => beginTime ?? default; set => beginTime = value; }
     /// <summary>0 no card, 1 to 3 the card held.</summary>
     public int NTag { get; set; }

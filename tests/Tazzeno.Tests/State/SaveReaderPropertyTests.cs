@@ -62,6 +62,23 @@ public class SaveReaderPropertyTests
             Assert.Equal(gd.ArStaff.Select(s => (s.Id, s.Name, s.StatusChangeTime)), back.ArStaff.Select(s => (s.Id, s.Name, s.StatusChangeTime)));
         }, iter: 200);
 
+    [Fact]
+    public void GeneratedWriterGivesTheReflectionText() =>
+        Record.Sample(gd =>
+        {
+            var reflected = System.Text.Json.JsonSerializer.Serialize(gd, SaveJson.Options);
+            Assert.Equal(reflected, SaveJson.Serialize(gd));
+            var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+            using (var writer = new System.Text.Json.Utf8JsonWriter(buffer, new() { Encoder = SaveJson.Options.Encoder })) SaveJson.Write(writer, gd);
+            Assert.Equal(reflected, Encoding.UTF8.GetString(buffer.WrittenSpan));
+        }, iter: 200);
+
+    [Fact]
+    public void DateTimeTextIsTheFormatsText() =>
+        Gen.OneOf(Time, Gen.Const(DateTime.MinValue), Gen.Const(DateTime.MaxValue), Gen.Const(new DateTime(999, 1, 2, 3, 4, 5))).Sample(t =>
+            Assert.Equal($"\"{t.ToString(SaveDateTimeConverter.Format, System.Globalization.CultureInfo.InvariantCulture)}\"",
+                System.Text.Json.JsonSerializer.Serialize(t, SaveJson.Options)));
+
     /// <summary>A good save of 777 coins with a few records in it.</summary>
     private static readonly string GoodText = MakeGoodText();
 
