@@ -341,18 +341,25 @@ public sealed unsafe class DrawingCache : IDisposable
         const long PageBytes = (long)PageSize * PageSize * 4;
         Evict(PageBytes);
         if (Bytes + PageBytes > BudgetBytes) return null;
-        var clear = (byte*)NativeMemory.AllocZeroed((nuint)PageBytes);
+        // Filled a band of rows at a time from a small buffer: a page-sized one, made and freed, would raise the C
+        // heap's threshold for handing large blocks back to the system.
+        const int BandRows = 16;
+        var band = (byte*)NativeMemory.AllocZeroed((nuint)(BandRows * PageSize * 4));
         Texture2D texture;
         try
         {
-            // The white block: the last WhiteSide texels of the first (bottom) WhiteSide rows.
-            for (var y = 0; y < WhiteSide; y++)
-                new Span<byte>(clear + ((long)y * PageSize + PageSize - WhiteSide) * 4, WhiteSide * 4).Fill(255);
-            texture = PlainTexture(PageSize, PageSize, (IntPtr)clear);
+            texture = PlainTexture(PageSize, PageSize, IntPtr.Zero);
+            for (var y = 0; texture.Id != 0 && y < PageSize; y += BandRows)
+            {
+                // The white block: the last WhiteSide texels of the first (bottom) WhiteSide rows.
+                for (var r = 0; r < BandRows; r++)
+                    new Span<byte>(band + ((long)r * PageSize + PageSize - WhiteSide) * 4, WhiteSide * 4).Fill(y + r < WhiteSide ? (byte)255 : (byte)0);
+                Rlgl.UpdateTexture(texture.Id, 0, y, PageSize, BandRows, PixelFormat.UncompressedR8G8B8A8, band);
+            }
         }
         finally
         {
-            NativeMemory.Free(clear);
+            NativeMemory.Free(band);
         }
         if (texture.Id == 0) return null;
         var fresh = new Page(texture) { NextY = h };
