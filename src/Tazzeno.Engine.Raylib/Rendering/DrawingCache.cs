@@ -28,8 +28,11 @@ public sealed unsafe class DrawingCache : IDisposable
     private const int MaxSide = 4096;
     private const int MaxRendersPerFrame = 48;
 
-    // Small drawings share atlas pages, so a run of them is one draw call; a page is dropped as a whole.
-    private const int PageSize = 1024;
+    // Small drawings share atlas pages, so a run of them is one draw call; a page is dropped as a whole. Pages are
+    // twice as tall as wide: a busy café's drawings fit on one, so its figures do not switch textures part by part.
+    private const int PageWidth = 1024;
+    private const int PageHeight = 2048;
+    private const long PageBytes = (long)PageWidth * PageHeight * 4;
     private const int MaxPacked = 512;
     private const int Gap = 2;
     // Each page keeps an opaque white block in its bottom right corner, so shapes drawn between a page's quads can
@@ -193,7 +196,7 @@ public sealed unsafe class DrawingCache : IDisposable
     private void UseWhiteOf(Page page)
     {
         // The block's middle, where bilinear filtering reads only white texels (rows are stored bottom row first).
-        const float U = (PageSize - WhiteSide / 2f) / PageSize, V = WhiteSide / 2f / PageSize;
+        const float U = (PageWidth - WhiteSide / 2f) / PageWidth, V = WhiteSide / 2f / PageHeight;
         if (White?.TextureId != page.Texture.Id) White = (page.Texture.Id, U, V);
     }
 
@@ -267,17 +270,17 @@ public sealed unsafe class DrawingCache : IDisposable
             var copied = CopyOut(_scratch, pixels =>
             {
                 // Rows are stored bottom row first: the place is the scratch's rows from MaxPacked - oy - th up and
-                // the page's from PageSize - p.Y - th up.
+                // the page's from PageHeight - p.Y - th up.
                 var from = (byte*)pixels + ((long)(MaxPacked - oy - th) * MaxPacked + ox) * 4;
                 var to = (byte*)pixels;
                 for (var y = 0; y < th; y++)
                     Buffer.MemoryCopy(from + (long)y * MaxPacked * 4, to + (long)y * tw * 4, (long)tw * 4, (long)tw * 4);
-                Rlgl.UpdateTexture(p.Page.Texture.Id, p.X, PageSize - p.Y - th, tw, th, PixelFormat.UncompressedR8G8B8A8, to);
+                Rlgl.UpdateTexture(p.Page.Texture.Id, p.X, PageHeight - p.Y - th, tw, th, PixelFormat.UncompressedR8G8B8A8, to);
                 return p.Page.Texture;
             });
             if (copied.Id == 0) return null;
-            const float S = PageSize;
-            e = new Entry(p.Page.Texture, local, p.Page, 0, p.X / S, 1 - p.Y / S, (p.X + tw) / S, 1 - (p.Y + th) / S);
+            const float W = PageWidth, H = PageHeight;
+            e = new Entry(p.Page.Texture, local, p.Page, 0, p.X / W, 1 - p.Y / H, (p.X + tw) / W, 1 - (p.Y + th) / H);
         }
         Renders++;
         _rendersThisFrame++;
@@ -300,7 +303,7 @@ public sealed unsafe class DrawingCache : IDisposable
         }
     }
 
-    /// <summary>A bilinear, clamped texture made from <paramref name="pixels"/> (RGBA, bottom row first; zero for transparent).</summary>
+    /// <summary>A bilinear, clamped texture made from <paramref name="pixels"/> (RGBA, bottom row first; none leaves the texels unset).</summary>
     private static Texture2D PlainTexture(int w, int h, IntPtr pixels)
     {
         var t = new Texture2D
@@ -330,7 +333,7 @@ public sealed unsafe class DrawingCache : IDisposable
                     shelf.X += w;
                     return (page, x, shelf.Y);
                 }
-            if (page.NextY + h <= PageSize)
+            if (page.NextY + h <= PageHeight)
             {
                 var shelf = new Shelf { Y = page.NextY, Height = h, X = w };
                 page.Shelves.Add(shelf);
@@ -338,17 +341,24 @@ public sealed unsafe class DrawingCache : IDisposable
                 return (page, 0, shelf.Y);
             }
         }
-        const long PageBytes = (long)PageSize * PageSize * 4;
         Evict(PageBytes);
         if (Bytes + PageBytes > BudgetBytes) return null;
-        var clear = (byte*)NativeMemory.AllocZeroed((nuint)PageBytes);
+        // Cleared a band of rows at a time, so making a page never holds a second page's worth of memory.
+        const int Band = 64;
+        var clear = (byte*)NativeMemory.AllocZeroed((nuint)(PageWidth * Band * 4));
         Texture2D texture;
         try
         {
-            // The white block: the last WhiteSide texels of the first (bottom) WhiteSide rows.
-            for (var y = 0; y < WhiteSide; y++)
-                new Span<byte>(clear + ((long)y * PageSize + PageSize - WhiteSide) * 4, WhiteSide * 4).Fill(255);
-            texture = PlainTexture(PageSize, PageSize, (IntPtr)clear);
+            texture = PlainTexture(PageWidth, PageHeight, IntPtr.Zero);
+            if (texture.Id != 0)
+            {
+                for (var y = Band; y < PageHeight; y += Band)
+                    Rlgl.UpdateTexture(texture.Id, 0, y, PageWidth, Band, PixelFormat.UncompressedR8G8B8A8, clear);
+                // The white block: the last WhiteSide texels of the first (bottom) WhiteSide rows.
+                for (var y = 0; y < WhiteSide; y++)
+                    new Span<byte>(clear + ((long)y * PageWidth + PageWidth - WhiteSide) * 4, WhiteSide * 4).Fill(255);
+                Rlgl.UpdateTexture(texture.Id, 0, 0, PageWidth, Band, PixelFormat.UncompressedR8G8B8A8, clear);
+            }
         }
         finally
         {
@@ -363,7 +373,7 @@ public sealed unsafe class DrawingCache : IDisposable
     }
 
     /// <summary>Where a shelf from <paramref name="y"/> down <paramref name="height"/> texels must end: short of the white block when it reaches its rows.</summary>
-    private static int RowEnd(int y, int height) => y + height > PageSize - WhiteSide - Gap ? PageSize - WhiteSide - Gap : PageSize;
+    private static int RowEnd(int y, int height) => y + height > PageHeight - WhiteSide - Gap ? PageWidth - WhiteSide - Gap : PageWidth;
 
     /// <summary>Makes room for <paramref name="incoming"/> bytes, dropping the least recently used textures not drawn this frame.</summary>
     private void Evict(long incoming)
@@ -372,7 +382,7 @@ public sealed unsafe class DrawingCache : IDisposable
         // Textures of their own and whole pages, least recently used first.
         var units = _entries.Where(p => p.Value.Page is null).Select(p => (Key: (object)p.Key, Page: (Page?)null, p.Value.LastUsed, p.Value.Bytes))
             .Concat(_texts.Where(p => p.Value.Page is null).Select(p => (Key: (object)p.Key, Page: (Page?)null, p.Value.LastUsed, p.Value.Bytes)))
-            .Concat(_pages.Select(p => (Key: (object)p, Page: (Page?)p, p.LastUsed, Bytes: (long)PageSize * PageSize * 4)))
+            .Concat(_pages.Select(p => (Key: (object)p, Page: (Page?)p, p.LastUsed, Bytes: PageBytes)))
             .OrderBy(u => u.LastUsed).ToList();
         foreach (var u in units)
         {
