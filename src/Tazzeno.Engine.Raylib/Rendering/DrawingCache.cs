@@ -41,7 +41,7 @@ public sealed unsafe class DrawingCache : IDisposable
     private readonly List<Page> _pages = new();
 
     private readonly Dictionary<Key, Entry> _entries = new();
-    private readonly Dictionary<object, Rect> _bounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, Slot> _slots = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Key, int> _seen = new();
     private readonly Dictionary<TextKey, Entry> _texts = new();
     private readonly Dictionary<TextKey, int> _seenTexts = new();
@@ -85,11 +85,11 @@ public sealed unsafe class DrawingCache : IDisposable
             foreach (var (k, f) in _seen.ToList())
                 if (f < _frame - 1) _seen.Remove(k);
         // Keys of drawings that are gone (a panel that changed size gets a new key) are forgotten.
-        if (_bounds.Count > 4096)
+        if (_slots.Count > 4096)
         {
             var live = new HashSet<object>(_entries.Keys.Select(k => k.Drawing).Concat(_seen.Keys.Select(k => k.Drawing)), ReferenceEqualityComparer.Instance);
-            foreach (var k in _bounds.Keys.ToList())
-                if (!live.Contains(k)) _bounds.Remove(k);
+            foreach (var k in _slots.Keys.ToList())
+                if (!live.Contains(k)) _slots.Remove(k);
         }
         if (_seenTexts.Count > 4096)
             foreach (var (k, f) in _seenTexts.ToList())
@@ -100,7 +100,10 @@ public sealed unsafe class DrawingCache : IDisposable
     public void Clear()
     {
         foreach (var e in _entries.Values.Concat(_texts.Values))
+        {
+            e.Dropped = true;
             if (e.Page is null) RL.UnloadTexture(e.Texture);
+        }
         foreach (var page in _pages) RL.UnloadTexture(page.Texture);
         _pages.Clear();
         White = null;
@@ -123,19 +126,26 @@ public sealed unsafe class DrawingCache : IDisposable
         var sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         var sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
         if (sx < 1e-3f || sy < 1e-3f) return false;
-        var b = BoundsOf(key, draw);
+        var slot = SlotOf(key, draw);
+        var b = slot.Bounds;
         if (b.IsEmpty) return true;
-        var lx = Level(sx);
-        var ly = Level(sy);
-        var k = new Key(key, lx, ly);
-        if (!_entries.TryGetValue(k, out var e))
+        // Drawn at the same scale as last time: the same texture, without working out its level and key again.
+        var e = slot.Last;
+        if (e is null || e.Dropped || slot.Sx != sx || slot.Sy != sy)
         {
-            // Seen at this size in the last frame (or already in this one): it holds still, so keep it.
-            var steady = _seen.TryGetValue(k, out var seen) && seen >= _frame - 1;
-            _seen[k] = _frame;
-            if (!steady || _rendersThisFrame >= MaxRendersPerFrame) return false;
-            e = Render(painter, k, b, draw);
-            if (e is null) return false;
+            var k = new Key(key, Level(sx), Level(sy));
+            if (!_entries.TryGetValue(k, out e))
+            {
+                // Seen at this size in the last frame (or already in this one): it holds still, so keep it.
+                var steady = _seen.TryGetValue(k, out var seen) && seen >= _frame - 1;
+                _seen[k] = _frame;
+                if (!steady || _rendersThisFrame >= MaxRendersPerFrame) return false;
+                e = Render(painter, k, b, draw);
+                if (e is null) return false;
+            }
+            slot.Last = e;
+            slot.Sx = sx;
+            slot.Sy = sy;
         }
         e.Touch(_frame);
         Quads++;
@@ -392,25 +402,30 @@ public sealed unsafe class DrawingCache : IDisposable
                 RL.UnloadTexture(page.Texture);
                 if (White?.TextureId == page.Texture.Id) White = null;
                 _pages.Remove(page);
-                foreach (var k in _entries.Where(p => p.Value.Page == page).Select(p => p.Key).ToList()) _entries.Remove(k);
+                foreach (var k in _entries.Where(p => p.Value.Page == page).Select(p => p.Key).ToList())
+                    if (_entries.Remove(k, out var dropped)) dropped.Dropped = true;
                 foreach (var k in _texts.Where(p => p.Value.Page == page).Select(p => p.Key).ToList()) _texts.Remove(k);
             }
             else
             {
-                if (u.Key is Key k && _entries.Remove(k, out var e)) RL.UnloadTexture(e.Texture);
+                if (u.Key is Key k && _entries.Remove(k, out var e))
+                {
+                    e.Dropped = true;
+                    RL.UnloadTexture(e.Texture);
+                }
                 else if (u.Key is TextKey t && _texts.Remove(t, out var te)) RL.UnloadTexture(te.Texture);
             }
             Bytes -= u.Bytes;
         }
     }
 
-    /// <summary>Where the drawing puts paint, in its own coordinates, with a little room for mitres and outlines.</summary>
-    private Rect BoundsOf(object key, Action<IPainter> draw)
+    /// <summary>The drawing's slot, with where it puts paint in its own coordinates (a little room for mitres and outlines).</summary>
+    private Slot SlotOf(object key, Action<IPainter> draw)
     {
-        if (_bounds.TryGetValue(key, out var r)) return r;
+        if (_slots.TryGetValue(key, out var slot)) return slot;
         _recorder.Reset();
         draw(_recorder);
-        r = Rect.Empty;
+        var r = Rect.Empty;
         var any = false;
         foreach (var c in _recorder.Commands)
         {
@@ -420,8 +435,9 @@ public sealed unsafe class DrawingCache : IDisposable
         }
         _recorder.Clear();
         if (any) r = r.Inflate(Math.Min(4, 0.1f * Math.Max(r.W, r.H)));
-        _bounds[key] = r;
-        return r;
+        slot = new Slot { Bounds = r };
+        _slots[key] = slot;
+        return slot;
     }
 
     /// <summary>A render target with a colour texture and no depth buffer (2-D drawing never tests depth); none when it cannot be made.</summary>
@@ -472,11 +488,23 @@ public sealed unsafe class DrawingCache : IDisposable
         public float VBottom { get; } = vBottom;
         public int LastUsed { get; private set; }
 
+        /// <summary>Set when the texture is dropped, so a slot holding the entry looks it up again.</summary>
+        public bool Dropped { get; set; }
+
         public void Touch(int frame)
         {
             LastUsed = frame;
             if (Page is not null) Page.LastUsed = frame;
         }
+    }
+
+    /// <summary>What the cache knows of one drawing: its bounds, and the entry it was last drawn from at which scale.</summary>
+    private sealed class Slot
+    {
+        public Rect Bounds { get; init; }
+        public Entry? Last { get; set; }
+        public float Sx { get; set; }
+        public float Sy { get; set; }
     }
 
     private sealed class Page(Texture2D texture)
