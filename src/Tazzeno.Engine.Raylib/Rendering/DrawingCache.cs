@@ -28,8 +28,11 @@ public sealed unsafe class DrawingCache : IDisposable
     private const int MaxSide = 4096;
     private const int MaxRendersPerFrame = 48;
 
-    // Small drawings share atlas pages, so a run of them is one draw call; a page is dropped as a whole.
-    private const int PageSize = 1024;
+    // Small drawings share atlas pages, so a run of them is one draw call; a page is dropped as a whole. Pages are
+    // twice as tall as wide: a busy café's drawings fit on one, so its figures do not switch textures part by part.
+    private const int PageWidth = 1024;
+    private const int PageHeight = 2048;
+    private const long PageBytes = (long)PageWidth * PageHeight * 4;
     private const int MaxPacked = 512;
     private const int Gap = 2;
     // Each page keeps an opaque white block in its bottom right corner, so shapes drawn between a page's quads can
@@ -38,7 +41,7 @@ public sealed unsafe class DrawingCache : IDisposable
     private readonly List<Page> _pages = new();
 
     private readonly Dictionary<Key, Entry> _entries = new();
-    private readonly Dictionary<object, Rect> _bounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, Slot> _slots = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Key, int> _seen = new();
     private readonly Dictionary<TextKey, Entry> _texts = new();
     private readonly Dictionary<TextKey, int> _seenTexts = new();
@@ -82,11 +85,11 @@ public sealed unsafe class DrawingCache : IDisposable
             foreach (var (k, f) in _seen.ToList())
                 if (f < _frame - 1) _seen.Remove(k);
         // Keys of drawings that are gone (a panel that changed size gets a new key) are forgotten.
-        if (_bounds.Count > 4096)
+        if (_slots.Count > 4096)
         {
             var live = new HashSet<object>(_entries.Keys.Select(k => k.Drawing).Concat(_seen.Keys.Select(k => k.Drawing)), ReferenceEqualityComparer.Instance);
-            foreach (var k in _bounds.Keys.ToList())
-                if (!live.Contains(k)) _bounds.Remove(k);
+            foreach (var k in _slots.Keys.ToList())
+                if (!live.Contains(k)) _slots.Remove(k);
         }
         if (_seenTexts.Count > 4096)
             foreach (var (k, f) in _seenTexts.ToList())
@@ -97,7 +100,10 @@ public sealed unsafe class DrawingCache : IDisposable
     public void Clear()
     {
         foreach (var e in _entries.Values.Concat(_texts.Values))
+        {
+            e.Dropped = true;
             if (e.Page is null) RL.UnloadTexture(e.Texture);
+        }
         foreach (var page in _pages) RL.UnloadTexture(page.Texture);
         _pages.Clear();
         White = null;
@@ -120,19 +126,26 @@ public sealed unsafe class DrawingCache : IDisposable
         var sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         var sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
         if (sx < 1e-3f || sy < 1e-3f) return false;
-        var b = BoundsOf(key, draw);
+        var slot = SlotOf(key, draw);
+        var b = slot.Bounds;
         if (b.IsEmpty) return true;
-        var lx = Level(sx);
-        var ly = Level(sy);
-        var k = new Key(key, lx, ly);
-        if (!_entries.TryGetValue(k, out var e))
+        // Drawn at the same scale as last time: the same texture, without working out its level and key again.
+        var e = slot.Last;
+        if (e is null || e.Dropped || slot.Sx != sx || slot.Sy != sy)
         {
-            // Seen at this size in the last frame (or already in this one): it holds still, so keep it.
-            var steady = _seen.TryGetValue(k, out var seen) && seen >= _frame - 1;
-            _seen[k] = _frame;
-            if (!steady || _rendersThisFrame >= MaxRendersPerFrame) return false;
-            e = Render(painter, k, b, draw);
-            if (e is null) return false;
+            var k = new Key(key, Level(sx), Level(sy));
+            if (!_entries.TryGetValue(k, out e))
+            {
+                // Seen at this size in the last frame (or already in this one): it holds still, so keep it.
+                var steady = _seen.TryGetValue(k, out var seen) && seen >= _frame - 1;
+                _seen[k] = _frame;
+                if (!steady || _rendersThisFrame >= MaxRendersPerFrame) return false;
+                e = Render(painter, k, b, draw);
+                if (e is null) return false;
+            }
+            slot.Last = e;
+            slot.Sx = sx;
+            slot.Sy = sy;
         }
         e.Touch(_frame);
         Quads++;
@@ -193,7 +206,7 @@ public sealed unsafe class DrawingCache : IDisposable
     private void UseWhiteOf(Page page)
     {
         // The block's middle, where bilinear filtering reads only white texels (rows are stored bottom row first).
-        const float U = (PageSize - WhiteSide / 2f) / PageSize, V = WhiteSide / 2f / PageSize;
+        const float U = (PageWidth - WhiteSide / 2f) / PageWidth, V = WhiteSide / 2f / PageHeight;
         if (White?.TextureId != page.Texture.Id) White = (page.Texture.Id, U, V);
     }
 
@@ -267,17 +280,17 @@ public sealed unsafe class DrawingCache : IDisposable
             var copied = CopyOut(_scratch, pixels =>
             {
                 // Rows are stored bottom row first: the place is the scratch's rows from MaxPacked - oy - th up and
-                // the page's from PageSize - p.Y - th up.
+                // the page's from PageHeight - p.Y - th up.
                 var from = (byte*)pixels + ((long)(MaxPacked - oy - th) * MaxPacked + ox) * 4;
                 var to = (byte*)pixels;
                 for (var y = 0; y < th; y++)
                     Buffer.MemoryCopy(from + (long)y * MaxPacked * 4, to + (long)y * tw * 4, (long)tw * 4, (long)tw * 4);
-                Rlgl.UpdateTexture(p.Page.Texture.Id, p.X, PageSize - p.Y - th, tw, th, PixelFormat.UncompressedR8G8B8A8, to);
+                Rlgl.UpdateTexture(p.Page.Texture.Id, p.X, PageHeight - p.Y - th, tw, th, PixelFormat.UncompressedR8G8B8A8, to);
                 return p.Page.Texture;
             });
             if (copied.Id == 0) return null;
-            const float S = PageSize;
-            e = new Entry(p.Page.Texture, local, p.Page, 0, p.X / S, 1 - p.Y / S, (p.X + tw) / S, 1 - (p.Y + th) / S);
+            const float W = PageWidth, H = PageHeight;
+            e = new Entry(p.Page.Texture, local, p.Page, 0, p.X / W, 1 - p.Y / H, (p.X + tw) / W, 1 - (p.Y + th) / H);
         }
         Renders++;
         _rendersThisFrame++;
@@ -300,7 +313,7 @@ public sealed unsafe class DrawingCache : IDisposable
         }
     }
 
-    /// <summary>A bilinear, clamped texture made from <paramref name="pixels"/> (RGBA, bottom row first; zero for transparent).</summary>
+    /// <summary>A bilinear, clamped texture made from <paramref name="pixels"/> (RGBA, bottom row first; none leaves the texels unset).</summary>
     private static Texture2D PlainTexture(int w, int h, IntPtr pixels)
     {
         var t = new Texture2D
@@ -330,7 +343,7 @@ public sealed unsafe class DrawingCache : IDisposable
                     shelf.X += w;
                     return (page, x, shelf.Y);
                 }
-            if (page.NextY + h <= PageSize)
+            if (page.NextY + h <= PageHeight)
             {
                 var shelf = new Shelf { Y = page.NextY, Height = h, X = w };
                 page.Shelves.Add(shelf);
@@ -338,23 +351,24 @@ public sealed unsafe class DrawingCache : IDisposable
                 return (page, 0, shelf.Y);
             }
         }
-        const long PageBytes = (long)PageSize * PageSize * 4;
         Evict(PageBytes);
         if (Bytes + PageBytes > BudgetBytes) return null;
-        // Filled a band of rows at a time from a small buffer: a page-sized one, made and freed, would raise the C
-        // heap's threshold for handing large blocks back to the system.
-        const int BandRows = 16;
-        var band = (byte*)NativeMemory.AllocZeroed((nuint)(BandRows * PageSize * 4));
+        // Cleared a band of rows at a time from a small buffer: a page-sized one, made and freed, would raise the C
+        // heap's threshold for handing large blocks back to the system (and hold a second page's worth meanwhile).
+        const int Band = 16;
+        var band = (byte*)NativeMemory.AllocZeroed((nuint)(PageWidth * Band * 4));
         Texture2D texture;
         try
         {
-            texture = PlainTexture(PageSize, PageSize, IntPtr.Zero);
-            for (var y = 0; texture.Id != 0 && y < PageSize; y += BandRows)
+            texture = PlainTexture(PageWidth, PageHeight, IntPtr.Zero);
+            if (texture.Id != 0)
             {
+                for (var y = Band; y < PageHeight; y += Band)
+                    Rlgl.UpdateTexture(texture.Id, 0, y, PageWidth, Band, PixelFormat.UncompressedR8G8B8A8, band);
                 // The white block: the last WhiteSide texels of the first (bottom) WhiteSide rows.
-                for (var r = 0; r < BandRows; r++)
-                    new Span<byte>(band + ((long)r * PageSize + PageSize - WhiteSide) * 4, WhiteSide * 4).Fill(y + r < WhiteSide ? (byte)255 : (byte)0);
-                Rlgl.UpdateTexture(texture.Id, 0, y, PageSize, BandRows, PixelFormat.UncompressedR8G8B8A8, band);
+                for (var y = 0; y < WhiteSide; y++)
+                    new Span<byte>(band + ((long)y * PageWidth + PageWidth - WhiteSide) * 4, WhiteSide * 4).Fill(255);
+                Rlgl.UpdateTexture(texture.Id, 0, 0, PageWidth, Band, PixelFormat.UncompressedR8G8B8A8, band);
             }
         }
         finally
@@ -370,7 +384,7 @@ public sealed unsafe class DrawingCache : IDisposable
     }
 
     /// <summary>Where a shelf from <paramref name="y"/> down <paramref name="height"/> texels must end: short of the white block when it reaches its rows.</summary>
-    private static int RowEnd(int y, int height) => y + height > PageSize - WhiteSide - Gap ? PageSize - WhiteSide - Gap : PageSize;
+    private static int RowEnd(int y, int height) => y + height > PageHeight - WhiteSide - Gap ? PageWidth - WhiteSide - Gap : PageWidth;
 
     /// <summary>Makes room for <paramref name="incoming"/> bytes, dropping the least recently used textures not drawn this frame.</summary>
     private void Evict(long incoming)
@@ -379,7 +393,7 @@ public sealed unsafe class DrawingCache : IDisposable
         // Textures of their own and whole pages, least recently used first.
         var units = _entries.Where(p => p.Value.Page is null).Select(p => (Key: (object)p.Key, Page: (Page?)null, p.Value.LastUsed, p.Value.Bytes))
             .Concat(_texts.Where(p => p.Value.Page is null).Select(p => (Key: (object)p.Key, Page: (Page?)null, p.Value.LastUsed, p.Value.Bytes)))
-            .Concat(_pages.Select(p => (Key: (object)p, Page: (Page?)p, p.LastUsed, Bytes: (long)PageSize * PageSize * 4)))
+            .Concat(_pages.Select(p => (Key: (object)p, Page: (Page?)p, p.LastUsed, Bytes: PageBytes)))
             .OrderBy(u => u.LastUsed).ToList();
         foreach (var u in units)
         {
@@ -389,25 +403,30 @@ public sealed unsafe class DrawingCache : IDisposable
                 RL.UnloadTexture(page.Texture);
                 if (White?.TextureId == page.Texture.Id) White = null;
                 _pages.Remove(page);
-                foreach (var k in _entries.Where(p => p.Value.Page == page).Select(p => p.Key).ToList()) _entries.Remove(k);
+                foreach (var k in _entries.Where(p => p.Value.Page == page).Select(p => p.Key).ToList())
+                    if (_entries.Remove(k, out var dropped)) dropped.Dropped = true;
                 foreach (var k in _texts.Where(p => p.Value.Page == page).Select(p => p.Key).ToList()) _texts.Remove(k);
             }
             else
             {
-                if (u.Key is Key k && _entries.Remove(k, out var e)) RL.UnloadTexture(e.Texture);
+                if (u.Key is Key k && _entries.Remove(k, out var e))
+                {
+                    e.Dropped = true;
+                    RL.UnloadTexture(e.Texture);
+                }
                 else if (u.Key is TextKey t && _texts.Remove(t, out var te)) RL.UnloadTexture(te.Texture);
             }
             Bytes -= u.Bytes;
         }
     }
 
-    /// <summary>Where the drawing puts paint, in its own coordinates, with a little room for mitres and outlines.</summary>
-    private Rect BoundsOf(object key, Action<IPainter> draw)
+    /// <summary>The drawing's slot, with where it puts paint in its own coordinates (a little room for mitres and outlines).</summary>
+    private Slot SlotOf(object key, Action<IPainter> draw)
     {
-        if (_bounds.TryGetValue(key, out var r)) return r;
+        if (_slots.TryGetValue(key, out var slot)) return slot;
         _recorder.Reset();
         draw(_recorder);
-        r = Rect.Empty;
+        var r = Rect.Empty;
         var any = false;
         foreach (var c in _recorder.Commands)
         {
@@ -417,8 +436,9 @@ public sealed unsafe class DrawingCache : IDisposable
         }
         _recorder.Clear();
         if (any) r = r.Inflate(Math.Min(4, 0.1f * Math.Max(r.W, r.H)));
-        _bounds[key] = r;
-        return r;
+        slot = new Slot { Bounds = r };
+        _slots[key] = slot;
+        return slot;
     }
 
     /// <summary>A render target with a colour texture and no depth buffer (2-D drawing never tests depth); none when it cannot be made.</summary>
@@ -469,11 +489,23 @@ public sealed unsafe class DrawingCache : IDisposable
         public float VBottom { get; } = vBottom;
         public int LastUsed { get; private set; }
 
+        /// <summary>Set when the texture is dropped, so a slot holding the entry looks it up again.</summary>
+        public bool Dropped { get; set; }
+
         public void Touch(int frame)
         {
             LastUsed = frame;
             if (Page is not null) Page.LastUsed = frame;
         }
+    }
+
+    /// <summary>What the cache knows of one drawing: its bounds, and the entry it was last drawn from at which scale.</summary>
+    private sealed class Slot
+    {
+        public Rect Bounds { get; init; }
+        public Entry? Last { get; set; }
+        public float Sx { get; set; }
+        public float Sy { get; set; }
     }
 
     private sealed class Page(Texture2D texture)

@@ -117,7 +117,10 @@ public class Node
     public float Y { get => Position.Y; set => Position = new Vector2(Position.X, value); }
 
     /// <summary>The node's rectangle in its parent's coordinates, before scale and rotation.</summary>
-    public Rect Bounds => ComputeBounds(Parent?.Bounds.Size ?? Vector2.Zero);
+    public Rect Bounds => _drawnBounds ?? ComputeBounds(Parent?.Bounds.Size ?? Vector2.Zero);
+
+    // The bounds the draw walk worked out, held while this node's own drawing runs (its components ask for them).
+    private Rect? _drawnBounds;
 
     public float Width => Bounds.W;
     public float Height => Bounds.H;
@@ -220,9 +223,17 @@ public class Node
         p.PushTransform(MatrixFor(b));
         var faded = Alpha < 1;
         if (faded) p.PushTint(Color.White.WithAlpha(Alpha));
-        for (var i = 0; i < _components.Count; i++)
-            if (_components[i] is IDrawable d && _components[i].Enabled) d.Draw(p);
-        OnDraw(p);
+        _drawnBounds = b;
+        try
+        {
+            for (var i = 0; i < _components.Count; i++)
+                if (_components[i] is IDrawable d && _components[i].Enabled) d.Draw(p);
+            OnDraw(p);
+        }
+        finally
+        {
+            _drawnBounds = null;
+        }
         if (_children.Count > 0)
         {
             if (ClipChildren) p.PushClip(new Rect(Vector2.Zero, b.Size));

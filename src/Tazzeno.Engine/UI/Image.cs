@@ -14,6 +14,9 @@ public sealed class Image : Component, IDrawable
     private string? _path;
     private Picture? _picture;
     private bool _resolved;
+    private StillDrawing<(Rect, Color, float)>? _fill;
+    private Action<IPainter>? _drawFill;
+    private Rect _fillRect;
 
     public Image() { }
 
@@ -100,9 +103,24 @@ public sealed class Image : Component, IDrawable
             });
         }
         if (pic is not null) p.DrawPicture(pic, rect, Color);
-        else p.FillRect(rect, Color, CornerRadius);
+        else Fill(p, rect);
         if (clipped) p.PopClip();
         if (Highlight.A > 0) p.StrokeRect(rect.Inflate(HighlightWidth / 2), Highlight, HighlightWidth, CornerRadius + HighlightWidth / 2);
+    }
+
+    /// <summary>
+    /// The plain rectangle. A rounded one goes through <see cref="StillDrawing{TState}"/>, so a backend can keep it
+    /// while it stays as it is; a square one is two triangles and is drawn directly.
+    /// </summary>
+    private void Fill(IPainter p, Rect rect)
+    {
+        if (CornerRadius <= 0)
+        {
+            p.FillRect(rect, Color, CornerRadius);
+            return;
+        }
+        _fillRect = rect;
+        (_fill ??= new()).Draw(p, (rect, Color, CornerRadius), _drawFill ??= q => q.FillRect(_fillRect, Color, CornerRadius));
     }
 
     /// <summary>A node named <paramref name="name"/> showing the picture at <paramref name="path"/>, at <paramref name="size"/>.</summary>

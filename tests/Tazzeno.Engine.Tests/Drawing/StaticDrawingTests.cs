@@ -2,6 +2,7 @@ using System.Numerics;
 using Tazzeno.Engine.Drawing;
 using Tazzeno.Engine.Figures;
 using Tazzeno.Engine.Scene;
+using Tazzeno.Engine.UI;
 
 namespace Tazzeno.Engine.Tests.Drawing;
 
@@ -60,6 +61,31 @@ public sealed class StaticDrawingTests
         var key = new object();
         for (var i = 0; i < 2; i++) painter.DrawStatic(key, p => p.FillRect(new Rect(0, 0, 4, 4), Palette.Gold, 0));
         Assert.Equal(2, painter.Commands.Count(c => c.Kind == DrawCommandKind.FillRect));
+    }
+
+    [Fact]
+    public void A_rounded_plain_image_is_a_static_drawing_while_it_holds_still_and_a_square_one_never()
+    {
+        var rounded = new Image { Color = Palette.Berry, CornerRadius = 6 };
+        var square = new Image { Color = Palette.Mint };
+        new Node("Rounded") { Size = new Vector2(18, 44) }.AddComponent(rounded);
+        var squareNode = new Node("Square") { Size = new Vector2(18, 44) };
+        squareNode.AddComponent(square);
+        var painter = new KeyPainter();
+
+        for (var i = 0; i < 3; i++) { rounded.Draw(painter); square.Draw(painter); }
+        Assert.Equal(6, painter.Fills);
+        Assert.Equal(2, painter.Keys.Count);
+        Assert.Same(painter.Keys[0].Key, painter.Keys[1].Key);
+
+        // A change is drawn directly, then kept under a new key once it holds.
+        rounded.Node.Size = new Vector2(18, 40);
+        rounded.Draw(painter);
+        Assert.Equal(2, painter.Keys.Count);
+        rounded.Draw(painter);
+        Assert.Equal(3, painter.Keys.Count);
+        Assert.NotSame(painter.Keys[0].Key, painter.Keys[2].Key);
+        Assert.Equal(8, painter.Fills);
     }
 
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>

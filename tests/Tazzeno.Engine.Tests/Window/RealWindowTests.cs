@@ -73,7 +73,7 @@ public sealed class RealWindowTests(WindowFixture fixture) : IClassFixture<Windo
         }
     }
 
-    /// <summary>Pictures and a figure shown plain, tinted, faded, mirrored, turned, stretched and part-filled, and an outlined title.</summary>
+    /// <summary>Pictures and a figure shown plain, tinted, faded, mirrored, turned, stretched and part-filled, a rounded plain bar and an outlined title.</summary>
     private static void AddArt(GameHost host)
     {
         host.Resources.RegisterPicture("Texture/Test/badge", new Vector2(200, 160), p =>
@@ -104,6 +104,10 @@ public sealed class RealWindowTests(WindowFixture fixture) : IClassFixture<Windo
         Add(new Vector2(200, 0), (n, _) => n.Size = new Vector2(420, 150));
         Add(new Vector2(-250, 350), (_, i) => i.FillAmount = 0.4f);
         Add(new Vector2(200, 350), (_, i) => { i.FillAmount = 0.6f; i.FillMethod = FillMethod.FromTop; });
+        var bar = new Node("Bar") { Size = new Vector2(600, 60), Position = new Vector2(0, 880) };
+        bar.SetAnchor(Node.Centre);
+        bar.AddComponent(new Image { Color = Palette.Berry, CornerRadius = 24 });
+        layer.AddChild(bar);
         var label = Label.Create("Title", "Outlined 123", TextStyle.Title with { Size = 64, Color = Palette.Cream, OutlineWidth = 5 }, new Vector2(700, 100));
         label.SetAnchor(Node.Centre);
         label.Position = new Vector2(0, -880);
