@@ -140,10 +140,7 @@ public static class GuidePrefabs
         var panel = UiKit.Box(root, "plNaming", new Vector2(940, 760), Palette.Cream, 56);
         panel.Place(Node.Centre, Node.Centre, new Vector2(0, -120), new Vector2(940, 760));
         panel.Interactive = true;
-        var header = UiKit.Box(panel, "plTitle", new Vector2(600, 120), Palette.Caramel, 60);
-        header.Place(new Vector2(0.5f, 0), Node.Centre, Vector2.Zero, new Vector2(600, 120));
-        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Caramel, Palette.Outline, 0.18f);
-        UiKit.FillText(header, "txtTitle", "Name your café", UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
+        UiKit.TitlePlate(panel, "Name your café", Palette.Caramel, 600);
 
         var sign = panel.AddChild("imgSign").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 1 - 10 / GuideArt.MascotSize.Y), new Vector2(0, 280), GuideArt.MascotSize);
         sign.Scale = new Vector2(0.5f, 0.5f);

@@ -20,11 +20,7 @@ public static class DialogFrame
         var panel = UiKit.Box(root, "plMain", size, Palette.Cream, 56);
         panel.Place(Node.Centre, Node.Centre, Vector2.Zero, size);
         panel.Interactive = true;
-        var plateSize = new Vector2(plateWidth, 120);
-        var header = UiKit.Box(panel, "plTitle", plateSize, plate, 60);
-        header.Place(new Vector2(0.5f, 0), Node.Centre, Vector2.Zero, plateSize);
-        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(plate, Palette.Outline, 0.18f);
-        UiKit.FillText(header, "txtTitle", title, UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
+        UiKit.TitlePlate(panel, title, plate, plateWidth);
         var x = panel.AddChild("btnClose").Place(new Vector2(1, 0), Node.Centre, new Vector2(-20, 20), new Vector2(110, 110));
         x.AddComponent(new Image { Path = BoostArt.Close, PreserveAspect = true });
         x.AddComponent(new PressShrink());

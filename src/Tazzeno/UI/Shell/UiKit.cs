@@ -47,6 +47,21 @@ public static class UiKit
         return n.AddComponent(new Label(text, style));
     }
 
+    /// <summary>
+    /// A dialog's title plate "plTitle": a rounded <paramref name="fill"/> plate centred on the panel's top edge, darker
+    /// at its foot, with its white outlined title. Returns the title's label.
+    /// </summary>
+    public static Label TitlePlate(Node panel, string text, Color fill, float width, float height = 120, string labelName = "txtTitle", float? textSize = null)
+    {
+        var size = new Vector2(width, height);
+        var header = Box(panel, "plTitle", size, fill, height / 2);
+        header.Place(new Vector2(0.5f, 0), Node.Centre, Vector2.Zero, size);
+        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(fill, Palette.Outline, 0.18f);
+        var style = Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline };
+        if (textSize is { } t) style = style with { Size = t };
+        return FillText(header, labelName, text, style, 12);
+    }
+
     public static Image Picture(Node parent, string name, string? path, Vector2 size)
     {
         var n = parent.AddChild(name);

@@ -38,10 +38,7 @@ public static class DeliveryPrefabs
         panel.Place(Node.Centre, Node.Centre, new Vector2(0, 20), new Vector2(1000, 960));
         panel.Interactive = true; // taps on the panel do not reach the mask
 
-        var header = UiKit.Box(panel, "plTitle", new Vector2(560, 120), Palette.Caramel, 60);
-        header.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 120));
-        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Caramel, Palette.Outline, 0.18f);
-        UiKit.FillText(header, "txtTitle", Title, UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
+        UiKit.TitlePlate(panel, Title, Palette.Caramel, 560);
 
         var well = UiKit.Box(panel, "plList", Vector2.Zero, Palette.Latte.WithAlpha(0.55f), 40, outline: false, shadow: false);
         well.StretchToParent(new Insets(30, 100, 30, 40));

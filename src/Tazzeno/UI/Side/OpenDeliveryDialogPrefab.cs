@@ -35,10 +35,7 @@ public static class OpenDeliveryDialogPrefab
         panel.Place(Node.Centre, Node.Centre, Vector2.Zero, new Vector2(860, 1040));
         panel.Interactive = true;
 
-        var header = UiKit.Box(panel, "plTitle", new Vector2(520, 120), Palette.Mint, 60);
-        header.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 120));
-        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Mint, Palette.Outline, 0.18f);
-        UiKit.FillText(header, "txtTitle", Heading, UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
+        UiKit.TitlePlate(panel, Heading, Palette.Mint, 520);
 
         var stage = panel.AddChild("Stage").Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(420, 420));
         stage.AddComponent(new Rays());

@@ -34,10 +34,7 @@ public static class SettingPrefab
         panel.Place(Node.Centre, Node.Centre, new Vector2(0, 40), PanelSize);
         panel.Interactive = true;
 
-        var header = UiKit.Box(panel, "plTitle", new Vector2(520, 120), Palette.Caramel, 60);
-        header.Place(TopCentre, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 120));
-        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Caramel, Palette.Outline, 0.18f);
-        UiKit.FillText(header, "txtTitle", Title, UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
+        UiKit.TitlePlate(panel, Title, Palette.Caramel, 520);
 
         var close = EscapeClose.On(UiKit.IconButton(panel, "btnClose", ShellArt.Close, "", 110, Palette.Berry));
         close.Node.Place(new Vector2(1, 0), new Vector2(0.5f, 0.5f), new Vector2(-30, 30), new Vector2(110, 110));

@@ -42,15 +42,6 @@ public static class TakeawayPrefabs
         return EscapeClose.On(maskNode.AddComponent(new Button()));
     }
 
-    private static Node Header(Node panel, string text)
-    {
-        var header = UiKit.Box(panel, "plTitle", new Vector2(560, 120), Palette.Caramel, 60);
-        header.Place(Top, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 120));
-        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Caramel, Palette.Outline, 0.18f);
-        UiKit.FillText(header, "txtTitle", text, UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
-        return header;
-    }
-
     public static Node BuildDialog()
     {
         var root = new Node(TakeawayDialog.DialogName);
@@ -59,7 +50,7 @@ public static class TakeawayPrefabs
         var panel = UiKit.Box(root, "plMain", PanelSize, Palette.Cream, 56);
         panel.Place(Node.Centre, Node.Centre, new Vector2(0, 30), PanelSize);
         panel.Interactive = true; // taps on the panel do not reach the mask
-        Header(panel, Title);
+        UiKit.TitlePlate(panel, Title, Palette.Caramel, 560);
 
         var tabs = new Button[3];
         var tabImages = new Image[3];
@@ -300,7 +291,7 @@ public static class TakeawayPrefabs
         var panel = UiKit.Box(root, "plMain", size, Palette.Cream, 56);
         panel.Place(Node.Centre, Node.Centre, Vector2.Zero, size);
         panel.Interactive = true;
-        Header(panel, RewardTitle);
+        UiKit.TitlePlate(panel, RewardTitle, Palette.Caramel, 560);
         var rewards = panel.AddChild("rewardsRow").Place(Top, Top, new Vector2(0, 140), new Vector2(700, 150));
         UiKit.Text(panel, "txtPraiseTitle", "Praises from your customer", UiKit.Body with { Size = 34 }, new Vector2(700, 50)).Node.Place(Top, Top, new Vector2(0, 330), new Vector2(700, 50));
         var praise = UiKit.Text(panel, "txtPraise", "", UiKit.Number with { Size = 80, Color = Palette.Berry }, new Vector2(300, 100));

@@ -44,10 +44,7 @@ public static class TipOffPrefabs
         panel.Place(Node.Centre, Node.Centre, new Vector2(0, 20), PanelSize);
         panel.Interactive = true;
 
-        var header = UiKit.Box(panel, "plTitle", new Vector2(520, 120), Palette.Caramel, 60);
-        header.Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 120));
-        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Caramel, Palette.Outline, 0.18f);
-        UiKit.FillText(header, "txtTitle", Title, UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
+        UiKit.TitlePlate(panel, Title, Palette.Caramel, 520);
 
         var closeNode = panel.AddChild("btnClose").Place(new Vector2(1, 0), Node.Centre, new Vector2(-30, 30), new Vector2(110, 110));
         closeNode.AddComponent(new Image { Path = BoostArt.Close, PreserveAspect = true });
@@ -142,10 +139,7 @@ public static class TipOffPrefabs
         var box = UiKit.Box(result, "imgBg", size, Palette.Cream, 56);
         box.Place(Node.Centre, Node.Centre, new Vector2(0, 20), size);
         box.Interactive = true;
-        var header = UiKit.Box(box, "plTitle", new Vector2(520, 110), Palette.Berry, 55);
-        header.Place(new Vector2(0.5f, 0), Node.Centre, Vector2.Zero, new Vector2(520, 110));
-        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Berry, Palette.Outline, 0.18f);
-        UiKit.FillText(header, "txtTitle", ResultTitle, UiKit.Title with { Size = 48, Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
+        UiKit.TitlePlate(box, ResultTitle, Palette.Berry, 520, 110, textSize: 48);
 
         var top = new Vector2(0.5f, 0);
         var report = box.AddChild("txtReport").Place(top, top, new Vector2(0, 90), new Vector2(800, 190));

@@ -50,10 +50,7 @@ public static class TaskPrefabs
         panel.Place(Node.Centre, Node.Centre, new Vector2(0, 40), PanelSize);
         panel.Interactive = true;
 
-        var header = UiKit.Box(panel, "plTitle", new Vector2(520, 120), Palette.Caramel, 60);
-        header.Place(TopCentre, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 120));
-        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Caramel, Palette.Outline, 0.18f);
-        var title = UiKit.FillText(header, "txtTitle", "", UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
+        var title = UiKit.TitlePlate(panel, "", Palette.Caramel, 520);
 
         var close = EscapeClose.On(UiKit.IconButton(panel, "btnClose", ShellArt.Close, "", 110, Palette.Berry));
         close.Node.Place(new Vector2(1, 0), new Vector2(0.5f, 0.5f), new Vector2(-30, 30), new Vector2(110, 110));
@@ -226,10 +223,7 @@ public static class TaskPrefabs
         var panel = UiKit.Box(root, "plGuideTask", size, Palette.Cream, 56);
         panel.Place(Node.Centre, Node.Centre, new Vector2(0, 0), size);
         panel.Interactive = true;
-        var header = UiKit.Box(panel, "plTitle", new Vector2(460, 110), Palette.Caramel, 55);
-        header.Place(TopCentre, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 110));
-        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Caramel, Palette.Outline, 0.18f);
-        var name = UiKit.FillText(header, "txtName", "", UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
+        var name = UiKit.TitlePlate(panel, "", Palette.Caramel, 460, 110, labelName: "txtName");
         var close = EscapeClose.On(UiKit.IconButton(panel, "btnClose", ShellArt.Close, "", 100, Palette.Berry));
         close.Node.Place(new Vector2(1, 0), new Vector2(0.5f, 0.5f), new Vector2(-30, 30), new Vector2(100, 100));
 
@@ -282,10 +276,7 @@ public static class TaskPrefabs
         var panel = UiKit.Box(root, "plSpecialTask", size, Palette.Cream, 56);
         panel.Place(Node.Centre, Node.Centre, Vector2.Zero, size);
         panel.Interactive = true;
-        var header = UiKit.Box(panel, "plTitle", new Vector2(560, 110), Palette.Sky, 55);
-        header.Place(TopCentre, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 110));
-        header.GetComponent<Panel>()!.FillBottom = Color.Lerp(Palette.Sky, Palette.Outline, 0.18f);
-        var name = UiKit.FillText(header, "txtName", "", UiKit.Title with { Color = Palette.White, OutlineWidth = 3, OutlineColor = Palette.Outline }, 12);
+        var name = UiKit.TitlePlate(panel, "", Palette.Sky, 560, 110, labelName: "txtName");
 
         var desc = panel.AddChild("txtDesc").Place(TopCentre, TopCentre, new Vector2(0, 100), new Vector2(760, 170));
         var descLabel = desc.AddComponent(new Label("", UiKit.Body with { Size = 38, MinSize = 22 }));
